@@ -1,0 +1,7 @@
+namespace TwinPaths.Tests;
+
+public class SmokeTests
+{
+    [Fact]
+    public void EngineAssemblyLoads() => Assert.Equal("Twin Paths engine", EngineInfo.Name);
+}
