@@ -85,7 +85,7 @@ internal static class PreferenceFileFormat
     public static Dictionary<string, PreferenceValue> Read(ReadOnlyMemory<byte> content)
     {
         var bytes = content.Span;
-        if (bytes.StartsWith("\xEF\xBB\xBF"u8))
+        if (bytes is [0xEF, 0xBB, 0xBF, ..])
         {
             // A byte-order mark from a hand edit is harmless; the JSON reader does not accept it.
             content = content[3..];
