@@ -195,7 +195,7 @@ internal static class PreferenceFileFormat
                     return PreferenceValue.FromFloat(floatValue);
                 }
 
-                if (data.ValueKind == JsonValueKind.String && TryReadSpecialFloat(data.GetString(), out floatValue))
+                if (data.ValueKind == JsonValueKind.String && TryReadNonFiniteFloat(data.GetString(), out floatValue))
                 {
                     return PreferenceValue.FromFloat(floatValue);
                 }
@@ -235,7 +235,7 @@ internal static class PreferenceFileFormat
         }
     }
 
-    private static bool TryReadSpecialFloat(string? text, out float value)
+    private static bool TryReadNonFiniteFloat(string? text, out float value)
     {
         switch (text)
         {
