@@ -85,7 +85,7 @@ internal static class PreferenceFileFormat
     public static Dictionary<string, PreferenceValue> Read(ReadOnlyMemory<byte> content)
     {
         var bytes = content.Span;
-        if (bytes.StartsWith("\xEF\xBB\xBF"u8))
+        if (bytes is [0xEF, 0xBB, 0xBF, ..])
         {
             // A byte-order mark from a hand edit is harmless; the JSON reader does not accept it.
             content = content[3..];
@@ -195,7 +195,7 @@ internal static class PreferenceFileFormat
                     return PreferenceValue.FromFloat(floatValue);
                 }
 
-                if (data.ValueKind == JsonValueKind.String && TryReadSpecialFloat(data.GetString(), out floatValue))
+                if (data.ValueKind == JsonValueKind.String && TryReadNonFiniteFloat(data.GetString(), out floatValue))
                 {
                     return PreferenceValue.FromFloat(floatValue);
                 }
@@ -235,7 +235,7 @@ internal static class PreferenceFileFormat
         }
     }
 
-    private static bool TryReadSpecialFloat(string? text, out float value)
+    private static bool TryReadNonFiniteFloat(string? text, out float value)
     {
         switch (text)
         {
