@@ -1,0 +1,7 @@
+namespace TwinPaths.Engine;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}

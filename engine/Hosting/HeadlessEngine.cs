@@ -1,0 +1,62 @@
+namespace TwinPaths.Engine.Hosting;
+
+/// <summary>
+/// An engine without a window for tests and tools: frames advance by a fixed delta (1/60 s unless set), the
+/// pointer is scripted, and everything logged is captured. Dispose tears the engine down.
+/// </summary>
+public sealed class HeadlessEngine : IDisposable
+{
+    public const float DefaultDelta = 1f / 60f;
+
+    private HeadlessEngine(GameEngine engine)
+    {
+        Engine = engine;
+        Log = new CaptureLogSink();
+        engine.Logger.AddSink(Log);
+    }
+
+    public static HeadlessEngine Create(EngineOptions? options = null) =>
+        new(GameEngine.Start((options ?? new EngineOptions()) with { Headless = true }));
+
+    public GameEngine Engine { get; }
+
+    /// <summary>Everything logged since the engine started.</summary>
+    public CaptureLogSink Log { get; }
+
+    /// <summary>Seconds each frame advances by.</summary>
+    public float Delta { get; set; } = DefaultDelta;
+
+    public int FrameCount => Time.FrameCount;
+
+    public void RegisterScene(string name, Action<Scene> builder) => SceneManager.RegisterScene(name, builder);
+
+    public Scene LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => SceneManager.LoadScene(name, mode);
+
+    public void RunFrame() => Engine.Step(Delta);
+
+    public void RunFrames(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        for (var i = 0; i < count; i++) Engine.Step(Delta);
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds (checked before each frame); returns the frames run.</summary>
+    public int RunUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var frames = 0; frames <= maxFrames; frames++)
+        {
+            if (condition()) return frames;
+            if (frames < maxFrames) Engine.Step(Delta);
+        }
+        throw new TimeoutException($"The condition did not hold within {maxFrames} frames");
+    }
+
+    /// <summary>Presses the primary pointer at a pixel position (origin bottom-left) from the next frame on.</summary>
+    public void PointerDown(Vector2 position) => Engine.Pointer.Feed(position, true);
+
+    public void PointerMove(Vector2 position) => Engine.Pointer.FeedPosition(position);
+
+    public void PointerUp() => Engine.Pointer.FeedButton(0, false);
+
+    public void Dispose() => Engine.Dispose();
+}

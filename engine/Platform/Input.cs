@@ -1,0 +1,20 @@
+namespace TwinPaths.Engine;
+
+/// <summary>The running engine's pointer (mouse or touch), read during the frame.</summary>
+public static class Input
+{
+    private static PointerInput P => GameEngine.Require().Pointer;
+
+    /// <summary>Pointer position in pixels, origin at the bottom-left; z is always 0.</summary>
+    public static Vector3 MousePosition => new(P.Position, 0f);
+
+    public static Vector2 PointerPosition => P.Position;
+
+    public static bool GetMouseButton(int button) => P.IsHeld(button);
+
+    public static bool GetMouseButtonDown(int button) => P.WasPressed(button);
+
+    public static bool GetMouseButtonUp(int button) => P.WasReleased(button);
+
+    public static bool PointerHeld => P.IsHeld(0);
+}

@@ -1,0 +1,47 @@
+namespace TwinPaths.Engine;
+
+/// <summary>
+/// The pointer as the engine sees it: fed by a window backend or a test, latched once per frame so that
+/// "pressed this frame" and "released this frame" are stable for the whole frame. Positions are in pixels with
+/// the origin at the bottom-left of the screen.
+/// </summary>
+public sealed class PointerInput
+{
+    private Vector2 _fedPosition;
+    private int _fedButtons;
+    private int _buttons;
+    private int _previousButtons;
+
+    public Vector2 Position { get; private set; }
+
+    /// <summary>Feeds the pointer's state; it takes effect at the start of the next frame.</summary>
+    public void Feed(Vector2 position, bool primaryHeld) => Feed(position, primaryHeld ? 1 : 0);
+
+    /// <summary>Feeds position and a bit mask of held buttons (bit 0 primary, 1 secondary, 2 middle).</summary>
+    public void Feed(Vector2 position, int heldButtons)
+    {
+        _fedPosition = position;
+        _fedButtons = heldButtons;
+    }
+
+    public void FeedPosition(Vector2 position) => _fedPosition = position;
+
+    public void FeedButton(int button, bool held)
+    {
+        if (held) _fedButtons |= 1 << button;
+        else _fedButtons &= ~(1 << button);
+    }
+
+    internal void BeginFrame()
+    {
+        _previousButtons = _buttons;
+        _buttons = _fedButtons;
+        Position = _fedPosition;
+    }
+
+    public bool IsHeld(int button = 0) => (_buttons & (1 << button)) != 0;
+
+    public bool WasPressed(int button = 0) => IsHeld(button) && (_previousButtons & (1 << button)) == 0;
+
+    public bool WasReleased(int button = 0) => !IsHeld(button) && (_previousButtons & (1 << button)) != 0;
+}

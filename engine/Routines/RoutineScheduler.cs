@@ -1,0 +1,204 @@
+using System.Collections;
+
+namespace TwinPaths.Engine;
+
+/// <summary>
+/// Runs the behaviours' routines. A routine's first step runs inside StartCoroutine; later steps run after
+/// Update (frame waits, timed waits, polled waits, other routines, scene operations), after a fixed step, or
+/// at the end of the frame, as its last yield asked.
+/// </summary>
+internal sealed class RoutineScheduler
+{
+    private readonly GameEngine _engine;
+    private readonly List<Coroutine> _routines = new(256);
+    private long _serial;
+
+    public RoutineScheduler(GameEngine engine) => _engine = engine;
+
+    public int Count => _routines.Count;
+
+    public Coroutine Start(Behaviour owner, IEnumerator routine)
+    {
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
+        {
+            _engine.Logger.Write(LogLevel.Error,
+                $"Coroutine couldn't be started because the game object '{owner.Name}' is inactive or destroyed", owner);
+            return Coroutine.Finished();
+        }
+        var c = new Coroutine(owner, routine);
+        owner.RoutineCount++;
+        _routines.Add(c);
+        Step(c);
+        return c;
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        if (owner.RoutineCount == 0) return;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var c = _routines[i];
+            if (c.Owner == owner) c.Stop();
+        }
+    }
+
+    public void StopByEnumerator(Behaviour owner, IEnumerator routine)
+    {
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var c = _routines[i];
+            if (c.Owner == owner && !c.IsDone && c.Root == routine) c.Stop();
+        }
+    }
+
+    /// <summary>After Update: everything but end-of-frame and fixed-step waits.</summary>
+    public void ResumeAfterUpdate()
+    {
+        var frame = _engine.TimeState.FrameCount;
+        var count = _routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _routines[i];
+            if (c.IsDone || c.WaitFrame >= frame) continue;
+            if (IsReady(c)) Step(c);
+        }
+    }
+
+    public void ResumeAfterFixedStep() => ResumeKind(WaitKind.FixedStep);
+
+    public void ResumeAtEndOfFrame() => ResumeKind(WaitKind.EndOfFrame);
+
+    public void Compact() => _routines.RemoveAll(static c => c.IsDone);
+
+    public void StopEverything()
+    {
+        for (var i = 0; i < _routines.Count; i++) _routines[i].Stop();
+        _routines.Clear();
+    }
+
+    private void ResumeKind(WaitKind kind)
+    {
+        // Waits set during this pass (serial above the pass's own) belong to the next one.
+        var phase = _serial++;
+        var count = _routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _routines[i];
+            if (!c.IsDone && c.Wait == kind && c.WaitSerial < phase) Step(c);
+        }
+    }
+
+    private bool IsReady(Coroutine c)
+    {
+        switch (c.Wait)
+        {
+            case WaitKind.NextFrame:
+                return true;
+            case WaitKind.ScaledSeconds:
+                return _engine.TimeState.Elapsed >= c.ResumeAt;
+            case WaitKind.RealSeconds:
+                return _engine.TimeState.Realtime >= c.ResumeAt;
+            case WaitKind.Custom:
+                try
+                {
+                    return !c.Custom!.KeepWaiting;
+                }
+                catch (Exception e)
+                {
+                    _engine.Logger.Write(LogLevel.Exception, e.Message, c.Owner, e);
+                    End(c);
+                    return false;
+                }
+            case WaitKind.Routine:
+                return c.Awaited!.IsDone;
+            case WaitKind.Operation:
+                return c.Operation!.IsDone;
+            default:
+                return false;
+        }
+    }
+
+    private void Step(Coroutine c)
+    {
+        while (!c.IsDone)
+        {
+            var top = c.Stack[^1];
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                _engine.Logger.Write(LogLevel.Exception, e.Message, c.Owner, e);
+                End(c);
+                return;
+            }
+            if (c.IsDone) return;
+            if (!moved)
+            {
+                c.Stack.RemoveAt(c.Stack.Count - 1);
+                if (c.Stack.Count == 0)
+                {
+                    End(c);
+                    return;
+                }
+                // The parent continues in the same step.
+                continue;
+            }
+            if (SetWait(c, top.Current)) return;
+        }
+    }
+
+    private static void End(Coroutine c) => c.Finish();
+
+    /// <summary>Records what the routine waits for; false when it yielded a nested routine to run at once.</summary>
+    private bool SetWait(Coroutine c, object? yielded)
+    {
+        var time = _engine.TimeState;
+        c.WaitFrame = time.FrameCount;
+        c.WaitSerial = _serial++;
+        c.Custom = null;
+        c.Awaited = null;
+        c.Operation = null;
+        switch (yielded)
+        {
+            case null:
+                c.Wait = WaitKind.NextFrame;
+                return true;
+            case WaitForSeconds w:
+                c.Wait = WaitKind.ScaledSeconds;
+                c.ResumeAt = time.Elapsed + w.Seconds;
+                return true;
+            case WaitForSecondsRealtime r:
+                c.Wait = WaitKind.RealSeconds;
+                c.ResumeAt = time.Realtime + r.Seconds;
+                return true;
+            case WaitForEndOfFrame:
+                c.Wait = WaitKind.EndOfFrame;
+                return true;
+            case WaitForFixedUpdate:
+                c.Wait = WaitKind.FixedStep;
+                return true;
+            case CustomYieldInstruction custom:
+                c.Wait = WaitKind.Custom;
+                c.Custom = custom;
+                return true;
+            case Coroutine other:
+                c.Wait = WaitKind.Routine;
+                c.Awaited = other;
+                return true;
+            case AsyncOperation operation:
+                c.Wait = WaitKind.Operation;
+                c.Operation = operation;
+                return true;
+            case IEnumerator nested:
+                c.Stack.Add(nested);
+                return false;
+            default:
+                // Anything else waits one frame, as common engines do.
+                c.Wait = WaitKind.NextFrame;
+                return true;
+        }
+    }
+}

@@ -1,0 +1,13 @@
+namespace TwinPaths.Engine;
+
+internal enum WaitKind
+{
+    NextFrame,
+    ScaledSeconds,
+    RealSeconds,
+    EndOfFrame,
+    FixedStep,
+    Custom,
+    Routine,
+    Operation,
+}

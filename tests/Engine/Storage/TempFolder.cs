@@ -1,0 +1,27 @@
+namespace TwinPaths.Tests.Storage;
+
+/// <summary>A fresh folder under the system temp folder, deleted with everything in it afterwards.</summary>
+public sealed class TempFolder : IDisposable
+{
+    public TempFolder()
+    {
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "twinpaths-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path);
+    }
+
+    public string Path { get; }
+
+    public string File(string relative) => System.IO.Path.Combine(Path, relative);
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Path, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held open by a failing test; the system cleans its temp folder eventually.
+        }
+    }
+}
