@@ -10,6 +10,9 @@ public static class PrefsProvider
 {
     private static IPrefsProvider? provider;
 
+    // Each new engine starts on its own store, not on a backend an earlier run set.
+    static PrefsProvider() => StaticReset.Register(() => provider = null);
+
     /// <summary>The current backend; setting null makes the next use create the engine backend again.</summary>
     [AllowNull]
     public static IPrefsProvider Provider

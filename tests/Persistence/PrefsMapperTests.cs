@@ -235,4 +235,14 @@ public sealed class PrefsMapperTests : MemoryPrefsTest
         Assert.Null(note.GetValue<string?>(wallet));
         Assert.Throws<InvalidCastException>(() => note.GetValue<int>(wallet));
     }
+
+    [Fact]
+    public void Prefs_state_starts_empty_with_its_value_type_numbers()
+    {
+        var state = new PrefsState();
+        Assert.Empty(state.PPKeys);
+        Assert.Empty(state.ValueTypes);
+        Assert.Empty(state.StringValues);
+        Assert.Equal([0, 1, 2, 3], new[] { PrefsState.ValueType.String, PrefsState.ValueType.Int, PrefsState.ValueType.Float, PrefsState.ValueType.Bool }.Select(v => (int)v));
+    }
 }
