@@ -1,0 +1,95 @@
+namespace TwinPaths.Engine;
+
+/// <summary>
+/// A shader by name, property ids, and the shader globals every material sees. The window backend knows the
+/// shaders "Standard" (lit), "Unlit", "Particles", "Sprites" and "Skybox/Gradient"; other names draw as
+/// "Standard". Globals are readable by the world shader under the same name (a float "_WorldBend" bends it).
+/// </summary>
+public sealed class Shader
+{
+    public const string StandardName = "Standard";
+    public const string UnlitName = "Unlit";
+    public const string ParticlesName = "Particles";
+    public const string SpritesName = "Sprites";
+    public const string SkyboxName = "Skybox/Gradient";
+
+    // Property ids are process-wide and never reset: game code caches them in static fields across engines.
+    private static readonly Dictionary<string, int> s_ids = new(StringComparer.Ordinal);
+    private static readonly List<string> s_names = [];
+    private static readonly Lock s_idLock = new();
+
+    private static readonly Dictionary<string, Shader> s_shaders = new(StringComparer.Ordinal);
+    private static readonly ShaderPropertySheet s_globals = new();
+
+    static Shader() => StaticReset.Register(static () =>
+    {
+        s_globals.Clear();
+        s_shaders.Clear();
+    });
+
+    private Shader(string name) => Name = name;
+
+    public string Name { get; }
+
+    /// <summary>The shader of that name (made on first use; the same instance afterwards).</summary>
+    public static Shader Find(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        if (!s_shaders.TryGetValue(name, out var shader))
+        {
+            shader = new Shader(name);
+            s_shaders[name] = shader;
+        }
+        return shader;
+    }
+
+    public static Shader Standard => Find(StandardName);
+
+    /// <summary>A stable id for a property name; the same name always gives the same id.</summary>
+    public static int PropertyToID(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        lock (s_idLock)
+        {
+            if (s_ids.TryGetValue(name, out var id)) return id;
+            id = s_names.Count;
+            s_names.Add(name);
+            s_ids[name] = id;
+            return id;
+        }
+    }
+
+    /// <summary>The name an id was made from.</summary>
+    public static string PropertyName(int id)
+    {
+        lock (s_idLock) return id >= 0 && id < s_names.Count ? s_names[id] : "";
+    }
+
+    /// <summary>The globals as they stand (the backend reads them each frame).</summary>
+    public static ShaderPropertySheet Globals => s_globals;
+
+    public static void SetGlobalFloat(string name, float value) => s_globals.SetFloat(PropertyToID(name), value);
+    public static void SetGlobalFloat(int id, float value) => s_globals.SetFloat(id, value);
+    public static void SetGlobalInt(string name, int value) => s_globals.SetInt(PropertyToID(name), value);
+    public static void SetGlobalInt(int id, int value) => s_globals.SetInt(id, value);
+    public static void SetGlobalVector(string name, Vector4 value) => s_globals.SetVector(PropertyToID(name), value);
+    public static void SetGlobalVector(int id, Vector4 value) => s_globals.SetVector(id, value);
+    public static void SetGlobalColor(string name, Color value) => s_globals.SetColor(PropertyToID(name), value);
+    public static void SetGlobalColor(int id, Color value) => s_globals.SetColor(id, value);
+    public static void SetGlobalTexture(string name, Texture? value) => s_globals.SetTexture(PropertyToID(name), value);
+    public static void SetGlobalFloatArray(string name, ReadOnlySpan<float> values) => s_globals.SetFloatArray(PropertyToID(name), values);
+    public static void SetGlobalFloatArray(int id, ReadOnlySpan<float> values) => s_globals.SetFloatArray(id, values);
+    public static void SetGlobalVectorArray(string name, ReadOnlySpan<Vector4> values) => s_globals.SetVectorArray(PropertyToID(name), values);
+    public static void SetGlobalVectorArray(int id, ReadOnlySpan<Vector4> values) => s_globals.SetVectorArray(id, values);
+
+    public static float GetGlobalFloat(string name) => s_globals.GetFloat(PropertyToID(name));
+    public static float GetGlobalFloat(int id) => s_globals.GetFloat(id);
+    public static int GetGlobalInt(string name) => s_globals.GetInt(PropertyToID(name));
+    public static Vector4 GetGlobalVector(string name) => s_globals.GetVector(PropertyToID(name));
+    public static Color GetGlobalColor(string name) => s_globals.GetColor(PropertyToID(name));
+    public static Texture? GetGlobalTexture(string name) => s_globals.GetTexture(PropertyToID(name));
+    public static float[]? GetGlobalFloatArray(string name) => s_globals.GetFloatArray(PropertyToID(name));
+    public static Vector4[]? GetGlobalVectorArray(string name) => s_globals.GetVectorArray(PropertyToID(name));
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,14 @@
+namespace TwinPaths.Engine;
+
+/// <summary>The kind of value stored under a shader property name.</summary>
+public enum ShaderPropertyKind
+{
+    Float,
+    Int,
+    Vector,
+    Color,
+    FloatArray,
+    VectorArray,
+    Texture,
+    Matrix,
+}

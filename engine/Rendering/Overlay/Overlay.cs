@@ -1,0 +1,137 @@
+namespace TwinPaths.Engine;
+
+/// <summary>
+/// The 2-D layer drawn over the 3-D scene: rectangles (rotation, scale, four corner colours, alpha), rounded
+/// rectangles, textured quads, text, and clipping. Calls during a frame (up to and including OnGUI) are recorded in
+/// order and drawn by the window backend after the scene; a new frame starts a new list. Coordinates are pixels
+/// from the bottom-left of the screen.
+/// </summary>
+public static class Overlay
+{
+    private static OverlayCommand[] s_commands = new OverlayCommand[256];
+    private static int s_count;
+    private static int s_frame = -1;
+    private static int s_clipDepth;
+
+    static Overlay() => StaticReset.Register(static () =>
+    {
+        Array.Clear(s_commands, 0, s_count);
+        s_count = 0;
+        s_frame = -1;
+        s_clipDepth = 0;
+        Measurer = null;
+    });
+
+    /// <summary>Set by the backend so that measurement matches drawing; without it text is estimated.</summary>
+    public static ITextMeasurer? Measurer { get; set; }
+
+    /// <summary>The commands recorded this frame, in order.</summary>
+    public static ReadOnlySpan<OverlayCommand> Commands => CurrentFrame() ? s_commands.AsSpan(0, s_count) : [];
+
+    public static int ClipDepth => CurrentFrame() ? s_clipDepth : 0;
+
+    public static void DrawRect(Rect rect, Color color) => DrawRect(rect, new CornerColors(color), 0f, new Vector2(0.5f, 0.5f), Vector2.One);
+
+    /// <summary>A rectangle turned by <paramref name="rotation"/> degrees and scaled about <paramref name="pivot"/> (0..1 across it).</summary>
+    public static void DrawRect(Rect rect, in CornerColors colors, float rotation, Vector2 pivot, Vector2 scale) =>
+        Add(new OverlayCommand
+        {
+            Kind = OverlayCommandKind.Rect, Rect = rect, Colors = colors, Rotation = rotation, Pivot = pivot, Scale = scale,
+        });
+
+    public static void DrawRoundedRect(Rect rect, float radius, Color color) =>
+        Add(new OverlayCommand
+        {
+            Kind = OverlayCommandKind.RoundedRect, Rect = rect, Radius = MathF.Max(0f, radius), Colors = new CornerColors(color),
+            Pivot = new Vector2(0.5f, 0.5f), Scale = Vector2.One,
+        });
+
+    public static void DrawTexture(Rect rect, Texture texture, Color tint) =>
+        DrawTexture(rect, texture, new Rect(0f, 0f, 1f, 1f), tint, 0f, new Vector2(0.5f, 0.5f), Vector2.One);
+
+    /// <summary>The <paramref name="uv"/> part of a texture over <paramref name="rect"/>, tinted, turned and scaled about the pivot.</summary>
+    public static void DrawTexture(Rect rect, Texture texture, Rect uv, Color tint, float rotation, Vector2 pivot, Vector2 scale)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        Add(new OverlayCommand
+        {
+            Kind = OverlayCommandKind.Texture, Rect = rect, Texture = texture, UV = uv, Colors = new CornerColors(tint),
+            Rotation = rotation, Pivot = pivot, Scale = scale,
+        });
+    }
+
+    /// <summary>Text aligned inside <paramref name="box"/> by <paramref name="anchor"/>; lines split at '\n'.</summary>
+    public static void DrawText(string text, Rect box, float fontSize, Color color, TextAnchor anchor = TextAnchor.UpperLeft,
+        Font? font = null, float rotation = 0f)
+    {
+        if (string.IsNullOrEmpty(text) || !(fontSize > 0f)) return;
+        Add(new OverlayCommand
+        {
+            Kind = OverlayCommandKind.Text, Rect = box, Text = text, FontSize = fontSize, Colors = new CornerColors(color),
+            Anchor = anchor, Font = font, Rotation = rotation, Pivot = new Vector2(0.5f, 0.5f), Scale = Vector2.One,
+        });
+    }
+
+    /// <summary>Text whose <paramref name="anchor"/> point sits at <paramref name="position"/>.</summary>
+    public static void DrawText(string text, Vector2 position, float fontSize, Color color, TextAnchor anchor = TextAnchor.LowerLeft,
+        Font? font = null) =>
+        DrawText(text, new Rect(position.X, position.Y, 0f, 0f), fontSize, color, anchor, font);
+
+    /// <summary>Width and height of the text in pixels at a line height of <paramref name="fontSize"/>.</summary>
+    public static Vector2 MeasureText(string text, float fontSize, Font? font = null)
+    {
+        if (string.IsNullOrEmpty(text) || !(fontSize > 0f)) return Vector2.Zero;
+        if (Measurer is { } measurer) return measurer.Measure(text, fontSize, font);
+        // Without a backend: an estimate close to DejaVu Sans' average advance.
+        var lines = 1;
+        var longest = 0;
+        var current = 0;
+        foreach (var c in text)
+        {
+            if (c == '\n')
+            {
+                lines++;
+                current = 0;
+                continue;
+            }
+            current++;
+            longest = Math.Max(longest, current);
+        }
+        return new Vector2(longest * fontSize * 0.55f, lines * fontSize);
+    }
+
+    /// <summary>Limits what follows to <paramref name="rect"/> (within any clip already pushed) until <see cref="PopClip"/>.</summary>
+    public static void PushClip(Rect rect)
+    {
+        Add(new OverlayCommand { Kind = OverlayCommandKind.PushClip, Rect = rect });
+        s_clipDepth++;
+    }
+
+    public static void PopClip()
+    {
+        if (ClipDepth == 0) throw new InvalidOperationException("PopClip without a matching PushClip");
+        Add(new OverlayCommand { Kind = OverlayCommandKind.PopClip });
+        s_clipDepth--;
+    }
+
+    /// <summary>Drops this frame's commands (the backend calls it once it has drawn them).</summary>
+    public static void Clear()
+    {
+        Array.Clear(s_commands, 0, s_count);
+        s_count = 0;
+        s_clipDepth = 0;
+    }
+
+    private static bool CurrentFrame() => GameEngine.Current is not null && s_frame == Time.FrameCount;
+
+    private static void Add(in OverlayCommand command)
+    {
+        if (!CurrentFrame())
+        {
+            Clear();
+            s_frame = Time.FrameCount;
+        }
+        if (s_count == s_commands.Length) Array.Resize(ref s_commands, s_count * 2);
+        s_commands[s_count++] = command;
+    }
+}

@@ -1,0 +1,11 @@
+namespace TwinPaths.Engine;
+
+public enum OverlayCommandKind
+{
+    Rect,
+    RoundedRect,
+    Texture,
+    Text,
+    PushClip,
+    PopClip,
+}

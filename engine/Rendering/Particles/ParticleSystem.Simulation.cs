@@ -1,0 +1,205 @@
+namespace TwinPaths.Engine;
+
+public sealed partial class ParticleSystem
+{
+    [NonSerialized] private ParticleSystemRenderer? _renderer;
+    [NonSerialized] private Particle[] _particles = [];
+    [NonSerialized] private int _count;
+    [NonSerialized] private float _time;
+    [NonSerialized] private float _emitDebt;
+    [NonSerialized] private bool _playing;
+    [NonSerialized] private bool _emitting;
+
+    /// <summary>Time runs and particles move: emitting, or stopped with particles still alive.</summary>
+    public bool IsPlaying => _playing;
+
+    /// <summary>Emitting by rate and bursts.</summary>
+    public bool IsEmitting => _playing && _emitting;
+
+    public bool IsStopped => !_playing;
+
+    public int ParticleCount => _count;
+
+    /// <summary>Seconds into the current cycle.</summary>
+    public float PlaybackTime => _time;
+
+    /// <summary>Starts (or restarts after a stop) emission from the beginning of a cycle.</summary>
+    public void Play()
+    {
+        if (!IsEmitting)
+        {
+            _time = 0f;
+            _emitDebt = 0f;
+            _burstsDoneUntil = -1f;
+        }
+        _playing = true;
+        _emitting = true;
+    }
+
+    /// <summary>Stops emitting; live particles play out unless <paramref name="clear"/>.</summary>
+    public void Stop(bool clear = false)
+    {
+        _emitting = false;
+        if (clear) Clear();
+        if (_count == 0) _playing = false;
+    }
+
+    /// <summary>Pauses the simulation where it is; <see cref="Play"/> resumes it.</summary>
+    public void Pause() => _playing = false;
+
+    public void Clear() => _count = 0;
+
+    /// <summary>Emits <paramref name="count"/> particles now, playing or not (up to <see cref="MaxParticles"/>).</summary>
+    public void Emit(int count)
+    {
+        for (var i = 0; i < count && _count < _maxParticles; i++) Spawn();
+        if (_count > 0) _playing = true;
+    }
+
+    /// <summary>Copies up to <paramref name="buffer"/>'s length of live particles into it; returns how many.</summary>
+    public int GetParticles(Span<Particle> buffer)
+    {
+        var n = Math.Min(buffer.Length, _count);
+        _particles.AsSpan(0, n).CopyTo(buffer);
+        return n;
+    }
+
+    public int GetParticles(Particle[] buffer) => GetParticles(buffer.AsSpan());
+
+    /// <summary>The live particles as they are (read only; valid until the next simulation step).</summary>
+    public ReadOnlySpan<Particle> LiveParticles => _particles.AsSpan(0, _count);
+
+    [NonSerialized] private float _burstsDoneUntil = -1f;
+
+    /// <summary>Advances the system by <paramref name="dt"/> seconds: age and move, then emit.</summary>
+    public void Simulate(float dt)
+    {
+        if (!_playing || !(dt > 0f)) return;
+        Age(dt);
+        if (_emitting) EmitOverTime(dt);
+        if (!_emitting && _count == 0) _playing = false;
+    }
+
+    private void Age(float dt)
+    {
+        var gravity = Gravity * (_gravityModifier * dt);
+        var gradient = _colorOverLifetime;
+        var write = 0;
+        for (var read = 0; read < _count; read++)
+        {
+            var p = _particles[read];
+            p.RemainingLifetime -= dt;
+            if (p.RemainingLifetime <= 0f) continue;
+            p.Velocity += gravity;
+            p.Position += p.Velocity * dt;
+            UpdateLooks(ref p, gradient);
+            _particles[write++] = p;
+        }
+        _count = write;
+    }
+
+    private void UpdateLooks(ref Particle p, Gradient? gradient)
+    {
+        var age = p.NormalizedAge;
+        p.Size = p.StartSize * (_sizeAtBirth + (_sizeAtDeath - _sizeAtBirth) * age);
+        p.Color = gradient is null ? p.StartColor : p.StartColor * gradient.Evaluate(age);
+    }
+
+    private void EmitOverTime(float dt)
+    {
+        var start = _time;
+        var end = start + dt;
+        _emitDebt += _emissionRate * dt;
+        var byRate = (int)_emitDebt;
+        _emitDebt -= byRate;
+        for (var i = 0; i < byRate && _count < _maxParticles; i++) Spawn();
+
+        // Bursts whose time falls in (start, end] of this cycle; a burst at 0 fires on the first step.
+        for (var b = 0; b < _bursts.Count; b++)
+        {
+            var burst = _bursts[b];
+            if (burst.Time > _burstsDoneUntil && burst.Time <= end)
+            {
+                for (var i = 0; i < burst.Count && _count < _maxParticles; i++) Spawn();
+            }
+        }
+        _burstsDoneUntil = end;
+        _time = end;
+
+        if (_time >= _duration)
+        {
+            if (_looping)
+            {
+                _time -= _duration;
+                _burstsDoneUntil = -1f;
+                // Bursts early in the new cycle that this step already passed.
+                for (var b = 0; b < _bursts.Count; b++)
+                {
+                    var burst = _bursts[b];
+                    if (burst.Time <= _time)
+                    {
+                        for (var i = 0; i < burst.Count && _count < _maxParticles; i++) Spawn();
+                    }
+                }
+                _burstsDoneUntil = _time;
+            }
+            else
+            {
+                _emitting = false;
+            }
+        }
+    }
+
+    private void Spawn()
+    {
+        if (_particles.Length < _maxParticles)
+            Array.Resize(ref _particles, Math.Min(_maxParticles, Math.Max(16, _particles.Length * 2)));
+        var (position, direction) = ShapeSample();
+        if (_simulationSpace == ParticleSimulationSpace.World)
+        {
+            var t = Transform;
+            position = t.TransformPoint(position);
+            direction = t.TransformDirection(direction);
+        }
+        var lifetime = _startLifetime.Evaluate(Random.Value);
+        var p = new Particle
+        {
+            Position = position,
+            Velocity = direction * _startSpeed.Evaluate(Random.Value),
+            StartLifetime = lifetime,
+            RemainingLifetime = lifetime,
+            StartSize = _startSize.Evaluate(Random.Value),
+            StartColor = _startColor,
+        };
+        if (!(p.RemainingLifetime > 0f)) return;
+        UpdateLooks(ref p, _colorOverLifetime);
+        _particles[_count++] = p;
+    }
+
+    private (Vector3 Position, Vector3 Direction) ShapeSample()
+    {
+        switch (_shape)
+        {
+            case ParticleShape.Sphere:
+            {
+                var d = Random.OnUnitSphere;
+                return (d * (_shapeRadius * Random.Value), d);
+            }
+            case ParticleShape.Hemisphere:
+            {
+                var d = Random.OnUnitSphere;
+                if (d.Z < 0f) d.Z = -d.Z;
+                return (d * (_shapeRadius * Random.Value), d);
+            }
+            case ParticleShape.Cone:
+            {
+                var disc = Random.InsideUnitCircle;
+                var spread = MathF.Tan(_shapeAngle * Mathf.Deg2Rad);
+                var direction = Vector3.Normalize(new Vector3(disc.X * spread, disc.Y * spread, 1f));
+                return (new Vector3(disc.X * _shapeRadius, disc.Y * _shapeRadius, 0f), direction);
+            }
+            default:
+                return (Vector3.Zero, Vector3.UnitZ);
+        }
+    }
+}

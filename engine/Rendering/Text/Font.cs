@@ -1,0 +1,25 @@
+namespace TwinPaths.Engine;
+
+/// <summary>A TrueType font file. <see cref="Default"/> is the font we ship (DejaVu Sans).</summary>
+public sealed class Font : EngineObject
+{
+    public const string DefaultFileName = "content/fonts/DejaVuSans.ttf";
+
+    private static Font? s_default;
+
+    static Font() => StaticReset.Register(static () => s_default = null);
+
+    public Font(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        Path = path;
+        Name = System.IO.Path.GetFileNameWithoutExtension(path);
+    }
+
+    /// <summary>The file, absolute or relative to the program's folder.</summary>
+    public string Path { get; }
+
+    public string FullPath => System.IO.Path.IsPathRooted(Path) ? Path : System.IO.Path.Combine(AppContext.BaseDirectory, Path);
+
+    public static Font Default => s_default ??= new Font(DefaultFileName);
+}

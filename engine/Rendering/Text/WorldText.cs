@@ -1,0 +1,49 @@
+namespace TwinPaths.Engine;
+
+/// <summary>
+/// A text label placed in the world: drawn at its object's position, facing the camera, with a line height of
+/// <see cref="CharacterSize"/> world units (so it shrinks with distance), and fog does not touch it.
+/// </summary>
+[DisallowMultipleComponent]
+public sealed class WorldText : Renderer
+{
+    [SerializeField] private string _text = "";
+    [SerializeField] private float _characterSize = 1f;
+    [SerializeField] private Color _color = Color.White;
+    [SerializeField] private TextAnchor _anchor = TextAnchor.MiddleCenter;
+    [SerializeField] private Font? _font;
+
+    public string Text
+    {
+        get => _text;
+        set => _text = value ?? "";
+    }
+
+    /// <summary>Line height in world units.</summary>
+    public float CharacterSize
+    {
+        get => _characterSize;
+        set => _characterSize = value;
+    }
+
+    public Color Color
+    {
+        get => _color;
+        set => _color = value;
+    }
+
+    public TextAnchor Anchor
+    {
+        get => _anchor;
+        set => _anchor = value;
+    }
+
+    /// <summary>Null draws with <see cref="Font.Default"/>.</summary>
+    public Font? Font
+    {
+        get => _font;
+        set => _font = value;
+    }
+
+    protected override string DefaultShaderName => Shader.UnlitName;
+}
