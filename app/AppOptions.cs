@@ -20,4 +20,7 @@ public sealed record AppOptions
     public string? Screenshot { get; init; }
 
     public string? LogFile { get; init; }
+
+    /// <summary>Holds the primary pointer at this window position (pixels from the top-left) for the whole run.</summary>
+    public Vector2? HoldPointer { get; init; }
 }

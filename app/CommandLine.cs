@@ -26,6 +26,11 @@ public static class CommandLine
 
     private static readonly Option<string?> LogFile = new("--log-file") { Description = "Also write the log to this file" };
 
+    private static readonly Option<string?> HoldPointer = new("--hold-pointer")
+    {
+        Description = "Hold the pointer at X,Y (window pixels from the top-left) for the whole run, e.g. 100,480",
+    };
+
     /// <summary>Parses and runs; returns the process exit code.</summary>
     public static int Run(string[] args, Func<AppOptions, int> run, TextWriter? error = null)
     {
@@ -33,7 +38,7 @@ public static class CommandLine
         AppOptions? options = null;
         var root = new RootCommand("Twin Paths: a casual 3D runner.")
         {
-            Headless, Frames, DataDir, Seed, Width, Height, Screenshot, LogFile,
+            Headless, Frames, DataDir, Seed, Width, Height, Screenshot, LogFile, HoldPointer,
         };
         root.SetAction(parse =>
         {
@@ -42,6 +47,8 @@ public static class CommandLine
         });
         var result = root.Parse(args);
         var problems = result.Errors.Select(e => e.Message).ToList();
+        if (problems.Count == 0 && result.GetValue(HoldPointer) is { } pointer && !TryParsePoint(pointer, out _))
+            problems.Add($"--hold-pointer wants X,Y in pixels, not \"{pointer}\"");
         if (problems.Count == 0)
         {
             var code = result.Invoke();
@@ -65,6 +72,10 @@ public static class CommandLine
         if (options.Height is < 64 or > 8192) yield return "--height must be between 64 and 8192";
         if (options.Screenshot is not null && options.Frames is null)
             yield return "--screenshot needs --frames to know which frame to capture";
+        else if (options.Screenshot is not null && options.Frames == 0)
+            yield return "--screenshot needs at least one frame (--frames 1 or more)";
+        else if (options.Screenshot is not null && options.Headless)
+            yield return "--screenshot needs the window; it cannot be used with --headless";
     }
 
     private static AppOptions Read(ParseResult parse) => new()
@@ -77,5 +88,19 @@ public static class CommandLine
         Height = parse.GetValue(Height),
         Screenshot = parse.GetValue(Screenshot),
         LogFile = parse.GetValue(LogFile),
+        HoldPointer = parse.GetValue(HoldPointer) is { } p && TryParsePoint(p, out var point) ? point : null,
     };
+
+    private static bool TryParsePoint(string text, out Vector2 point)
+    {
+        point = default;
+        var parts = text.Split(',');
+        if (parts.Length != 2) return false;
+        var style = System.Globalization.NumberStyles.Float;
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        if (!float.TryParse(parts[0].Trim(), style, culture, out var x) || !float.TryParse(parts[1].Trim(), style, culture, out var y)) return false;
+        if (!float.IsFinite(x) || !float.IsFinite(y)) return false;
+        point = new Vector2(x, y);
+        return true;
+    }
 }

@@ -1,4 +1,5 @@
 using TwinPaths.Game.Content;
+using TwinPaths.Window;
 
 namespace TwinPaths.App;
 
@@ -9,13 +10,11 @@ public static class GameHost
 
     public static int Run(AppOptions options)
     {
-        if (!options.Headless)
-        {
-            Console.Error.WriteLine("twinpaths: the window is not available in this build yet; use --headless");
-            return 1;
-        }
-        return RunHeadless(options);
+        return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
+
+    /// <summary>Frames per second the window aims for.</summary>
+    public const int WindowFrameRate = 60;
 
     public static EngineOptions EngineOptionsFor(AppOptions options, bool headless) => new()
     {
@@ -36,6 +35,42 @@ public static class GameHost
         SceneManager.LoadScene(GameScenes.StartScene);
         var frames = options.Frames ?? 600;
         for (var i = 0; i < frames && !engine.QuitRequested; i++) engine.Step(HeadlessDelta);
+        return 0;
+    }
+
+    private static int RunWindow(AppOptions options)
+    {
+        GameWindow window;
+        try
+        {
+            window = GameWindow.Open(new WindowOptions { Width = options.Width, Height = options.Height, Title = "Twin Paths" });
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"twinpaths: cannot open a window: {e.Message}; use --headless to run without one");
+            return 1;
+        }
+        using (window)
+        {
+            using var engine = GameEngine.Start(EngineOptionsFor(options, headless: false) with { TargetFrameRate = WindowFrameRate });
+            window.Attach(engine);
+            window.HeldPointer = options.HoldPointer;
+            GameScenes.RegisterAll();
+            SceneManager.LoadScene(GameScenes.StartScene);
+            var shot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
+            if (shot is not null && File.Exists(shot)) File.Delete(shot);
+            for (var frame = 0; options.Frames is not { } n || frame < n; frame++)
+            {
+                if (window.CloseRequested || engine.QuitRequested) break;
+                if (shot is not null && frame == options.Frames - 1) ScreenCapture.CaptureScreenshot(shot);
+                window.RunFrame();
+            }
+            if (shot is not null && !File.Exists(shot))
+            {
+                Console.Error.WriteLine($"twinpaths: the screenshot \"{shot}\" was not written");
+                return 1;
+            }
+        }
         return 0;
     }
 }

@@ -6,11 +6,12 @@ public static class GameScenes
     /// <summary>An empty stage the app and its tools can run before any content exists.</summary>
     public const string Empty = "Empty";
 
-    public static string StartScene => Empty;
+    public static string StartScene => DemoScene.Name;
 
     /// <summary>Registers every scene builder with the running engine.</summary>
     public static void RegisterAll()
     {
         SceneManager.RegisterScene(Empty, static _ => { });
+        SceneManager.RegisterScene(DemoScene.Name, DemoScene.Build);
     }
 }

@@ -1,0 +1,107 @@
+using Raylib_cs;
+
+namespace TwinPaths.Window;
+
+/// <summary>
+/// The desktop window: opens it (after checking that it can, since raylib crashes where it cannot), hands the
+/// engine its renderer, and each frame feeds the pointer and the screen size and steps the engine with the real
+/// frame time. All calls must stay on the thread that opened it.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    private readonly AudioDevice? _audio;
+    private GameEngine? _engine;
+    private double _lastTime;
+    private bool _focused = true;
+    private bool _closed;
+
+    private GameWindow(WindowOptions options)
+    {
+        Options = options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = options.Resizable ? ConfigFlags.ResizableWindow : 0;
+        if (options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Audio) _audio = AudioDevice.Start();
+        _lastTime = Raylib.GetTime();
+    }
+
+    public WindowOptions Options { get; }
+
+    public RaylibRenderer? Renderer { get; private set; }
+
+    public AudioDevice? Audio => _audio;
+
+    /// <summary>
+    /// When set, the pointer is held at this window position (pixels from the top-left) instead of following the
+    /// mouse: a scripted pointer for demos and tests.
+    /// </summary>
+    public Vector2? HeldPointer { get; set; }
+
+    /// <summary>The window's close button was pressed.</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> (with a one-line reason) when there is no display.</summary>
+    public static GameWindow Open(WindowOptions? options = null)
+    {
+        if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException(problem);
+        return new GameWindow(options ?? new WindowOptions());
+    }
+
+    /// <summary>Makes the window the engine's screen: adds the renderer, screen capture, text measurement and size.</summary>
+    public RaylibRenderer Attach(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (Renderer is not null) throw new InvalidOperationException("The window already has an engine");
+        _engine = engine;
+        Renderer = new RaylibRenderer();
+        engine.AddSystem(Renderer);
+        ScreenCapture.Reader = Renderer;
+        Overlay.Measurer = Renderer.TextMeasurer;
+        engine.Screen.SetSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+        _lastTime = Raylib.GetTime();
+        return Renderer;
+    }
+
+    /// <summary>Feeds input and screen size, then runs one engine frame of the real time since the last one.</summary>
+    public void RunFrame()
+    {
+        var engine = _engine ?? throw new InvalidOperationException("Attach an engine first");
+        FeedInput(engine);
+        var now = Raylib.GetTime();
+        var delta = (float)(now - _lastTime);
+        _lastTime = now;
+        engine.Step(delta, now);
+    }
+
+    private void FeedInput(GameEngine engine)
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        if (width > 0 && height > 0) engine.Screen.SetSize(width, height);
+        var mouse = HeldPointer ?? Raylib.GetMousePosition();
+        var held = HeldPointer.HasValue ? 1
+            : (Raylib.IsMouseButtonDown(MouseButton.Left) ? 1 : 0)
+              | (Raylib.IsMouseButtonDown(MouseButton.Right) ? 2 : 0)
+              | (Raylib.IsMouseButtonDown(MouseButton.Middle) ? 4 : 0);
+        engine.Pointer.Feed(new Vector2(mouse.X, height - mouse.Y), held);
+        var focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            engine.NotifyFocus(focused);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_closed) return;
+        _closed = true;
+        Renderer?.Dispose();
+        _audio?.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,49 @@
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace TwinPaths.Window;
+
+/// <summary>Textured, per-corner-coloured quads through rlgl's batch (corners in raylib's top-left pixel space or 3-D).</summary>
+internal static class QuadBatch
+{
+    /// <summary>Corners given counter-clockwise on screen: top-left, bottom-left, bottom-right, top-right.</summary>
+    public static void Quad2D(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr,
+        Vector2 uvTl, Vector2 uvBr, RlColor cTl, RlColor cBl, RlColor cBr, RlColor cTr)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.Color4ub(cTl.R, cTl.G, cTl.B, cTl.A);
+        Rlgl.TexCoord2f(uvTl.X, uvTl.Y);
+        Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.Color4ub(cBl.R, cBl.G, cBl.B, cBl.A);
+        Rlgl.TexCoord2f(uvTl.X, uvBr.Y);
+        Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.Color4ub(cBr.R, cBr.G, cBr.B, cBr.A);
+        Rlgl.TexCoord2f(uvBr.X, uvBr.Y);
+        Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.Color4ub(cTr.R, cTr.G, cTr.B, cTr.A);
+        Rlgl.TexCoord2f(uvBr.X, uvTl.Y);
+        Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+    }
+
+    /// <summary>A quad in raylib world space; corners in the order top-left, bottom-left, bottom-right, top-right as seen.</summary>
+    public static void Quad3D(uint texture, Vector3 tl, Vector3 bl, Vector3 br, Vector3 tr, Vector2 uvTl, Vector2 uvBr, RlColor c)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(uvTl.X, uvTl.Y);
+        Rlgl.Vertex3f(tl.X, tl.Y, tl.Z);
+        Rlgl.TexCoord2f(uvTl.X, uvBr.Y);
+        Rlgl.Vertex3f(bl.X, bl.Y, bl.Z);
+        Rlgl.TexCoord2f(uvBr.X, uvBr.Y);
+        Rlgl.Vertex3f(br.X, br.Y, br.Z);
+        Rlgl.TexCoord2f(uvBr.X, uvTl.Y);
+        Rlgl.Vertex3f(tr.X, tr.Y, tr.Z);
+        Rlgl.End();
+    }
+}

@@ -1,0 +1,96 @@
+using Raylib_cs;
+using Color = TwinPaths.Engine.Color;
+using EngineMaterial = TwinPaths.Engine.Material;
+using EngineMesh = TwinPaths.Engine.Mesh;
+using EngineShader = TwinPaths.Engine.Shader;
+using EngineTexture2D = TwinPaths.Engine.Texture2D;
+using RlColor = Raylib_cs.Color;
+
+namespace TwinPaths.Window;
+
+public sealed unsafe partial class RaylibRenderer
+{
+    /// <summary>Sprites and particles: alpha-blended quads after the meshes, depth-tested but not depth-writing.</summary>
+    private void DrawBlended(Camera camera)
+    {
+        var sprites = RenderScene.SpriteRenderers;
+        var particles = RenderScene.ParticleRenderers;
+        if (sprites.Count == 0 && particles.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < sprites.Count; i++) DrawSprite(sprites[i]);
+        var right = RaylibConvert.Point(camera.Transform.Right);
+        var up = RaylibConvert.Point(camera.Transform.Up);
+        for (var i = 0; i < particles.Count; i++) DrawParticles(particles[i], right, up);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawSprite(SpriteRenderer r)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        if (!r.TryGetCorners(corners) || r.Sprite is not { } sprite) return;
+        var tint = r.Color * (r.TryGetEffective(EngineMaterial.ColorId, out var c) ? c.Color : Color.White);
+        var uv = sprite.UVRect;
+        var uvTl = new Vector2(uv.X, 1f - uv.YMax);
+        var uvBr = new Vector2(uv.XMax, 1f - uv.Y);
+        if (r.FlipX) (uvTl.X, uvBr.X) = (uvBr.X, uvTl.X);
+        if (r.FlipY) (uvTl.Y, uvBr.Y) = (uvBr.Y, uvTl.Y);
+        QuadBatch.Quad3D(_textures.Get(sprite.Texture).Id,
+            RaylibConvert.Point(corners[3]), RaylibConvert.Point(corners[0]),
+            RaylibConvert.Point(corners[1]), RaylibConvert.Point(corners[2]),
+            uvTl, uvBr, RaylibConvert.Color(tint));
+    }
+
+    private void DrawParticles(ParticleSystemRenderer r, Vector3 right, Vector3 up)
+    {
+        if (r.System is not { } system || system.ParticleCount == 0) return;
+        var tint = r.TryGetEffective(EngineMaterial.ColorId, out var c) ? c.Color : Color.White;
+        var texture = r.TryGetEffective(EngineMaterial.MainTexId, out var t) && t.Texture is { } tex
+            ? _textures.Get(tex).Id
+            : _textures.SoftDot.Id;
+        var local = system.SimulationSpace == ParticleSimulationSpace.Local;
+        var toWorld = system.Transform.LocalToWorldMatrix;
+        var live = system.LiveParticles;
+        var uvTl = Vector2.Zero;
+        var uvBr = Vector2.One;
+        for (var i = 0; i < live.Length; i++)
+        {
+            ref readonly var p = ref live[i];
+            var world = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
+            var centre = RaylibConvert.Point(world);
+            var half = p.Size * 0.5f;
+            var rx = right * half;
+            var uy = up * half;
+            RlColor color = RaylibConvert.Color(p.Color * tint);
+            QuadBatch.Quad3D(texture, centre - rx + uy, centre - rx - uy, centre + rx - uy, centre + rx + uy, uvTl, uvBr, color);
+        }
+    }
+
+    private void DrawWorldTexts(Camera camera, int screenHeight)
+    {
+        var texts = RenderScene.Texts;
+        if (texts.Count == 0) return;
+        var tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * Mathf.Deg2Rad);
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var label = texts[i];
+            if (label.Text.Length == 0) continue;
+            var screen = camera.WorldToScreenPoint(label.Transform.Position);
+            if (screen.Z < camera.NearClipPlane || screen.Z > camera.FarClipPlane) continue;
+            var pixels = camera.Orthographic
+                ? label.CharacterSize * camera.PixelHeight / (2f * camera.OrthographicSize)
+                : label.CharacterSize * camera.PixelHeight / (2f * screen.Z * tanHalf);
+            if (pixels < 1f) continue;
+            var tint = label.Color * (label.TryGetEffective(EngineMaterial.ColorId, out var c) ? c.Color : Color.White);
+            var point = new Vector2(screen.X, screen.Y);
+            _fonts.Get(label.Font).Draw(label.Text, new Rect(point, Vector2.Zero), label.Anchor, pixels,
+                RaylibConvert.Color(tint), 0f, point, screenHeight);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+    }
+}

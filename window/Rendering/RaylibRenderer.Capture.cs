@@ -1,0 +1,74 @@
+using Raylib_cs;
+using Color = TwinPaths.Engine.Color;
+using EngineMaterial = TwinPaths.Engine.Material;
+using EngineMesh = TwinPaths.Engine.Mesh;
+using EngineShader = TwinPaths.Engine.Shader;
+using EngineTexture2D = TwinPaths.Engine.Texture2D;
+
+namespace TwinPaths.Window;
+
+public sealed unsafe partial class RaylibRenderer
+{
+    /// <inheritdoc />
+    public void ReadPixels(EngineTexture2D target, RectInt source, int destX, int destY)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (_disposed || !_begun) return;
+        // Without flushing the batch the read-back sees what was drawn before the last flush only.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var pixels = new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height);
+            var area = source.Intersect(new RectInt(0, 0, image.Width, image.Height));
+            var dest = target.RawPixels;
+            var opaque = target.Format == TextureFormat.RGB24;
+            for (var y = area.Y; y < area.YMax; y++)
+            {
+                var ty = destY + (y - source.Y);
+                if ((uint)ty >= (uint)target.Height) continue;
+                // Screen rows come top first; ours go up from the bottom.
+                var row = pixels.Slice((image.Height - 1 - y) * image.Width, image.Width);
+                for (var x = area.X; x < area.XMax; x++)
+                {
+                    var tx = destX + (x - source.X);
+                    if ((uint)tx >= (uint)target.Width) continue;
+                    var p = row[x];
+                    if (opaque) p.A = 255;
+                    dest[ty * target.Width + tx] = p;
+                }
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static void WriteScreenshot(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            bool written;
+            try
+            {
+                written = Raylib.ExportImage(image, full);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+            if (written) Debug.Log($"Screenshot written to {full}");
+            else Debug.LogError($"Could not write the screenshot \"{full}\"");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Debug.LogError($"Could not write the screenshot \"{path}\": {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using Raylib_cs;
+using Color = TwinPaths.Engine.Color;
+using EngineMaterial = TwinPaths.Engine.Material;
+using EngineMesh = TwinPaths.Engine.Mesh;
+using EngineShader = TwinPaths.Engine.Shader;
+using EngineTexture2D = TwinPaths.Engine.Texture2D;
+using RlMaterial = Raylib_cs.Material;
+
+namespace TwinPaths.Window;
+
+/// <summary>
+/// Draws the engine's render model through raylib as one of the engine's systems: the 3-D scene (sky, lit meshes
+/// with fog, sprites, particles, world text) in OnRender, the overlay in OnGui, and at the end of the frame a
+/// pending screenshot, then the buffer swap (which also paces the frame and polls input).
+/// </summary>
+public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader, IDisposable
+{
+    private readonly MeshCache _meshes = new();
+    private readonly TextureCache _textures = new();
+    private readonly FontCache _fonts = new();
+    private readonly List<Camera> _cameras = [];
+    private ShaderProgram _world = null!;
+    private RlMaterial _material;
+    private WorldUniforms _uniforms;
+    private bool _begun;
+    private bool _disposed;
+    private int _appliedFrameRate = int.MinValue;
+    private int _frames;
+
+    internal RaylibRenderer()
+    {
+        _textures.Load();
+        _world = ShaderProgram.Load("world", ShaderSources.WorldVertex, ShaderSources.WorldFragment);
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _world.Shader;
+        _uniforms = new WorldUniforms(_world);
+    }
+
+    /// <summary>Text measurement that matches what is drawn.</summary>
+    public ITextMeasurer TextMeasurer => _fonts;
+
+    /// <summary>Whether the world shader compiled (false: drawing goes on unlit with raylib's default shader).</summary>
+    public bool HasLighting => _world.IsCustom;
+
+    /// <summary>Draw calls of meshes in the last frame (for the benchmark).</summary>
+    public int MeshDrawCalls { get; private set; }
+
+    protected override void OnRender()
+    {
+        if (_disposed) return;
+        BeginFrame();
+        DrawScene();
+    }
+
+    protected override void OnGui()
+    {
+        if (_disposed) return;
+        BeginFrame();
+        DrawOverlay();
+        Overlay.Clear();
+    }
+
+    protected override void OnFrameEnd()
+    {
+        if (_disposed) return;
+        BeginFrame();
+        if (ScreenCapture.TakePendingScreenshot() is { } path) WriteScreenshot(path);
+        if (Engine.TargetFrameRate != _appliedFrameRate)
+        {
+            _appliedFrameRate = Engine.TargetFrameRate;
+            Raylib.SetTargetFPS(Math.Max(0, _appliedFrameRate));
+        }
+        Raylib.EndDrawing();
+        _begun = false;
+        if (++_frames % 600 == 0)
+        {
+            _meshes.Sweep();
+            _textures.Sweep();
+        }
+    }
+
+    protected override void OnShutdown() => Dispose();
+
+    private void BeginFrame()
+    {
+        if (_begun) return;
+        Raylib.BeginDrawing();
+        _begun = true;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (_begun) Raylib.EndDrawing();
+        _begun = false;
+        _meshes.Dispose();
+        _textures.Dispose();
+        _fonts.Dispose();
+        // The material's shader is ours (or raylib's default); detach it so unloading the material leaves it alone.
+        _material.Shader = new Raylib_cs.Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        Raylib.UnloadMaterial(_material);
+        _world.Dispose();
+        if (ReferenceEquals(ScreenCapture.Reader, this)) ScreenCapture.Reader = null;
+        if (ReferenceEquals(Overlay.Measurer, _fonts)) Overlay.Measurer = null;
+    }
+}
