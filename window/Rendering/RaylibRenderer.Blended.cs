@@ -86,6 +86,9 @@ public sealed unsafe partial class RaylibRenderer
                 : label.CharacterSize * camera.PixelHeight / (2f * screen.Z * tanHalf);
             if (pixels < 1f) continue;
             var tint = label.Color * (label.TryGetEffective(EngineMaterial.ColorId, out var c) ? c.Color : Color.White);
+            // Labels fade into the fog with the world around them.
+            tint.A *= 1f - RenderSettings.FogFactor(screen.Z);
+            if (tint.A <= 0.004f) continue;
             var point = new Vector2(screen.X, screen.Y);
             _fonts.Get(label.Font).Draw(label.Text, new Rect(point, Vector2.Zero), label.Anchor, pixels,
                 RaylibConvert.Color(tint), 0f, point, screenHeight);

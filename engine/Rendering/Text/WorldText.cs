@@ -2,7 +2,8 @@ namespace TwinPaths.Engine;
 
 /// <summary>
 /// A text label placed in the world: drawn at its object's position, facing the camera, with a line height of
-/// <see cref="CharacterSize"/> world units (so it shrinks with distance), and fog does not touch it.
+/// <see cref="CharacterSize"/> world units whatever the object's scale (so it shrinks with distance), fading into
+/// the fog; it is drawn over the scene, not hidden behind nearer objects.
 /// </summary>
 [DisallowMultipleComponent]
 public sealed class WorldText : Renderer
