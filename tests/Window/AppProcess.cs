@@ -1,0 +1,82 @@
+using System.Diagnostics;
+
+namespace TwinPaths.Tests.Window;
+
+/// <summary>
+/// The real app run as a child process (dotnet TwinPaths.dll), so that a native crash in the window layer fails a
+/// test instead of taking the test host down.
+/// </summary>
+public sealed class AppProcess : IDisposable
+{
+    private readonly Process _process;
+    private readonly System.Text.StringBuilder _output = new();
+    private readonly System.Text.StringBuilder _error = new();
+
+    private AppProcess(Process process)
+    {
+        _process = process;
+    }
+
+    public static string AppPath => Path.Combine(AppContext.BaseDirectory, "TwinPaths.dll");
+
+    /// <summary>Starts the app with <paramref name="args"/> on <paramref name="display"/> (null: no DISPLAY at all).</summary>
+    public static AppProcess Start(string? display, string dataDir, params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        info.ArgumentList.Add(AppPath);
+        info.ArgumentList.Add("--data-dir");
+        info.ArgumentList.Add(dataDir);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        if (display is null) info.Environment.Remove("DISPLAY");
+        else info.Environment["DISPLAY"] = display;
+        var process = new Process { StartInfo = info };
+        var app = new AppProcess(process);
+        process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (app._output) app._output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (app._error) app._error.AppendLine(e.Data); };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return app;
+    }
+
+    public string Output
+    {
+        get { lock (_output) return _output.ToString(); }
+    }
+
+    public string Error
+    {
+        get { lock (_error) return _error.ToString(); }
+    }
+
+    /// <summary>Waits for the app to end; fails (and kills it) after <paramref name="timeout"/>.</summary>
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout))
+        {
+            _process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The app did not finish within {timeout.TotalSeconds} s.\nstdout:\n{Output}\nstderr:\n{Error}");
+        }
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    /// <summary>Runs the app to its end and returns its exit code.</summary>
+    public static int Run(string? display, string dataDir, out AppProcess app, params string[] args)
+    {
+        app = Start(display, dataDir, args);
+        return app.WaitForExit(TimeSpan.FromSeconds(60));
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        _process.Dispose();
+    }
+}
