@@ -11,8 +11,10 @@ public static class Program
         {
             case "engine":
                 return EngineFrameBenchmark.Run(rest);
+            case "window":
+                return WindowBenchmark.Run(rest);
             default:
-                Console.Error.WriteLine("usage: benchmarks <engine> [options]");
+                Console.Error.WriteLine("usage: benchmarks <engine|window> [options]");
                 return 2;
         }
     }

@@ -55,6 +55,16 @@ public sealed class VirtualDisplay : IDisposable
         throw new InvalidOperationException("Could not start Xvfb on any display from :90 to :189");
     }
 
+    /// <summary>
+    /// Points this process at the display: raylib reads DISPLAY through the C library, which does not see changes
+    /// made through <see cref="Environment"/> alone, so both are set.
+    /// </summary>
+    public void UseInThisProcess()
+    {
+        Environment.SetEnvironmentVariable("DISPLAY", Name);
+        if (OperatingSystem.IsLinux()) _ = NativeEnvironment.SetEnv("DISPLAY", Name, 1);
+    }
+
     public void Dispose()
     {
         try

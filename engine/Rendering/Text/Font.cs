@@ -19,7 +19,9 @@ public sealed class Font : EngineObject
     /// <summary>The file, absolute or relative to the program's folder.</summary>
     public string Path { get; }
 
-    public string FullPath => System.IO.Path.IsPathRooted(Path) ? Path : System.IO.Path.Combine(AppContext.BaseDirectory, Path);
+    public string FullPath => _fullPath ??= System.IO.Path.IsPathRooted(Path) ? Path : System.IO.Path.Combine(AppContext.BaseDirectory, Path);
+
+    private string? _fullPath;
 
     public static Font Default => s_default ??= new Font(DefaultFileName);
 }
