@@ -83,6 +83,22 @@ public sealed class AppWindowTests : IDisposable
     }
 
     [Fact]
+    public void AResizedWindowResizesTheScreenAndTheScreenshot()
+    {
+        var shot = Path.Combine(_dir, "resized.png");
+        using var app = AppProcess.Start(_display.Name, _dir, "--frames", "90", "--screenshot", shot, "--seed", "1");
+        var window = Xdotool(TimeSpan.FromSeconds(20), "search", "--sync", "--onlyvisible", "--name", "^Twin Paths$").Split('\n')[0].Trim();
+        Xdotool(TimeSpan.FromSeconds(5), "windowsize", window, "400", "700");
+        var code = app.WaitForExit(TimeSpan.FromSeconds(60));
+        Assert.True(code == 0, $"exit {code}\n{app.Error}");
+        var image = Screenshot.Load(shot);
+        Assert.Equal((400, 700), (image.Width, image.Height));
+        // The view follows: sky still at the top, the runner still near the middle.
+        Assert.True(Screenshot.Close(image.At(200, 3), DemoScene.SkyTop, 0.06f));
+        Assert.InRange(image.MedianX(IsRunner), 160, 240);
+    }
+
+    [Fact]
     public void WithoutADisplayTheAppSaysSoInOneLineAndExitsNonZero()
     {
         var code = AppProcess.Run(null, _dir, out var app, "--frames", "5");
