@@ -20,6 +20,16 @@ public static class DemoScene
     public const float TitleSize = 44f;
     public const float TitleTop = 90f;
 
+    /// <summary>The checker icon left of the distance panel, in pixels from the bottom-left, and its two colours.</summary>
+    public static readonly Rect IconRect = new(60f, 26f, 44f, 44f);
+    public static readonly Color CheckerDark = new(0.10f, 0.12f, 0.30f);
+    public static readonly Color CheckerLight = new(0.98f, 0.98f, 0.98f);
+
+    /// <summary>The bar showing the way to the next 100 m: it spans this rectangle, clipped to the part run.</summary>
+    public static readonly Rect ProgressRect = new(20f, 84f, 500f, 10f);
+    public static readonly Color ProgressFrom = new(0.25f, 0.85f, 0.35f);
+    public static readonly Color ProgressTo = new(0.98f, 0.85f, 0.20f);
+
     public const float RoadHalfWidth = 4f;
     public const float RunSpeed = 10f;
     public const float SteerSpeed = 14f;
@@ -69,7 +79,25 @@ public static class DemoScene
         label.Color = Color.White;
         label.Transform.Position = new Vector3(0f, 3f, 14f);
 
-        new GameObject("HUD").AddComponent<Hud>().Runner = run;
+        var checker = MakeChecker();
+        var flag = new GameObject("Start Flag").AddComponent<SpriteRenderer>();
+        flag.Sprite = Sprite.Create(checker, 4f);
+        flag.Transform.Position = new Vector3(-RoadHalfWidth - 1f, 2.5f, 14f);
+
+        var hud = new GameObject("HUD").AddComponent<Hud>();
+        hud.Runner = run;
+        hud.Icon = checker;
+    }
+
+    private static Texture2D MakeChecker()
+    {
+        var texture = new Texture2D(8, 8) { FilterMode = FilterMode.Point, WrapMode = TextureWrapMode.Clamp, Name = "Checker" };
+        for (var y = 0; y < 8; y++)
+        {
+            for (var x = 0; x < 8; x++) texture.SetPixel(x, y, (x + y) % 2 == 0 ? CheckerDark : CheckerLight);
+        }
+        texture.Apply();
+        return texture;
     }
 
     private static ParticleSystem MakeBurst(Transform runner)
@@ -220,6 +248,7 @@ public static class DemoScene
     public sealed class Hud : Behaviour
     {
         public Runner? Runner;
+        public Texture2D? Icon;
         private int _shownMetres = -1;
         private string _distance = "";
 
@@ -240,6 +269,15 @@ public static class DemoScene
             var panel = new Rect(w * 0.5f - 80f, 24f, 160f, 48f);
             Overlay.DrawRoundedRect(panel, 14f, new Color(0.1f, 0.12f, 0.2f, 0.6f));
             Overlay.DrawText(_distance, panel, 28f, Color.White, TextAnchor.MiddleCenter);
+            if (Icon is not null) Overlay.DrawTexture(IconRect, Icon, Color.White);
+
+            // The whole gradient is drawn; the clip shows the part of the way to the next 100 m that is run.
+            var done = Runner is null ? 0f : Runner.Distance % 100f / 100f;
+            var bar = ProgressRect;
+            Overlay.DrawRect(bar, new Color(0f, 0f, 0f, 0.25f));
+            Overlay.PushClip(new Rect(bar.X, bar.Y, bar.Width * done, bar.Height));
+            Overlay.DrawRect(bar, CornerColors.Horizontal(ProgressFrom, ProgressTo), 0f, new Vector2(0.5f, 0.5f), Vector2.One);
+            Overlay.PopClip();
         }
     }
 }

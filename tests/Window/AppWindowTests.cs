@@ -46,6 +46,18 @@ public sealed class AppWindowTests : IDisposable
         var aboveTitle = shot.Count(100, 0, 440, top - 10, c => Screenshot.Close(c, DemoScene.TitleColor, 0.12f));
         Assert.Equal(0, aboveTitle);
         Assert.InRange(shot.MedianX(IsRunner), 230, 310);
+
+        // The textured icon shows both checker colours; the progress bar shows only the clipped part run so far.
+        var icon = DemoScene.IconRect;
+        int x0 = (int)icon.X + 2, x1 = (int)icon.XMax - 2, y0 = 960 - (int)icon.YMax + 2, y1 = 960 - (int)icon.Y - 2;
+        Assert.True(shot.Count(x0, y0, x1, y1, c => Screenshot.Close(c, DemoScene.CheckerDark, 0.05f)) > 200);
+        Assert.True(shot.Count(x0, y0, x1, y1, c => Screenshot.Close(c, DemoScene.CheckerLight, 0.05f)) > 200);
+        var bar = DemoScene.ProgressRect;
+        var barY = 960 - (int)bar.Y - (int)bar.Height / 2;
+        static bool Green(Color c) => c.G > 0.6f && c.R < 0.6f && c.B < 0.5f;
+        Assert.True(shot.Count((int)bar.X, barY - 2, (int)bar.X + 10, barY + 2, Green) > 20, "the start of the bar is not drawn");
+        var beyond = shot.Count((int)(bar.X + bar.Width * 0.5f), barY - 3, (int)bar.XMax, barY + 3, c => c.G > 0.6f && c.B < 0.4f);
+        Assert.True(beyond == 0, $"{beyond} bar pixels beyond the clip");
     }
 
     [Theory]
