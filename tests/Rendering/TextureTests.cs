@@ -13,6 +13,9 @@ public class TextureTests
         texture.SetPixel(2, 1, new Color(0f, 0f, 1f, 0.5f));
         var png = texture.EncodeToPNG();
         Assert.Equal([137, 80, 78, 71, 13, 10, 26, 10], png[..8]);
+        // The header chunk of a 3x2 8-bit RGBA image, with the CRC any PNG reader computes for it, and the end chunk.
+        Assert.Equal(Convert.FromHexString("0000000D49484452000000030000000208060000009D74661A"), png[8..33]);
+        Assert.Equal(Convert.FromHexString("0000000049454E44AE426082"), png[^12..]);
 
         var back = new Texture2D(1, 1);
         Assert.True(back.LoadImage(png));

@@ -46,25 +46,21 @@ public sealed unsafe partial class RaylibRenderer
         }
     }
 
-    private static void WriteScreenshot(string path)
+    /// <summary>Reads the finished frame back and writes it as a PNG (through a temporary file, so no half-written image is left).</summary>
+    private void WriteScreenshot(string path)
     {
         try
         {
             var full = Path.GetFullPath(path);
             if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            bool written;
-            try
-            {
-                written = Raylib.ExportImage(image, full);
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
-            if (written) Debug.Log($"Screenshot written to {full}");
-            else Debug.LogError($"Could not write the screenshot \"{full}\"");
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            var frame = new EngineTexture2D(width, height, TextureFormat.RGB24);
+            ReadPixels(frame, new RectInt(0, 0, width, height), 0, 0);
+            var temporary = full + ".tmp";
+            File.WriteAllBytes(temporary, frame.EncodeToPNG());
+            File.Move(temporary, full, overwrite: true);
+            Debug.Log($"Screenshot written to {full}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
