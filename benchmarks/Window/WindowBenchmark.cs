@@ -33,11 +33,13 @@ public static class WindowBenchmark
             var ours = new List<double>();
             var raw = new List<double>();
             long allocated = 0;
+            var drawCalls = 0;
             for (var round = 0; round < rounds; round++)
             {
-                var (seconds, bytes) = RunEngine(frames);
+                var (seconds, bytes, calls) = RunEngine(frames);
                 ours.Add(seconds);
                 allocated = bytes;
+                drawCalls = calls;
                 raw.Add(RawRaylibLoop.Run(Warmup, frames));
             }
             var oursBest = ours.Min();
@@ -50,7 +52,7 @@ public static class WindowBenchmark
             Console.Out.WriteLine($"  engine:   {1.0 / oursMedian,7:F1} fps  {oursMedian * 1000.0,6:F2} ms/frame (median; best {oursBest * 1000.0:F2} ms)");
             Console.Out.WriteLine($"  raw loop: {1.0 / rawMedian,7:F1} fps  {rawMedian * 1000.0,6:F2} ms/frame (median; best {rawBest * 1000.0:F2} ms)");
             Console.Out.WriteLine($"  ratio engine/raw frame time: {oursMedian / rawMedian:F3} (median), {oursBest / rawBest:F3} (best)");
-            Console.Out.WriteLine($"  engine bytes allocated per frame: {(double)allocated / frames:F1}");
+            Console.Out.WriteLine($"  engine bytes allocated per frame: {(double)allocated / frames:F1}; mesh draw calls per frame: {drawCalls}");
             Console.Out.WriteLine($"  rounds (ms): engine {string.Join(", ", ours.Select(s => (s * 1000).ToString("F2")))}; raw {string.Join(", ", raw.Select(s => (s * 1000).ToString("F2")))}");
             return 0;
         }
@@ -60,7 +62,7 @@ public static class WindowBenchmark
         }
     }
 
-    private static (double SecondsPerFrame, long Bytes) RunEngine(int frames)
+    private static (double SecondsPerFrame, long Bytes, int DrawCalls) RunEngine(int frames)
     {
         using var window = GameWindow.Open(new WindowOptions
         {
@@ -70,7 +72,7 @@ public static class WindowBenchmark
         {
             Headless = false, ScreenWidth = BenchmarkLayout.Width, ScreenHeight = BenchmarkLayout.Height, TargetFrameRate = 0, Seed = 1,
         });
-        window.Attach(engine);
+        var renderer = window.Attach(engine);
         SceneManager.RegisterScene("Benchmark", BenchmarkScene.Build);
         SceneManager.LoadScene("Benchmark");
         for (var i = 0; i < Warmup; i++) window.RunFrame();
@@ -79,7 +81,7 @@ public static class WindowBenchmark
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++) window.RunFrame();
         watch.Stop();
-        return (watch.Elapsed.TotalSeconds / frames, GC.GetAllocatedBytesForCurrentThread() - before);
+        return (watch.Elapsed.TotalSeconds / frames, GC.GetAllocatedBytesForCurrentThread() - before, renderer.MeshDrawCalls);
     }
 
     private static double Median(List<double> values)
