@@ -8,13 +8,14 @@ public static class GameHost
 {
     public const float HeadlessDelta = 1f / 60f;
 
-    public static int Run(AppOptions options)
-    {
-        return options.Headless ? RunHeadless(options) : RunWindow(options);
-    }
-
     /// <summary>Frames per second the window aims for.</summary>
     public const int WindowFrameRate = 60;
+
+    /// <summary>
+    /// Headless: steps the start scene with a fixed delta. Otherwise opens the window (or says in one line why it
+    /// cannot) and runs until it is closed or --frames have run, writing --screenshot during the last frame.
+    /// </summary>
+    public static int Run(AppOptions options) => options.Headless ? RunHeadless(options) : RunWindow(options);
 
     public static EngineOptions EngineOptionsFor(AppOptions options, bool headless) => new()
     {

@@ -21,13 +21,27 @@ public sealed partial class RaylibRenderer
         var shapesUvTl = new Vector2(shapesRect.X / shapes.Width, shapesRect.Y / shapes.Height);
         var shapesUvBr = new Vector2((shapesRect.X + shapesRect.Width) / shapes.Width, (shapesRect.Y + shapesRect.Height) / shapes.Height);
         _clips.Clear();
+        try
+        {
+            DrawCommands(commands, height, shapes.Id, shapesUvTl, shapesUvBr);
+        }
+        finally
+        {
+            if (_clips.Count > 0) Raylib.EndScissorMode();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    private void DrawCommands(ReadOnlySpan<OverlayCommand> commands, int height, uint shapesId, Vector2 shapesUvTl, Vector2 shapesUvBr)
+    {
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var cmd = ref commands[i];
             switch (cmd.Kind)
             {
                 case OverlayCommandKind.Rect:
-                    DrawQuad(cmd, shapes.Id, shapesUvTl, shapesUvBr, height);
+                    DrawQuad(cmd, shapesId, shapesUvTl, shapesUvBr, height);
                     break;
                 case OverlayCommandKind.Texture:
                     var uv = cmd.UV;
@@ -59,9 +73,6 @@ public sealed partial class RaylibRenderer
                     break;
             }
         }
-        if (_clips.Count > 0) Raylib.EndScissorMode();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
     }
 
     private static void DrawQuad(in OverlayCommand cmd, uint texture, Vector2 uvTl, Vector2 uvBr, int height)

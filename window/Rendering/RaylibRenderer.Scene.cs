@@ -80,10 +80,17 @@ public sealed unsafe partial class RaylibRenderer
         };
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         Raylib.BeginMode3D(view);
-        SetFrameUniforms(view.Position);
-        DrawMeshes(camera);
-        DrawBlended(camera);
-        Raylib.EndMode3D();
+        try
+        {
+            SetFrameUniforms(view.Position);
+            DrawMeshes(camera);
+            DrawBlended(camera);
+        }
+        finally
+        {
+            // A failure inside must not leave the next frame's 2-D drawing in 3-D mode.
+            Raylib.EndMode3D();
+        }
     }
 
     private void SetFrameUniforms(Vector3 viewPosition)
