@@ -27,7 +27,4 @@ public abstract class ComponentSingleton<T> : Behaviour where T : Behaviour
             }
         }
     }
-
-    /// <summary>The instance if one is alive now, without looking it up or making one.</summary>
-    protected static T? ExistingInstance => IsAlive(instance) ? instance : null;
 }
