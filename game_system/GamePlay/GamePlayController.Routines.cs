@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace TwinPaths.GameSystem;
 
-public sealed partial class GamePlayController
+public partial class GamePlayController
 {
     // Every call into the data runs as a step of its own (see StepRoutine): a hook that throws ends only its
     // step, so the game play still reaches its result and the lobby instead of hanging half-way.

@@ -7,7 +7,7 @@ namespace TwinPaths.GameSystem;
 /// <see cref="IGamePlayData"/>. Game code ends a game play with <see cref="SuccessGamePlay"/>,
 /// <see cref="FailedGamePlay"/> or <see cref="QuitGamePlay"/>, and may place routines in the two executors.
 /// </summary>
-public sealed partial class GamePlayController
+public partial class GamePlayController
 {
     internal const string FinishedGamePlayMessage =
         "gamePlayCoroutine is finished, Remember to call   gamePlayController.SuccessGamePlay(); in the end of GamePlay IEnumrator";
