@@ -1,6 +1,19 @@
 namespace TwinPaths.Benchmarks;
 
+/// <summary>Benchmark programs, run by hand: dotnet run -c Release --project benchmarks -- NAME.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var name = args.Length > 0 ? args[0] : "";
+        var rest = args.Length > 1 ? args[1..] : [];
+        switch (name)
+        {
+            case "engine":
+                return EngineFrameBenchmark.Run(rest);
+            default:
+                Console.Error.WriteLine("usage: benchmarks <engine> [options]");
+                return 2;
+        }
+    }
 }
