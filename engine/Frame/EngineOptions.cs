@@ -22,6 +22,9 @@ public sealed record EngineOptions
 
     public string? LogFilePath { get; init; }
 
+    /// <summary>Extra sinks attached before anything runs, so they also see what start-up logs.</summary>
+    public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
+
     public float FixedDeltaTime { get; init; } = 0.02f;
 
     public float MaximumDeltaTime { get; init; } = 1f / 3f;

@@ -13,6 +13,7 @@ public sealed partial class GameEngine : IDisposable
     {
         Options = options;
         Logger = new Logger();
+        foreach (var sink in options.LogSinks) Logger.AddSink(sink);
         if (options.LogToConsole) Logger.AddSink(new ConsoleLogSink());
         if (options.LogFilePath is { } logPath)
         {

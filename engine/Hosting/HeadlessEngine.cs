@@ -8,15 +8,19 @@ public sealed class HeadlessEngine : IDisposable
 {
     public const float DefaultDelta = 1f / 60f;
 
-    private HeadlessEngine(GameEngine engine)
+    private HeadlessEngine(GameEngine engine, CaptureLogSink log)
     {
         Engine = engine;
-        Log = new CaptureLogSink();
-        engine.Logger.AddSink(Log);
+        Log = log;
     }
 
-    public static HeadlessEngine Create(EngineOptions? options = null) =>
-        new(GameEngine.Start((options ?? new EngineOptions()) with { Headless = true }));
+    public static HeadlessEngine Create(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        var log = new CaptureLogSink();
+        var engine = GameEngine.Start(options with { Headless = true, LogSinks = [.. options.LogSinks, log] });
+        return new HeadlessEngine(engine, log);
+    }
 
     public GameEngine Engine { get; }
 

@@ -1,0 +1,23 @@
+namespace TwinPaths.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record AppOptions
+{
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public int? Seed { get; init; }
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    /// <summary>PNG written of the last frame (with <see cref="Frames"/>).</summary>
+    public string? Screenshot { get; init; }
+
+    public string? LogFile { get; init; }
+}

@@ -1,0 +1,56 @@
+using System.Collections;
+using System.Diagnostics;
+using TwinPaths.Engine.Hosting;
+
+namespace TwinPaths.Benchmarks;
+
+/// <summary>
+/// Frame cost of the engine itself: 10,000 active behaviours with an empty Update and 1,000 running routines
+/// (half waiting a frame, half waiting scaled seconds), stepped headless at 1/60 s.
+/// </summary>
+public static class EngineFrameBenchmark
+{
+    private sealed class Empty : Behaviour
+    {
+        protected override void Update() { }
+    }
+
+    private sealed class RoutineHost : Behaviour;
+
+    private static readonly WaitForSeconds s_wait = new(0.05f);
+
+    private static IEnumerator EveryFrame()
+    {
+        while (true) yield return null;
+    }
+
+    private static IEnumerator Timed()
+    {
+        while (true) yield return s_wait;
+    }
+
+    public static int Run(string[] args)
+    {
+        var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 2000;
+        using var host = HeadlessEngine.Create();
+        for (var i = 0; i < 10_000; i++) new GameObject("b").AddComponent<Empty>();
+        var routineHost = new GameObject("routines").AddComponent<RoutineHost>();
+        for (var i = 0; i < 1_000; i++) routineHost.StartCoroutine(i % 2 == 0 ? EveryFrame() : Timed());
+
+        host.RunFrames(300); // warm up: JIT, list capacities
+        GC.Collect();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var gcBefore = GC.CollectionCount(0);
+        var watch = Stopwatch.StartNew();
+        host.RunFrames(frames);
+        watch.Stop();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+
+        Console.Out.WriteLine($"engine frame: 10,000 behaviours (empty Update) + 1,000 routines, {frames} frames");
+        Console.Out.WriteLine($"  time per frame:            {watch.Elapsed.TotalMilliseconds * 1000.0 / frames:F1} us");
+        Console.Out.WriteLine($"  bytes allocated per frame: {(double)allocated / frames:F2}");
+        Console.Out.WriteLine($"  gen0 collections:          {GC.CollectionCount(0) - gcBefore}");
+        Console.Out.WriteLine($"  routines alive:            {host.Engine.RoutineCount}");
+        return 0;
+    }
+}

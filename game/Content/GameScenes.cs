@@ -1,0 +1,16 @@
+namespace TwinPaths.Game.Content;
+
+/// <summary>The scenes of the game and the one the app opens on.</summary>
+public static class GameScenes
+{
+    /// <summary>An empty stage the app and its tools can run before any content exists.</summary>
+    public const string Empty = "Empty";
+
+    public static string StartScene => Empty;
+
+    /// <summary>Registers every scene builder with the running engine.</summary>
+    public static void RegisterAll()
+    {
+        SceneManager.RegisterScene(Empty, static _ => { });
+    }
+}
