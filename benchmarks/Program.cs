@@ -11,10 +11,12 @@ public static class Program
         {
             case "engine":
                 return EngineFrameBenchmark.Run(rest);
+            case "utility":
+                return Utility.UtilityBenchmarks.Run(rest);
             case "window":
                 return WindowBenchmark.Run(rest);
             default:
-                Console.Error.WriteLine("usage: benchmarks <engine|window> [options]");
+                Console.Error.WriteLine("usage: benchmarks <engine|utility|window> [options]");
                 return 2;
         }
     }

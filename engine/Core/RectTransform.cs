@@ -2,8 +2,9 @@ namespace TwinPaths.Engine;
 
 /// <summary>
 /// A transform for UI: a rectangle placed relative to its parent rectangle by anchors (fractions of the parent),
-/// a pivot (fraction of itself), a size delta and an anchored position. The local position's x and y follow
-/// from these; z is kept.
+/// a pivot (fraction of itself), a size delta and an anchored position. The anchored position is the truth: the
+/// local position's x and y follow from it and the parent's rectangle, so children stay anchored when a parent
+/// is resized. Assigning the local position directly moves the anchored position instead.
 /// </summary>
 public sealed class RectTransform : Transform
 {
@@ -11,43 +12,40 @@ public sealed class RectTransform : Transform
     private Vector2 _anchorMax = new(0.5f, 0.5f);
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _sizeDelta = new(100f, 100f);
+    private Vector2 _anchoredPosition;
 
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set { var anchored = AnchoredPosition; _anchorMin = value; AnchoredPosition = anchored; }
+        set { _anchorMin = value; PlaceFromAnchors(); }
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set { var anchored = AnchoredPosition; _anchorMax = value; AnchoredPosition = anchored; }
+        set { _anchorMax = value; PlaceFromAnchors(); }
     }
 
     public Vector2 Pivot
     {
         get => _pivot;
-        set { var anchored = AnchoredPosition; _pivot = value; AnchoredPosition = anchored; }
+        set { _pivot = value; PlaceFromAnchors(); }
     }
 
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set { var anchored = AnchoredPosition; _sizeDelta = value; AnchoredPosition = anchored; }
+        set { _sizeDelta = value; PlaceFromAnchors(); }
     }
 
     /// <summary>Position of the pivot relative to the anchor reference point.</summary>
     public Vector2 AnchoredPosition
     {
-        get
-        {
-            var local = LocalPosition;
-            return new Vector2(local.X, local.Y) - AnchorReference();
-        }
+        get => _anchoredPosition;
         set
         {
-            var reference = AnchorReference();
-            LocalPosition = new Vector3(reference.X + value.X, reference.Y + value.Y, LocalPosition.Z);
+            _anchoredPosition = value;
+            PlaceFromAnchors();
         }
     }
 
@@ -64,24 +62,26 @@ public sealed class RectTransform : Transform
     /// <summary>Lower-left corner relative to the lower-left anchor.</summary>
     public Vector2 OffsetMin
     {
-        get => AnchoredPosition - _sizeDelta * _pivot;
+        get => _anchoredPosition - _sizeDelta * _pivot;
         set
         {
             var offset = value - OffsetMin;
             _sizeDelta -= offset;
-            AnchoredPosition += offset * (Vector2.One - _pivot);
+            _anchoredPosition += offset * (Vector2.One - _pivot);
+            PlaceFromAnchors();
         }
     }
 
     /// <summary>Upper-right corner relative to the upper-right anchor.</summary>
     public Vector2 OffsetMax
     {
-        get => AnchoredPosition + _sizeDelta * (Vector2.One - _pivot);
+        get => _anchoredPosition + _sizeDelta * (Vector2.One - _pivot);
         set
         {
             var offset = value - OffsetMax;
             _sizeDelta += offset;
-            AnchoredPosition += offset * _pivot;
+            _anchoredPosition += offset * _pivot;
+            PlaceFromAnchors();
         }
     }
 
@@ -113,6 +113,33 @@ public sealed class RectTransform : Transform
         _anchorMax = r._anchorMax;
         _pivot = r._pivot;
         _sizeDelta = r._sizeDelta;
+        _anchoredPosition = r._anchoredPosition;
+    }
+
+    private protected override void OnLocalPositionAssigned()
+    {
+        var local = LocalPosition;
+        _anchoredPosition = new Vector2(local.X, local.Y) - AnchorReference();
+        RelayoutChildren();
+    }
+
+    private protected override void OnParentChanged() => OnLocalPositionAssigned();
+
+    /// <summary>Places this rectangle from its anchored position, then every rectangle below it.</summary>
+    private void PlaceFromAnchors()
+    {
+        var reference = AnchorReference();
+        var z = LocalPosition.Z;
+        SetLocalPositionRaw(new Vector3(reference.X + _anchoredPosition.X, reference.Y + _anchoredPosition.Y, z));
+        RelayoutChildren();
+    }
+
+    private void RelayoutChildren()
+    {
+        for (var i = 0; i < ChildCount; i++)
+        {
+            if (GetChild(i) is RectTransform child) child.PlaceFromAnchors();
+        }
     }
 
     private Vector2 ParentSize() => Parent is RectTransform p ? p.Rect.Size : Vector2.Zero;

@@ -40,6 +40,7 @@ public partial class Transform : IEnumerable<Transform>
                 parentScale.Z != 0f ? scale.Z / parentScale.Z : scale.Z);
         }
         MarkDirty();
+        OnParentChanged();
         GameObject.RefreshActiveState();
     }
 
@@ -86,6 +87,7 @@ public partial class Transform : IEnumerable<Transform>
         old.Children.Clear();
         old.Parent = null;
         MarkDirty();
+        OnParentChanged();
     }
 
     /// <summary>Copies the local placement (and, for UI rectangles, the rectangle) of another transform.</summary>

@@ -34,8 +34,26 @@ public partial class Transform : Component
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set
+        {
+            _localPosition = value;
+            MarkDirty();
+            OnLocalPositionAssigned();
+        }
     }
+
+    /// <summary>Writes the local position without telling subclasses (for placement they derive themselves).</summary>
+    private protected void SetLocalPositionRaw(Vector3 value)
+    {
+        _localPosition = value;
+        MarkDirty();
+    }
+
+    /// <summary>Called after the local position was assigned from outside.</summary>
+    private protected virtual void OnLocalPositionAssigned() { }
+
+    /// <summary>Called after the parent changed.</summary>
+    private protected virtual void OnParentChanged() { }
 
     public Quaternion LocalRotation
     {
@@ -117,8 +135,8 @@ public partial class Transform : Component
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        _localPosition = position;
         LocalRotation = rotation;
+        LocalPosition = position;
     }
 
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorldMatrix);

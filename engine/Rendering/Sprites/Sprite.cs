@@ -1,15 +1,30 @@
 namespace TwinPaths.Engine;
 
-/// <summary>A rectangle of a texture shown as a picture, with its pivot and its pixels per world unit.</summary>
-public sealed class Sprite : EngineObject
+/// <summary>
+/// An image: a region of a texture (pixels from its bottom-left) with a pivot and its pixels per world unit.
+/// A sprite made by name only has no texture yet (image lists and pickers need no pixels); it draws white.
+/// </summary>
+public sealed class Sprite : DataAsset
 {
-    private Sprite(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit)
+    /// <summary>The region in pixels.</summary>
+    public Rect Rect;
+
+    /// <summary>Pivot as a fraction of the region (0,0 bottom-left).</summary>
+    public Vector2 Pivot = new(0.5f, 0.5f);
+
+    public float PixelsPerUnit = 100f;
+
+    /// <summary>Where the pixels come from; null draws the region white.</summary>
+    public Texture2D? Texture;
+
+    public static Sprite Create(string name, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f)
     {
-        Texture = texture;
-        Rect = rect;
-        Pivot = pivot;
-        PixelsPerUnit = pixelsPerUnit;
-        Name = texture.Name;
+        var sprite = CreateInstance<Sprite>();
+        sprite.Name = name;
+        sprite.Rect = rect;
+        sprite.Pivot = pivot;
+        sprite.PixelsPerUnit = pixelsPerUnit;
+        return sprite;
     }
 
     /// <param name="rect">Pixels of <paramref name="texture"/>, from its bottom-left.</param>
@@ -20,24 +35,20 @@ public sealed class Sprite : EngineObject
         if (rect.Width <= 0f || rect.Height <= 0f || rect.X < 0f || rect.Y < 0f || rect.XMax > texture.Width || rect.YMax > texture.Height)
             throw new ArgumentException($"Rectangle {rect} is not inside the {texture.Width}x{texture.Height} texture", nameof(rect));
         if (!(pixelsPerUnit > 0f)) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), pixelsPerUnit, "Must be > 0");
-        return new Sprite(texture, rect, pivot, pixelsPerUnit);
+        var sprite = Create(texture.Name, rect, pivot, pixelsPerUnit);
+        sprite.Texture = texture;
+        return sprite;
     }
 
     /// <summary>The whole texture, pivot in the centre.</summary>
     public static Sprite Create(Texture2D texture, float pixelsPerUnit = 100f) =>
         Create(texture, new Rect(0f, 0f, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), pixelsPerUnit);
 
-    public Texture2D Texture { get; }
-
-    public Rect Rect { get; }
-
-    public Vector2 Pivot { get; }
-
-    public float PixelsPerUnit { get; }
-
     /// <summary>Size in world units.</summary>
-    public Vector2 Size => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
+    public Vector2 Size => PixelsPerUnit > 0f ? new Vector2(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit) : Vector2.Zero;
 
-    /// <summary>The rectangle in texture coordinates (0..1).</summary>
-    public Rect UVRect => new(Rect.X / Texture.Width, Rect.Y / Texture.Height, Rect.Width / Texture.Width, Rect.Height / Texture.Height);
+    /// <summary>The region in texture coordinates (0..1); the whole texture when there is none.</summary>
+    public Rect UVRect => Texture is { } t
+        ? new Rect(Rect.X / t.Width, Rect.Y / t.Height, Rect.Width / t.Width, Rect.Height / t.Height)
+        : new Rect(0f, 0f, 1f, 1f);
 }

@@ -1,0 +1,19 @@
+namespace TwinPaths.Tests.GameSystem;
+
+/// <summary>Every hook call of the recording fixtures, in the order they happened.</summary>
+internal static class Calls
+{
+    private static readonly List<string> s_calls = [];
+
+    static Calls() => StaticReset.Register(static () => s_calls.Clear());
+
+    public static void Add(string call) => s_calls.Add(call);
+
+    /// <summary>The calls since the last take.</summary>
+    public static string[] Take()
+    {
+        string[] taken = [.. s_calls];
+        s_calls.Clear();
+        return taken;
+    }
+}

@@ -1,0 +1,5 @@
+namespace TwinPaths.Tests.GameSystem;
+
+public sealed class ComponentA : RecordingComponent
+{
+}

@@ -1,0 +1,20 @@
+using TwinPaths.GameSystem;
+
+namespace TwinPaths.Tests.GameSystem;
+
+/// <summary>Marked members of every kind a base class can declare.</summary>
+public class InjectBase
+{
+#pragma warning disable CS0649 // filled by injection
+    [Inject] private ApplicationController? basePrivate;
+#pragma warning restore CS0649
+    [Inject] protected ApplicationController? baseProtected;
+
+    [Inject] public virtual ApplicationController? Overridden { get; set; }
+
+    [Inject] private ApplicationController? BasePrivateProperty { get; set; }
+
+    public ApplicationController? BasePrivate => basePrivate;
+    public ApplicationController? BaseProtected => baseProtected;
+    public ApplicationController? BasePrivatePropertyValue => BasePrivateProperty;
+}

@@ -1,0 +1,8 @@
+using TwinPaths.GameSystem;
+
+namespace TwinPaths.Tests.GameSystem;
+
+[ResolveTarget]
+public sealed class PlainTarget
+{
+}

@@ -1,0 +1,9 @@
+using TwinPaths.GameSystem;
+
+namespace TwinPaths.Tests.GameSystem;
+
+public sealed class WrongDataClass
+{
+    [Inject] public ApplicationController? first;
+    [Inject] public OtherGamePlayData? other;
+}

@@ -1,0 +1,128 @@
+using System.Collections;
+
+namespace TwinPaths.Utilities;
+
+/// <summary>
+/// A pool of scene objects copied from one template, set up in the scene and used directly by its owner. Idle
+/// copies sit hidden under the pool's root and are handed out oldest first; the pool grows by one copy whenever
+/// it is asked for one while none is idle, and never shrinks.
+/// </summary>
+public class ObjectPool : Behaviour
+{
+    [NonSerialized] public GameObject? poolRoot;
+    public GameObject? prefab;
+    public int initailSize = 20;
+    private readonly Queue<GameObject> m_pool = new();
+    private readonly HashSet<GameObject> m_pool_using = [];
+    public bool autoInit;
+    public bool stayTransform = true;
+
+    // Which copies are in the queue, so a copy returned twice is still queued only once.
+    private readonly HashSet<GameObject> _idle = [];
+
+    protected override void Awake()
+    {
+        if (autoInit) Init(prefab!, initailSize);
+    }
+
+    public void Init() => Init(prefab!, initailSize);
+
+    public void Init(GameObject template, int size)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        prefab = template;
+        initailSize = size;
+        poolRoot = new GameObject("Pool_" + template.Name);
+        poolRoot.Transform.SetParent(Transform, stayTransform);
+        for (var i = 0; i < size; i++)
+        {
+            var copy = Instantiate(template);
+            Enqueue(copy);
+            copy.SetActive(false);
+            copy.Transform.SetParent(poolRoot.Transform);
+        }
+    }
+
+    /// <summary>Hands out a copy placed at the world position and rotation, shown, still under the pool's root.</summary>
+    public GameObject ReUse(Vector3 position, Quaternion rotation)
+    {
+        var copy = TakeIdle();
+        if (copy is null)
+        {
+            copy = Instantiate(prefab ?? throw new InvalidOperationException("The pool has no template: call Init first"));
+            copy.Transform.SetParent(poolRoot!.Transform);
+        }
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        copy.SetActive(true);
+        m_pool_using.Add(copy);
+        return copy;
+    }
+
+    /// <summary>
+    /// <see cref="ReUse(Vector3, Quaternion)"/> and the copy's component of type <typeparamref name="T"/>; a copy
+    /// without one fails (and stays handed out).
+    /// </summary>
+    public T ReUse<T>(Vector3 position, Quaternion rotation) where T : class =>
+        ReUse(position, rotation).GetComponent<T>() ?? throw new NullReferenceException("Object doesn't contain given Components");
+
+    /// <summary>Takes a copy back at once: hidden, under the pool's root, idle.</summary>
+    public void Recovery(GameObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        m_pool_using.Remove(obj);
+        if (obj.IsDestroyed) return;
+        Enqueue(obj);
+        obj.SetActive(false);
+        obj.Transform.SetParent(poolRoot!.Transform);
+    }
+
+    /// <summary>Takes a copy back after <paramref name="sec"/> seconds of scaled game time.</summary>
+    public void Recovery(GameObject obj, float sec) => StartCoroutine(RecoveryLater(obj, sec));
+
+    /// <summary>True when no copy is idle.</summary>
+    public bool isReachPoolMax() => m_pool.Count == 0;
+
+    /// <summary>The number of idle copies.</summary>
+    public int Count() => m_pool.Count;
+
+    /// <summary>Takes back every handed-out copy (without hooks); destroyed ones are reported and dropped.</summary>
+    public void RecoveryAll()
+    {
+        foreach (var copy in m_pool_using)
+        {
+            if (copy.IsDestroyed)
+            {
+                PoolLog.DestroyedWhileInUse(poolRoot);
+                continue;
+            }
+            Enqueue(copy);
+            copy.SetActive(false);
+            copy.Transform.SetParent(poolRoot!.Transform);
+        }
+        m_pool_using.Clear();
+    }
+
+    private IEnumerator RecoveryLater(GameObject obj, float sec)
+    {
+        yield return Yielders.GetWaitForSeconds(sec, false);
+        Recovery(obj);
+    }
+
+    private void Enqueue(GameObject copy)
+    {
+        if (_idle.Add(copy)) m_pool.Enqueue(copy);
+    }
+
+    /// <summary>The oldest idle copy that still exists, or null.</summary>
+    private GameObject? TakeIdle()
+    {
+        while (m_pool.Count > 0)
+        {
+            var copy = m_pool.Dequeue();
+            _idle.Remove(copy);
+            if (!copy.IsDestroyed) return copy;
+        }
+        return null;
+    }
+}

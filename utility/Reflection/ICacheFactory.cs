@@ -1,0 +1,6 @@
+namespace OrmoluGames;
+
+public interface ICacheFactory<TKey, TValue>
+{
+    TValue Create(TKey key);
+}

@@ -1,0 +1,6 @@
+namespace OrmoluGames;
+
+public interface IReflactorCache<TKey, TValue>
+{
+    TValue Get(TKey key);
+}
