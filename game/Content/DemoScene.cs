@@ -84,6 +84,20 @@ public static class DemoScene
         flag.Sprite = Sprite.Create(checker, 4f);
         flag.Transform.Position = new Vector3(-RoadHalfWidth - 1f, 2.5f, 14f);
 
+        // A checkered block and a see-through gate: textured and blended meshes.
+        var block = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        block.Name = "Checker Block";
+        block.Transform.Position = new Vector3(RoadHalfWidth + 1.2f, 0.8f, 12f);
+        block.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1.6f);
+        block.GetComponent<MeshRenderer>()!.Material.MainTexture = checker;
+        var gate = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        gate.Name = "Gate";
+        gate.Transform.Position = new Vector3(0f, 3f, 34f);
+        gate.Transform.LocalScale = new Vector3(RoadHalfWidth * 2f, 0.6f, 0.6f);
+        var glass = gate.GetComponent<MeshRenderer>()!.Material;
+        glass.Color = new Color(0.4f, 0.9f, 1f, 0.45f);
+        glass.RenderQueue = Material.TransparentQueue;
+
         var hud = new GameObject("HUD").AddComponent<Hud>();
         hud.Runner = run;
         hud.Icon = checker;
