@@ -23,4 +23,9 @@ public sealed record AppOptions
 
     /// <summary>Holds the primary pointer at this window position (pixels from the top-left) for the whole run.</summary>
     public Vector2? HoldPointer { get; init; }
+
+    /// <summary>The demo to open instead of the game, and its argument (for example "world" and "hell").</summary>
+    public string? Demo { get; init; }
+
+    public string? DemoArgument { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using TwinPaths.Game.Content.Demos;
 
 namespace TwinPaths.App;
 
@@ -31,6 +32,13 @@ public static class CommandLine
         Description = "Hold the pointer at X,Y (window pixels from the top-left) for the whole run, e.g. 100,480",
     };
 
+    private static readonly Option<string[]> Demo = new("--demo")
+    {
+        Description = "Open a demo instead of the game: NAME [ARG] (" + DemoList() + ")",
+        AllowMultipleArgumentsPerToken = true,
+        Arity = new ArgumentArity(1, 2),
+    };
+
     /// <summary>Parses and runs; returns the process exit code.</summary>
     public static int Run(string[] args, Func<AppOptions, int> run, TextWriter? error = null)
     {
@@ -38,7 +46,7 @@ public static class CommandLine
         AppOptions? options = null;
         var root = new RootCommand("Twin Paths: a casual 3D runner.")
         {
-            Headless, Frames, DataDir, Seed, Width, Height, Screenshot, LogFile, HoldPointer,
+            Headless, Frames, DataDir, Seed, Width, Height, Screenshot, LogFile, HoldPointer, Demo,
         };
         root.SetAction(parse =>
         {
@@ -76,6 +84,8 @@ public static class CommandLine
             yield return "--screenshot needs at least one frame (--frames 1 or more)";
         else if (options.Screenshot is not null && options.Headless)
             yield return "--screenshot needs the window; it cannot be used with --headless";
+        if (options.Demo is not null && DemoCatalog.Check(options.Demo, options.DemoArgument) is { } demoProblem)
+            yield return "--demo: " + demoProblem;
     }
 
     private static AppOptions Read(ParseResult parse) => new()
@@ -89,7 +99,12 @@ public static class CommandLine
         Screenshot = parse.GetValue(Screenshot),
         LogFile = parse.GetValue(LogFile),
         HoldPointer = parse.GetValue(HoldPointer) is { } p && TryParsePoint(p, out var point) ? point : null,
+        Demo = parse.GetValue(Demo) is [var name, ..] ? name : null,
+        DemoArgument = parse.GetValue(Demo) is [_, var argument] ? argument : null,
     };
+
+    private static string DemoList() =>
+        string.Join("; ", DemoCatalog.All.Select(static d => d.Arguments.Length == 0 ? d.Name : $"{d.Name} {string.Join("|", d.Arguments)}"));
 
     private static bool TryParsePoint(string text, out Vector2 point)
     {

@@ -1,4 +1,5 @@
 using TwinPaths.Game.Content;
+using TwinPaths.Game.Content.Demos;
 using TwinPaths.Window;
 
 namespace TwinPaths.App;
@@ -29,11 +30,18 @@ public static class GameHost
         LogFilePath = options.LogFile,
     };
 
+    /// <summary>Registers the game's scenes and opens the first one: the demo asked for, else the start scene.</summary>
+    public static void LoadStartScene(AppOptions options)
+    {
+        GameScenes.RegisterAll();
+        var scene = options.Demo is { } demo ? DemoCatalog.Register(demo, options.DemoArgument) : GameScenes.StartScene;
+        SceneManager.LoadScene(scene);
+    }
+
     private static int RunHeadless(AppOptions options)
     {
         using var engine = GameEngine.Start(EngineOptionsFor(options, headless: true));
-        GameScenes.RegisterAll();
-        SceneManager.LoadScene(GameScenes.StartScene);
+        LoadStartScene(options);
         var frames = options.Frames ?? 600;
         for (var i = 0; i < frames && !engine.QuitRequested; i++) engine.Step(HeadlessDelta);
         return 0;
@@ -56,8 +64,7 @@ public static class GameHost
             using var engine = GameEngine.Start(EngineOptionsFor(options, headless: false) with { TargetFrameRate = WindowFrameRate });
             window.Attach(engine);
             window.HeldPointer = options.HoldPointer;
-            GameScenes.RegisterAll();
-            SceneManager.LoadScene(GameScenes.StartScene);
+            LoadStartScene(options);
             var shot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
             if (shot is not null && File.Exists(shot)) File.Delete(shot);
             for (var frame = 0; options.Frames is not { } n || frame < n; frame++)

@@ -10,6 +10,8 @@ public class CommandLineTests
     [InlineData("--frames -1 --headless")]
     [InlineData("--width 10 --headless")]
     [InlineData("--screenshot shot.png --headless")]
+    [InlineData("--demo no-such-demo --headless")]
+    [InlineData("--demo course extra --headless")]
     public void BadOptionsExitWithCode2AndSayWhy(string args)
     {
         var error = new StringWriter();
@@ -27,6 +29,15 @@ public class CommandLineTests
         var code = CommandLine.Run(["--headless", "--frames", "12", "--seed", "4", "--data-dir", "/tmp/x"], o => { seen = o; return 0; });
         Assert.Equal(0, code);
         Assert.Equal(new AppOptions { Headless = true, Frames = 12, Seed = 4, DataDir = "/tmp/x" }, seen);
+    }
+
+    [Fact]
+    public void DemoNameAndArgumentReachTheRunner()
+    {
+        AppOptions? seen = null;
+        Assert.Equal(0, CommandLine.Run(["--headless", "--demo", "course"], o => { seen = o; return 0; }));
+        Assert.Equal("course", seen!.Demo);
+        Assert.Null(seen.DemoArgument);
     }
 
     [Fact]
