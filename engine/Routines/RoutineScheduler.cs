@@ -196,7 +196,7 @@ internal sealed class RoutineScheduler
                 c.Stack.Add(nested);
                 return false;
             default:
-                // Anything else waits one frame, as common engines do.
+                // Anything else waits one frame, the usual convention for unknown yield values.
                 c.Wait = WaitKind.NextFrame;
                 return true;
         }

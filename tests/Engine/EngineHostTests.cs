@@ -13,17 +13,17 @@ public sealed class EngineHostTests : IDisposable
     {
         using (var first = HeadlessEngine.Create(new EngineOptions { DataFolder = _dir }))
         {
-            PlayerPrefs.SetInt("StageIndex", 3);
-            PlayerPrefs.SetFloat("Volume", 0.25f);
-            PlayerPrefs.SetString("Name", "Ada");
-            PlayerPrefs.Save();
-            PlayerPrefs.SetInt("Unsaved", 1);
+            Prefs.SetInt("StageIndex", 3);
+            Prefs.SetFloat("Volume", 0.25f);
+            Prefs.SetString("Name", "Ada");
+            Prefs.Save();
+            Prefs.SetInt("Unsaved", 1);
         }
         using var second = HeadlessEngine.Create(new EngineOptions { DataFolder = _dir });
-        Assert.Equal(3, PlayerPrefs.GetInt("StageIndex"));
-        Assert.Equal(0.25f, PlayerPrefs.GetFloat("Volume"));
-        Assert.Equal("Ada", PlayerPrefs.GetString("Name"));
-        Assert.False(PlayerPrefs.HasKey("Unsaved"));
+        Assert.Equal(3, Prefs.GetInt("StageIndex"));
+        Assert.Equal(0.25f, Prefs.GetFloat("Volume"));
+        Assert.Equal("Ada", Prefs.GetString("Name"));
+        Assert.False(Prefs.HasKey("Unsaved"));
         Assert.Equal(Path.Combine(_dir, DataPaths.PreferencesFileName), second.Engine.Preferences.FilePath);
     }
 
@@ -38,7 +38,7 @@ public sealed class EngineHostTests : IDisposable
         using (var host = HeadlessEngine.Create(new EngineOptions { DataFolder = _dir }))
         {
             Assert.Single(host.Log.OfLevel(LogLevel.Error));
-            Assert.Equal(0, PlayerPrefs.GetInt("StageIndex"));
+            Assert.Equal(0, Prefs.GetInt("StageIndex"));
             host.RunFrames(3);
         }
         Assert.Equal(content, File.ReadAllText(file));
@@ -46,12 +46,12 @@ public sealed class EngineHostTests : IDisposable
 
         using (HeadlessEngine.Create(new EngineOptions { DataFolder = _dir }))
         {
-            PlayerPrefs.SetInt("StageIndex", 1);
-            PlayerPrefs.Save();
+            Prefs.SetInt("StageIndex", 1);
+            Prefs.Save();
         }
         using (HeadlessEngine.Create(new EngineOptions { DataFolder = _dir }))
         {
-            Assert.Equal(1, PlayerPrefs.GetInt("StageIndex"));
+            Assert.Equal(1, Prefs.GetInt("StageIndex"));
         }
     }
 

@@ -45,9 +45,9 @@ public sealed class EnginePrefsProviderTests : IDisposable
 
         using (HeadlessEngine.Create(new EngineOptions { DataFolder = dataFolder }))
         {
-            Assert.Equal(120, PlayerPrefs.GetInt("__entity.Status.C_Coin.amount"));
-            Assert.Equal("__bool.True", PlayerPrefs.GetString("__entity.Status.C_Coin.unlocked"));
-            Assert.Equal("__v3.1;-2;3", PlayerPrefs.GetString("__entity.Status.C_Coin.spot"));
+            Assert.Equal(120, Prefs.GetInt("__entity.Status.C_Coin.amount"));
+            Assert.Equal("__bool.True", Prefs.GetString("__entity.Status.C_Coin.unlocked"));
+            Assert.Equal("__v3.1;-2;3", Prefs.GetString("__entity.Status.C_Coin.spot"));
 
             var coin = PrefsMapper.Load<Status>("C_Coin");
             Assert.Equal(("C_Coin", 120, true, 0.75f), (coin.id, coin.amount, coin.unlocked, coin.rate));
@@ -74,7 +74,7 @@ public sealed class EnginePrefsProviderTests : IDisposable
 
         provider.SetBool("on", true);
         provider.SetBool("off", false);
-        Assert.Equal((1, 0), (PlayerPrefs.GetInt("on"), PlayerPrefs.GetInt("off")));
+        Assert.Equal((1, 0), (Prefs.GetInt("on"), Prefs.GetInt("off")));
         Assert.True(provider.GetBool("on", false));
         Assert.True(provider.GetBool("absent", true));
         Assert.False(provider.GetBool("absent", false));
@@ -104,7 +104,7 @@ public sealed class EnginePrefsProviderTests : IDisposable
             Assert.Same(PrefsProvider.Provider, PrefsProvider.Provider);
             Assert.Equal("", PrefsProvider.GetString("k"));
             PrefsProvider.SetString("k", "engine");
-            Assert.Equal("engine", PlayerPrefs.GetString("k"));
+            Assert.Equal("engine", Prefs.GetString("k"));
             PrefsProvider.SetProvider(memory);
         }
 

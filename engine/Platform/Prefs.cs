@@ -1,7 +1,7 @@
 namespace TwinPaths.Engine;
 
 /// <summary>The running engine's preference store: typed values by key, written to disk on <see cref="Save"/>.</summary>
-public static class PlayerPrefs
+public static class Prefs
 {
     private static PreferenceStore S => GameEngine.Require().Preferences;
 
