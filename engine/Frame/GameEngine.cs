@@ -39,6 +39,8 @@ public sealed partial class GameEngine : IDisposable
         Routines = new RoutineScheduler(this);
         Destruction = new DestructionQueue(this);
         Scenes = new SceneRegistry(this);
+        Audio = new AudioSystem();
+        AddSystem(Audio);
     }
 
     private readonly FileLogSink? _fileSink;
@@ -56,6 +58,7 @@ public sealed partial class GameEngine : IDisposable
     public SeededRandom Random { get; }
     public PointerInput Pointer { get; }
     public ScreenState Screen { get; }
+    public AudioSystem Audio { get; }
     public string DataFolder { get; }
     public string CacheFolder { get; }
     public int TargetFrameRate { get; set; }

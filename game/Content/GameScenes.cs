@@ -13,5 +13,6 @@ public static class GameScenes
     {
         SceneManager.RegisterScene(Empty, static _ => { });
         SceneManager.RegisterScene(DemoScene.Name, DemoScene.Build);
+        Sounds.GameMixer.Register();
     }
 }
