@@ -89,7 +89,7 @@ internal static class WavFile
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], samples.Length * 2);
         for (var i = 0; i < samples.Length; i++)
         {
-            var v = (short)Math.Clamp(MathF.Round(samples[i] * 32767f), -32768f, 32767f);
+            var v = (short)Math.Clamp(MathF.Round(samples[i] * 32768f), -32768f, 32767f);
             BinaryPrimitives.WriteInt16LittleEndian(span[(44 + i * 2)..], v);
         }
         return bytes;
