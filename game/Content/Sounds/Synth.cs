@@ -65,7 +65,7 @@ internal static class Synth
             var white = state / (float)uint.MaxValue * 2f - 1f;
             smooth += (white - smooth) * 0.35f;
             var t = i / (double)SampleRate;
-            var env = Math.Exp(-t / decay) * Math.Min(1.0, (count - i) / (0.004 * SampleRate));
+            var env = Math.Min(1.0, t / 0.002) * Math.Exp(-t / decay) * Math.Min(1.0, (count - i) / (0.004 * SampleRate));
             mono[(first + i) % mono.Length] += smooth * level * (float)env;
         }
     }

@@ -1,0 +1,62 @@
+namespace TwinPaths.Tests.Window;
+
+/// <summary>The app's sound in a real window: heard on a null sink when pressed, quiet on stderr when there is no device.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class AudioWindowTests : IDisposable
+{
+    private readonly DisplayFixture _display;
+    private readonly string _dir = Directory.CreateTempSubdirectory("twinpaths-audio-").FullName;
+
+    public AudioWindowTests(DisplayFixture display) => _display = display;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APointerPressPlaysAnEffectThatReachesTheSink_NoPressStaysSilent(bool press)
+    {
+        using var sink = PulseSink.Start();
+        using var recording = sink.Record();
+        string[] args = ["--frames", "60", "--demo", "audio", "effects", .. press ? (string[])["--hold-pointer", "270,480"] : []];
+        using var app = AppProcess.StartWith(new Dictionary<string, string> { ["PULSE_SERVER"] = sink.Server }, _display.Name, _dir, args);
+        var code = app.WaitForExit(TimeSpan.FromSeconds(60));
+        Assert.True(code == 0, $"exit {code}\nstdout:\n{app.Output}\nstderr:\n{app.Error}");
+        var samples = recording.Stop();
+
+        Assert.DoesNotContain("No sound device", app.Output, StringComparison.Ordinal);
+        Assert.Equal("", app.Error);
+        var peak = samples.Length == 0 ? 0 : samples.Max(static s => Math.Abs((int)s));
+        var loud = samples.Count(static s => Math.Abs((int)s) > 500);
+        if (press)
+        {
+            Assert.Contains("Played Coin Blip", app.Output, StringComparison.Ordinal);
+            // The blip lasts 0.16 s: thousands of loud samples, not a stray click.
+            Assert.True(peak > 3000 && loud > 2000, $"peak {peak}, {loud} loud samples of {samples.Length}\n{sink.Log}");
+        }
+        else
+        {
+            Assert.True(peak < 50, $"peak {peak} without a press");
+        }
+    }
+
+    [Fact]
+    public void WithoutASoundDeviceTheAppSaysSoOnceAndWritesNothingToStderr()
+    {
+        // No sound server, and a sound library configuration with no devices at all.
+        var config = Path.Combine(_dir, "empty-sound.conf");
+        File.WriteAllText(config, "");
+        var environment = new Dictionary<string, string>
+        {
+            ["PULSE_SERVER"] = "unix:" + Path.Combine(_dir, "no-server"),
+            ["ALSA_CONFIG_PATH"] = config,
+        };
+        using var app = AppProcess.StartWith(environment, _display.Name, _dir, "--frames", "20", "--demo", "audio", "heaven");
+        var code = app.WaitForExit(TimeSpan.FromSeconds(60));
+        Assert.True(code == 0, $"exit {code}\nstdout:\n{app.Output}\nstderr:\n{app.Error}");
+        Assert.Equal("", app.Error);
+        var silent = app.Output.Split('\n').Count(static l => l.Contains("No sound device; running silent", StringComparison.Ordinal));
+        Assert.Equal(1, silent);
+        Assert.DoesNotContain("AUDIO", app.Output, StringComparison.Ordinal);
+    }
+}
