@@ -11,7 +11,7 @@ namespace TwinPaths.Window;
 public sealed unsafe class AudioOutput : EngineSystem, IDisposable
 {
     public const int SampleRate = 48000;
-    public const int BufferFrames = 2048;
+    public const int BufferFrames = 1536;
 
     private readonly float[] _buffer = new float[BufferFrames * 2];
     private AudioStream _stream;
