@@ -70,10 +70,15 @@ public sealed class SoundClip : EngineObject
         return new SoundClip(name ?? "", samples, channels, sampleRate);
     }
 
-    /// <summary>Loads a WAV file (PCM 8/16/24/32-bit or 32-bit float, mono or stereo); throws <see cref="InvalidDataException"/> naming the file and the fault.</summary>
+    /// <summary>
+    /// Loads a WAV file (PCM 8/16/24/32-bit or 32-bit float, mono or stereo), absolute or relative to the program's
+    /// folder (so "content/sounds/x.wav" finds a shipped file); throws <see cref="InvalidDataException"/> naming the file
+    /// and the fault.
+    /// </summary>
     public static SoundClip Load(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
+        path = Path.IsPathRooted(path) ? path : Path.Combine(AppContext.BaseDirectory, path);
         var extension = Path.GetExtension(path);
         if (!extension.Equals(".wav", StringComparison.OrdinalIgnoreCase))
             throw new InvalidDataException($"{path}: only WAV sound files can be loaded, not \"{extension}\"");

@@ -63,6 +63,20 @@ public sealed class SoundClipTests : IDisposable
         var loaded = SoundClip.Load(Write("sine.wav", clip.ToWav()));
         Assert.Equal(("sine", 2, 22050, 11025), (loaded.Name, loaded.Channels, loaded.SampleRate, loaded.Frames));
         for (var i = 0; i < samples.Length; i++) Assert.True(MathF.Abs(samples[i] - loaded.Samples[i]) <= 1f / 32767f, $"sample {i}");
+
+        // A relative path is found beside the program, where shipped content lives.
+        var relative = Path.Combine("content", $"test-{Guid.NewGuid():N}.wav");
+        var shipped = Path.Combine(AppContext.BaseDirectory, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(shipped)!);
+        File.WriteAllBytes(shipped, clip.ToWav());
+        try
+        {
+            Assert.Equal(11025, SoundClip.Load(relative).Frames);
+        }
+        finally
+        {
+            File.Delete(shipped);
+        }
     }
 
     [Theory]
