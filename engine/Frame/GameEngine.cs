@@ -26,6 +26,8 @@ public sealed partial class GameEngine : IDisposable
             MaximumDeltaTime = options.MaximumDeltaTime,
         };
         TargetFrameRate = options.TargetFrameRate;
+        Audio = new AudioSystem();
+        AddSystem(Audio);
         DataFolder = options.DataFolder is { } data ? Path.GetFullPath(data) : "";
         CacheFolder = Path.GetFullPath(options.CacheFolder ?? Path.Combine(Path.GetTempPath(), DataPaths.AppFolderName));
         Preferences = new PreferenceStore(
@@ -39,8 +41,6 @@ public sealed partial class GameEngine : IDisposable
         Routines = new RoutineScheduler(this);
         Destruction = new DestructionQueue(this);
         Scenes = new SceneRegistry(this);
-        Audio = new AudioSystem();
-        AddSystem(Audio);
     }
 
     private readonly FileLogSink? _fileSink;
@@ -58,12 +58,14 @@ public sealed partial class GameEngine : IDisposable
     public SeededRandom Random { get; }
     public PointerInput Pointer { get; }
     public ScreenState Screen { get; }
-    public AudioSystem Audio { get; }
     public string DataFolder { get; }
     public string CacheFolder { get; }
     public int TargetFrameRate { get; set; }
     public bool QuitRequested { get; internal set; }
     public bool IsRunning => Current == this;
+
+    /// <summary>The sound: playing players, their clock and their mix (heard through the window's backend).</summary>
+    public AudioSystem Audio { get; }
 
     internal TimeState TimeState { get; }
     internal ObjectRegistry Registry { get; }

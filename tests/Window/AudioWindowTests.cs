@@ -19,7 +19,7 @@ public sealed class AudioWindowTests : IDisposable
         using var sink = PulseSink.Start();
         using var recording = sink.Record();
         string[] args = ["--frames", "60", "--demo", "audio", "effects", .. press ? (string[])["--hold-pointer", "270,480"] : []];
-        using var app = AppProcess.StartWith(new Dictionary<string, string> { ["PULSE_SERVER"] = sink.Server }, _display.Name, _dir, args);
+        using var app = AppProcess.Start(_display.Name, _dir, new Dictionary<string, string> { ["PULSE_SERVER"] = sink.Server }, args);
         var code = app.WaitForExit(TimeSpan.FromSeconds(60));
         Assert.True(code == 0, $"exit {code}\nstdout:\n{app.Output}\nstderr:\n{app.Error}");
         var samples = recording.Stop();
@@ -51,7 +51,7 @@ public sealed class AudioWindowTests : IDisposable
             ["PULSE_SERVER"] = "unix:" + Path.Combine(_dir, "no-server"),
             ["ALSA_CONFIG_PATH"] = config,
         };
-        using var app = AppProcess.StartWith(environment, _display.Name, _dir, "--frames", "20", "--demo", "audio", "heaven");
+        using var app = AppProcess.Start(_display.Name, _dir, environment, "--frames", "20", "--demo", "audio", "heaven");
         var code = app.WaitForExit(TimeSpan.FromSeconds(60));
         Assert.True(code == 0, $"exit {code}\nstdout:\n{app.Output}\nstderr:\n{app.Error}");
         Assert.Equal("", app.Error);

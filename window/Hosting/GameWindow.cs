@@ -62,8 +62,8 @@ public sealed class GameWindow : IDisposable
         ScreenCapture.Reader = Renderer;
         Overlay.Measurer = Renderer.TextMeasurer;
         engine.Screen.SetSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
-        if (_audio is { IsReady: true }) engine.AddSystem(new AudioOutput());
         _lastTime = Raylib.GetTime();
+        if (_audio is { IsReady: true }) engine.AddSystem(new AudioOutput());
         return Renderer;
     }
 
