@@ -1,55 +1,48 @@
 namespace TwinPaths.Game.Levels;
 
 /// <summary>
-/// The levels found in the levels folder: the ordered ones ("level-NN.json", in name order) and the random pool
-/// ("random-NN.json"). A bad file is left out with its problems logged; the others still load.
+/// The levels of the content folder's "levels": the ordered ones ("level-NN.json", in name order) and the random
+/// pool ("random-NN.json"). A bad file is left out with its problems logged; the others still load.
 /// </summary>
 public sealed class LevelCatalog
 {
+    public const string Folder = "levels";
     public const string OrderedPrefix = "level-";
     public const string RandomPrefix = "random-";
-
-    /// <summary>The levels folder beside the program.</summary>
-    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content", "levels");
 
     public List<LevelData> Ordered { get; } = [];
 
     public List<LevelData> Random { get; } = [];
 
     /// <summary>Every file that was left out, with what was wrong.</summary>
-    public List<LevelReadResult> Skipped { get; } = [];
+    public List<ContentResult<LevelData>> Skipped { get; } = [];
 
-    public static LevelCatalog Load(string? folder = null)
+    public static LevelCatalog Load(ContentLoader? loader = null)
     {
-        folder ??= DefaultFolder;
+        loader ??= ContentLoader.ForApplication();
         var catalog = new LevelCatalog();
-        if (!Directory.Exists(folder))
+        var files = loader.ListFiles(Folder);
+        if (files.Count == 0) Debug.LogError($"[Levels] No level files in {Path.Combine(loader.Root, Folder)}");
+        foreach (var file in files)
         {
-            Debug.LogError($"[Levels] No levels folder at {folder}");
-            return catalog;
-        }
-        var files = Directory.GetFiles(folder, "*.json");
-        Array.Sort(files, StringComparer.Ordinal);
-        foreach (var path in files)
-        {
-            var name = Path.GetFileName(path);
+            var name = Path.GetFileName(file);
             var list = name.StartsWith(OrderedPrefix, StringComparison.Ordinal) ? catalog.Ordered
                 : name.StartsWith(RandomPrefix, StringComparison.Ordinal) ? catalog.Random
                 : null;
             if (list is null)
             {
-                Debug.LogWarning($"[Levels] {name}: not a level file name ({OrderedPrefix}NN.json or {RandomPrefix}NN.json); left out");
+                Debug.LogWarning($"[Levels] {file}: not a level file name ({OrderedPrefix}NN.json or {RandomPrefix}NN.json); left out");
                 continue;
             }
-            var result = LevelFile.Read(path);
-            if (result.IsValid)
+            var result = LevelFile.Read(loader, file);
+            if (result.Value is { } level)
             {
-                result.Level!.Name ??= Path.GetFileNameWithoutExtension(name);
-                list.Add(result.Level);
+                level.Name ??= Path.GetFileNameWithoutExtension(name);
+                list.Add(level);
                 continue;
             }
             catalog.Skipped.Add(result);
-            foreach (var problem in result.Problems) Debug.LogError("[Levels] " + problem + "; the level is skipped");
+            foreach (var problem in result.Problems) Debug.LogError($"[Levels] {problem}; the level is skipped");
         }
         return catalog;
     }

@@ -35,7 +35,7 @@ public static class LevelRules
     public static readonly string[] BadLooks = ["pitchfork", "redDress", "flame", "moneyBag"];
 
     public static readonly string[] HeavenDecorations = ["cloud", "arch", "pillar"];
-    public static readonly string[] HellDecorations = ["rock", "lavaPool", "spikes", "flame"];
+    public static readonly string[] HellDecorations = ["rock", "lavaPool", "spikes", "brazier"];
 
     public static float LaneX(int lane) => lane * LaneSpacing;
 

@@ -3,10 +3,9 @@ namespace TwinPaths.Game.Levels;
 /// <summary>Checks a level against the course's rules, naming the field and the problem of each fault.</summary>
 public static class LevelValidator
 {
-    public static List<LevelProblem> Validate(string file, LevelData level)
+    public static void Validate(LevelData level, ContentProblems problems)
     {
-        var problems = new List<LevelProblem>();
-        void Add(string field, string message) => problems.Add(new LevelProblem(file, field, message));
+        void Add(string field, string message) => problems.Add("$." + field, message);
 
         if (level.World is null) Add("world", "is missing (heaven or hell)");
         else if (!LevelRules.TryParseWorld(level.World, out _)) Add("world", $"unknown world \"{level.World}\" (heaven or hell)");
@@ -86,7 +85,6 @@ public static class LevelValidator
                 if (!LevelRules.IsDecoration(u.Prefabs[k])) Add($"{f}.prefabs[{k}]", $"unknown decoration \"{u.Prefabs[k]}\"");
             }
         }
-        return problems;
     }
 
     private static bool HasPlace(int? lane, float? x) => lane is not null || x is not null;

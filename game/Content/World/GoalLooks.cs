@@ -1,0 +1,111 @@
+using TwinPaths.Game.World;
+
+namespace TwinPaths.Game.Content.World;
+
+/// <summary>The goal: its line, the numbered stair template, the final platform and each world's goal decoration and ending.</summary>
+public static class GoalLooks
+{
+    public const float StairHeight = 1.2f;
+
+    public static Goal BuildGoal(WorldMaterials materials, EnvironmentController environment)
+    {
+        var root = new GameObject("Goal");
+        var goal = root.AddComponent<Goal>();
+        goal.environmentController = environment;
+        goal.stairHeavenGradient = WorldPalette.HeavenStairs();
+        goal.stairHellGradient = WorldPalette.HellStairs();
+
+        var line = root.CreateChild("Goal Line");
+        line.Tag = Goal.GoalTag;
+        var checker = new ShapeBuilder();
+        for (var i = 0; i < 10; i++)
+        {
+            for (var row = 0; row < 2; row++)
+                checker.Box(new Vector3(-1.8f + i * 0.4f, 0.01f, row * 0.4f), new Vector3(0.4f, 0.02f, 0.4f), (i + row) % 2 == 0 ? Color.White : Color.FromHtml("#202020"));
+        }
+        line.AddMesh(checker.Build("Goal Line"), materials.Lit);
+
+        var stair = root.CreateChild("Stair Template");
+        stair.Tag = Goal.StairTag;
+        stair.AddMesh(new ShapeBuilder().Box(Vector3.Zero, new Vector3(RoadMeshes.Width, StairHeight, 1f), Color.White).Build("Goal Stair"), materials.Lit);
+        var number = stair.CreateChild("Number").AddComponent<WorldText>();
+        number.CharacterSize = 0.45f;
+        number.Color = new Color(0.25f, 0.18f, 0.08f);
+        number.Anchor = TextAnchor.MiddleCenter;
+        number.Transform.LocalPosition = new Vector3(0f, StairHeight * 0.5f + 0.02f, -0.1f);
+        number.Transform.LocalRotation = Quaternion.Euler(90f, 0f, 0f);
+        goal.prefab = stair;
+
+        var final = root.CreateChild("Final Platform");
+        final.Tag = Goal.FinalTag;
+        final.AddMesh(new ShapeBuilder().Box(new Vector3(0f, 0f, 1f), new Vector3(RoadMeshes.Width + 1f, StairHeight, 3f), Color.FromHtml("#FFFFFF")).Build("Final Platform"), materials.Lit);
+        goal.Endprefab = final;
+
+        goal.heavenObjects = HeavenGate(root.Transform, materials, goal.maxScale);
+        goal.hellObjects = HellGate(root.Transform, materials, goal.maxScale);
+        goal.heavenObjectFinalEnding = [Ending(root.Transform, materials, goal.maxScale, heaven: true)];
+        goal.hellObjectFinalEnding = [Ending(root.Transform, materials, goal.maxScale, heaven: false)];
+        return goal;
+    }
+
+    private static GameObject HeavenGate(Transform parent, WorldMaterials materials, int stairs)
+    {
+        var go = parent.GameObject.CreateChild("Heaven Goal");
+        var shape = new ShapeBuilder().Arch(new Vector3(0f, 2.5f, 0f), 2.7f, 0.45f, 16, WorldPalette.Gold);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f]) DecorationPieces.AddPillar(shape, new Vector3(side * 2.7f, -0.5f, 0f), 3f);
+        DecorationPieces.AddCloud(shape, new Vector3(-4.5f, 0.5f, stairs + 3f), 1.6f, 4, 9);
+        DecorationPieces.AddCloud(shape, new Vector3(4.5f, 0.8f, stairs + 3f), 1.6f, 4, 10);
+        go.AddMesh(shape.Build("Heaven Gate"), materials.Lit);
+        return go;
+    }
+
+    private static GameObject HellGate(Transform parent, WorldMaterials materials, int stairs)
+    {
+        var go = parent.GameObject.CreateChild("Hell Goal");
+        var shape = new ShapeBuilder().Arch(new Vector3(0f, 2.3f, 0f), 2.7f, 0.55f, 10, WorldPalette.Rock);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            shape.Box(new Vector3(side * 2.7f, 0.9f, 0f), new Vector3(0.7f, 2.8f, 0.7f), WorldPalette.Rock);
+            // Horns on top of the gate.
+            shape.Frustum(new Vector3(side * 1.2f, 4.8f, 0f), 0.35f, 0f, 1.6f, 6, WorldPalette.Spike, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -side * 0.5f));
+            DecorationPieces.AddRock(shape, new Vector3(side * 4.5f, -0.6f, stairs + 3f), 1.4f, side > 0 ? 61 : 62);
+        }
+        go.AddMesh(shape.Build("Hell Gate"), materials.Lit);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var flame = go.CreateChild("Gate Flame");
+            flame.Transform.LocalPosition = new Vector3(side * 2.7f, 2.5f, 0f);
+            Effects.Flames(flame);
+        }
+        return go;
+    }
+
+    private static GameObject Ending(Transform parent, WorldMaterials materials, int stairs, bool heaven)
+    {
+        var go = parent.GameObject.CreateChild(heaven ? "Heaven Final Ending" : "Hell Final Ending");
+        go.Transform.LocalPosition = new Vector3(0f, stairs * 0.1f, stairs + 4.5f);
+        var figure = go.CreateChild(heaven ? "Angel" : "Devil");
+        var skin = Color.FromHtml("#F2C9A0");
+        var robe = heaven ? Color.White : Color.FromHtml("#8E0E1A");
+        var shape = new ShapeBuilder()
+            .Frustum(new Vector3(0f, 0f, 0f), 0.5f, 0.2f, 1.3f, 10, robe)
+            .Ball(new Vector3(0f, 1.55f, 0f), new Vector3(0.28f), 10, skin);
+        if (heaven)
+        {
+            shape.Ring(new Vector3(0f, 2f, 0f), 0.3f, 0.06f, 12, WorldPalette.Gold);
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+                shape.Ball(new Vector3(side * 0.55f, 1.1f, 0.2f), new Vector3(0.45f, 0.6f, 0.08f), 8, WorldPalette.Cloud);
+        }
+        else
+        {
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+                shape.Frustum(new Vector3(side * 0.16f, 1.75f, 0f), 0.08f, 0f, 0.35f, 5, WorldPalette.Spike, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -side * 0.4f));
+        }
+        figure.AddMesh(shape.Build(heaven ? "Angel" : "Devil"), materials.Lit);
+        figure.AddComponent<EndingMan>().animationClip = ["Dancing"];
+        var burst = go.CreateChild("Burst");
+        burst.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        Effects.Burst(burst, heaven ? WorldPalette.GoodGlow : WorldPalette.LavaHot, heaven ? WorldPalette.Gold : WorldPalette.BadGlow).PlayOnAwake = true;
+        return go;
+    }
+}
