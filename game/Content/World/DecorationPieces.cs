@@ -31,7 +31,7 @@ public static class DecorationPieces
         {
             var offset = new Vector3((i - (puffs - 1) * 0.5f) * 0.7f * size, (rng.Value - 0.3f) * 0.4f * size, (rng.Value - 0.5f) * 0.6f * size);
             var r = (0.55f + rng.Value * 0.45f) * size;
-            shape.Ball(at + offset, new Vector3(r, r * 0.8f, r), 10, Color.Lerp(WorldPalette.Cloud, WorldPalette.HeavenSkyHorizon, rng.Value * 0.3f));
+            shape.Ball(at + offset, new Vector3(r, r * 0.8f, r), 8, Color.Lerp(WorldPalette.Cloud, WorldPalette.HeavenSkyHorizon, rng.Value * 0.3f));
         }
     }
 

@@ -28,6 +28,7 @@ public static class WorldScenery
     {
         var go = parent.GameObject.CreateChild("Heaven");
         var clouds = new ShapeBuilder();
+        var sea = new ShapeBuilder();
         var pillars = new ShapeBuilder();
         var rng = new SeededRandom(3);
         var seed = 100;
@@ -43,9 +44,10 @@ public static class WorldScenery
         // A sea of cloud below the course.
         for (var z = From; z < To; z += 14f)
         {
-            for (var x = -30f; x <= 30f; x += 12f) clouds.Ball(new Vector3(x + rng.Value * 4f, -6f, z + rng.Value * 6f), new Vector3(7f, 2f, 7f), 10, WorldPalette.Cloud);
+            for (var x = -30f; x <= 30f; x += 12f) sea.Ball(new Vector3(x + rng.Value * 4f, -6f, z + rng.Value * 6f), new Vector3(7f, 2f, 7f), 8, WorldPalette.Cloud);
         }
         go.CreateChild("Clouds").AddMesh(clouds.Build("Heaven Clouds"), materials.Lit);
+        go.CreateChild("Cloud Sea").AddMesh(sea.Build("Cloud Sea"), materials.Lit);
         go.CreateChild("Pillars").AddMesh(pillars.Build("Heaven Pillars"), materials.Lit);
         return go;
     }
