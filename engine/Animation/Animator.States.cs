@@ -55,7 +55,8 @@ public sealed partial class Animator
             {
                 layer.NextTime += delta * states[layer.Next].Speed;
                 layer.Elapsed += delta;
-                if (layer.Elapsed >= layer.Duration) FinishTransition(l);
+                // Frame deltas summed in floats fall a hair short of the duration.
+                if (layer.Elapsed >= layer.Duration - 1e-5f) FinishTransition(l);
                 continue;
             }
             var due = FindTransition(l, before, layer.Time / current.Length);
