@@ -3,15 +3,11 @@ namespace TwinPaths.Game.World;
 /// <summary>A figure at the end of a course that starts its first animation state whenever it is switched on.</summary>
 public sealed class EndingMan : Behaviour
 {
+    public Animator? animator;
     public string[] animationClip = [];
-
-    /// <summary>The state last asked for.</summary>
-    [NonSerialized] public string? playingState;
 
     protected override void OnEnable()
     {
-        if (animationClip.Length > 0) PlayState(animationClip[0]);
+        if (animator is not null && animationClip.Length > 0) animator.Play(animationClip[0]);
     }
-
-    private void PlayState(string state) => playingState = state;
 }

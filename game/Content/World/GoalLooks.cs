@@ -6,6 +6,19 @@ namespace TwinPaths.Game.Content.World;
 public static class GoalLooks
 {
     public const float StairHeight = 1.2f;
+    public const string DanceState = "Dancing";
+
+    /// <summary>The ending figure's one state: a hop and a twirl, over and over.</summary>
+    public static AnimatorController DanceController()
+    {
+        var hop = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.3f, 0.45f), new Keyframe(0.6f, 0f), new Keyframe(1.2f, 0f));
+        var clip = new AnimationClip("Ending Dance", loop: true)
+            .SetCurves("Body", typeof(Transform), "localPosition", null, hop)
+            .SetCurves("Body", typeof(Transform), "localEulerAngles", null, AnimationCurve.Linear(0f, 0f, 1.2f, 360f));
+        var controller = new AnimatorController("Ending Figure");
+        controller.AddState(DanceState, clip);
+        return controller;
+    }
 
     public static Goal BuildGoal(WorldMaterials materials, EnvironmentController environment)
     {
@@ -101,8 +114,12 @@ public static class GoalLooks
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
                 shape.Frustum(new Vector3(side * 0.16f, 1.75f, 0f), 0.08f, 0f, 0.35f, 5, WorldPalette.Spike, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -side * 0.4f));
         }
-        figure.AddMesh(shape.Build(heaven ? "Angel" : "Devil"), materials.Lit);
-        figure.AddComponent<EndingMan>().animationClip = ["Dancing"];
+        figure.CreateChild("Body").AddMesh(shape.Build(heaven ? "Angel" : "Devil"), materials.Lit);
+        var animator = figure.AddComponent<Animator>();
+        animator.Controller = DanceController();
+        var man = figure.AddComponent<EndingMan>();
+        man.animator = animator;
+        man.animationClip = [DanceState];
         var burst = go.CreateChild("Burst");
         burst.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
         Effects.Burst(burst, heaven ? WorldPalette.GoodGlow : WorldPalette.LavaHot, heaven ? WorldPalette.Gold : WorldPalette.BadGlow).PlayOnAwake = true;
