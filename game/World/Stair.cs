@@ -12,6 +12,9 @@ public sealed class Stair : Behaviour
     /// <summary>The step template: a child that is hidden once the flight is built.</summary>
     public GameObject? stepPrefab;
 
+    /// <summary>Sized to cover the whole flight once it is built.</summary>
+    public BoxCollider? triggerCollider;
+
     /// <summary>The steps built, lowest first.</summary>
     [NonSerialized] public readonly List<GameObject> steps = [];
 
@@ -39,5 +42,6 @@ public sealed class Stair : Behaviour
             steps.Add(step);
         }
         stepPrefab.SetActive(false);
+        if (triggerCollider is not null) triggerCollider.Size = TriggerSize;
     }
 }

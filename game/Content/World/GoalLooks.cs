@@ -37,10 +37,14 @@ public static class GoalLooks
                 checker.Box(new Vector3(-1.8f + i * 0.4f, 0.01f, row * 0.4f), new Vector3(0.4f, 0.02f, 0.4f), (i + row) % 2 == 0 ? Color.White : Color.FromHtml("#202020"));
         }
         line.AddMesh(checker.Build("Goal Line"), materials.Lit);
+        Trigger(line, new Vector3(0f, 1.5f, 0.2f), new Vector3(RoadMeshes.Width + 1f, 3f, 0.4f));
 
         var stair = root.CreateChild("Stair Template");
         stair.Tag = Goal.StairTag;
         stair.AddMesh(new ShapeBuilder().Box(Vector3.Zero, new Vector3(RoadMeshes.Width, StairHeight, 1f), Color.White).Build("Goal Stair"), materials.Lit);
+        Solid(stair, Vector3.Zero, new Vector3(RoadMeshes.Width, StairHeight, 1f));
+        // Just above the tread, so she touches it as she steps on.
+        Trigger(stair, new Vector3(0f, StairHeight * 0.5f + 0.3f, 0f), new Vector3(RoadMeshes.Width, 0.6f, 0.9f));
         var number = stair.CreateChild("Number").AddComponent<WorldText>();
         number.CharacterSize = 0.45f;
         number.Color = new Color(0.25f, 0.18f, 0.08f);
@@ -52,6 +56,8 @@ public static class GoalLooks
         var final = root.CreateChild("Final Platform");
         final.Tag = Goal.FinalTag;
         final.AddMesh(new ShapeBuilder().Box(new Vector3(0f, 0f, 1f), new Vector3(RoadMeshes.Width + 1f, StairHeight, 3f), Color.FromHtml("#FFFFFF")).Build("Final Platform"), materials.Lit);
+        Solid(final, new Vector3(0f, 0f, 1f), new Vector3(RoadMeshes.Width + 1f, StairHeight, 3f));
+        Trigger(final, new Vector3(0f, StairHeight * 0.5f + 0.3f, 1f), new Vector3(RoadMeshes.Width + 1f, 0.6f, 2.8f));
         goal.Endprefab = final;
 
         goal.heavenObjects = HeavenGate(root.Transform, materials, goal.maxScale);
@@ -59,6 +65,21 @@ public static class GoalLooks
         goal.heavenObjectFinalEnding = [Ending(root.Transform, materials, goal.maxScale, heaven: true)];
         goal.hellObjectFinalEnding = [Ending(root.Transform, materials, goal.maxScale, heaven: false)];
         return goal;
+    }
+
+    private static void Solid(GameObject go, Vector3 centre, Vector3 size)
+    {
+        var box = go.AddComponent<BoxCollider>();
+        box.Center = centre;
+        box.Size = size;
+    }
+
+    private static void Trigger(GameObject go, Vector3 centre, Vector3 size)
+    {
+        var box = go.AddComponent<BoxCollider>();
+        box.Center = centre;
+        box.Size = size;
+        box.IsTrigger = true;
     }
 
     private static GameObject HeavenGate(Transform parent, WorldMaterials materials, int stairs)

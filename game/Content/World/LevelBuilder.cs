@@ -93,6 +93,9 @@ public static class LevelBuilder
     {
         var go = parent.GameObject.CreateChild("Road");
         var road = go.AddComponent<Road>();
+        var ground = go.AddComponent<BoxCollider>();
+        ground.Center = new Vector3(0f, -RoadMeshes.Thickness * 0.5f, (from + to) * 0.5f);
+        ground.Size = new Vector3(RoadMeshes.Width + 0.6f, RoadMeshes.Thickness, to - from);
         var heaven = go.CreateChild("Heaven Road");
         heaven.AddMesh(RoadMeshes.Marble(from, to), kit.Materials.Lit);
         var hell = go.CreateChild("Hell Road");

@@ -71,6 +71,10 @@ public static class PickupLooks
         body.AddMesh(mesh, glowing ? materials.Glow : materials.Lit);
         body.AddComponent<Spinner>().Speed = 0.35f;
         pickup.body = body.Transform;
+        var trigger = go.AddComponent<SphereCollider>();
+        trigger.Center = new Vector3(0f, 1f, 0f);
+        trigger.Radius = 0.6f;
+        trigger.IsTrigger = true;
 
         var good = go.CreateChild("Good Particle");
         good.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
@@ -89,6 +93,10 @@ public static class PickupLooks
     {
         var go = GameObject.CreateTemplate("Coin");
         go.AddComponent<CoinPickup>();
+        var trigger = go.AddComponent<SphereCollider>();
+        trigger.Center = new Vector3(0f, 0.7f, 0f);
+        trigger.Radius = 0.45f;
+        trigger.IsTrigger = true;
         var body = go.CreateChild("Body");
         body.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
         var stand = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);

@@ -79,6 +79,9 @@ public class LevelFileTests
         var bad = items.Single(i => i.GameObject.CompareTag(ItemPickup.BadTag));
         Assert.Equal((15, 1, 2, -1, EnvironmentController.EnvirType.Hell), (bad.amount, bad.handId, bad.upClothId, bad.downClothId, bad.envirType));
         Assert.Equal(1.2f, bad.Transform.Position.X, 4);
+        // Copies keep their trigger shapes, so the runner can touch them.
+        Assert.All(items, i => Assert.True(i.GetComponent<SphereCollider>() is { IsTrigger: true, Radius: 0.6f }));
+        Assert.False(level.GetComponentInChildren<Road>(true)!.GetComponent<BoxCollider>()!.IsTrigger);
 
         var coins = level.GetComponentsInChildren<CoinPickup>(true);
         Assert.Equal([30f, 32f, 34f, 36f], coins.Select(c => c.Transform.Position.Z));

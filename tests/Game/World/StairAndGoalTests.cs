@@ -18,6 +18,7 @@ public class StairAndGoalTests
         var stair = go.AddComponent<Stair>();
         stair.stairWidth = 4f;
         stair.stepPrefab = step;
+        stair.triggerCollider = go.AddComponent<BoxCollider>();
         host.RunFrame();
 
         Assert.Equal(0.6f, stair.stariDepth, 5);
@@ -34,6 +35,7 @@ public class StairAndGoalTests
         }
         Assert.False(step.ActiveSelf);
         Assert.Equal(new Vector3(4f, 100f, 3.6f), stair.TriggerSize);
+        Assert.Equal(stair.TriggerSize, stair.triggerCollider.Size);
     }
 
     private static (Goal Goal, EnvironmentController Env) MakeGoal()
@@ -59,6 +61,8 @@ public class StairAndGoalTests
             Assert.Equal(stair.Name, stair.GetComponentInChildren<WorldText>(true)!.Text);
             Assert.Equal(Goal.StairTag, stair.Tag);
             Near(i + 1.5f, stair.Transform.LocalPosition.Z);
+            // One solid box to stand on and one trigger on its tread.
+            Assert.Equal([false, true], stair.GetComponents<BoxCollider>().Select(b => b.IsTrigger));
         }
         Assert.False(goal.prefab!.ActiveSelf);
         Assert.Equal(new Vector3(0f, 1f, 11f), goal.Endprefab!.Transform.LocalPosition);
