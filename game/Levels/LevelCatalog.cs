@@ -34,7 +34,18 @@ public sealed class LevelCatalog
                 Debug.LogWarning($"[Levels] {file}: not a level file name ({OrderedPrefix}NN.json or {RandomPrefix}NN.json); left out");
                 continue;
             }
-            var result = LevelFile.Read(loader, file);
+            ContentResult<LevelData> result;
+            try
+            {
+                result = LevelFile.Read(loader, file);
+            }
+            catch (Exception e)
+            {
+                // A fault in the checks themselves still costs only this level.
+                Debug.LogException(e);
+                Debug.LogError($"[Levels] {file}: could not be checked ({e.Message}); the level is skipped");
+                continue;
+            }
             if (result.Value is { } level)
             {
                 level.Name ??= Path.GetFileNameWithoutExtension(name);

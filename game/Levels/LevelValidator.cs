@@ -22,6 +22,11 @@ public static class LevelValidator
         {
             var item = level.Items[i];
             var f = $"items[{i}]";
+            if (item is null)
+            {
+                Add(f, "is null");
+                continue;
+            }
             if (item.Kind is not (LevelRules.Good or LevelRules.Bad)) Add(f + ".kind", $"unknown kind \"{item.Kind}\" (good or bad)");
             if (item.Look is not null && !LevelRules.IsLook(item.Look)) Add(f + ".look", $"unknown look \"{item.Look}\"");
             if (item.EnvirType is not null && !LevelRules.TryParseWorld(item.EnvirType, out _))
@@ -44,11 +49,11 @@ public static class LevelValidator
         for (var i = 0; i < level.Items.Count; i++)
         {
             var a = level.Items[i];
-            if (a.Z is not { } az || !HasPlace(a.Lane, a.X)) continue;
+            if (a?.Z is not { } az || !HasPlace(a.Lane, a.X)) continue;
             for (var j = i + 1; j < level.Items.Count; j++)
             {
                 var b = level.Items[j];
-                if (b.Z is not { } bz || !HasPlace(b.Lane, b.X)) continue;
+                if (b?.Z is not { } bz || !HasPlace(b.Lane, b.X)) continue;
                 var dx = MathF.Abs(LevelRules.XOf(a.Lane, a.X) - LevelRules.XOf(b.Lane, b.X));
                 if (dx < LevelRules.ItemClearanceX && MathF.Abs(az - bz) < LevelRules.ItemClearanceZ)
                     Add($"items[{j}]", $"overlaps items[{i}]");
@@ -59,6 +64,11 @@ public static class LevelValidator
         {
             var line = level.Coins[i];
             var f = $"coins[{i}]";
+            if (line is null)
+            {
+                Add(f, "is null");
+                continue;
+            }
             CheckPlace(f, line.Lane, line.X, line.Z, goal.Z, Add);
             if (line.Count is < 1 or > 50) Add(f + ".count", $"{line.Count} is outside 1 to 50");
             if (line.Spacing is < 0.5f or > 10f) Add(f + ".spacing", $"{line.Spacing} is outside 0.5 to 10");
@@ -69,6 +79,11 @@ public static class LevelValidator
         {
             var d = level.Decorations[i];
             var f = $"decorations[{i}]";
+            if (d is null)
+            {
+                Add(f, "is null");
+                continue;
+            }
             if (!LevelRules.IsDecoration(d.Kind)) Add(f + ".kind", $"unknown decoration \"{d.Kind}\"");
             if (d.Z is null) Add(f + ".z", "is missing");
             if (d.Scale is <= 0f or > 20f) Add(f + ".scale", $"{d.Scale} is outside 0 to 20");
@@ -78,6 +93,11 @@ public static class LevelValidator
         {
             var u = level.AutoStage[i];
             var f = $"autoStage[{i}]";
+            if (u is null)
+            {
+                Add(f, "is null");
+                continue;
+            }
             if (u.From > u.To) Add(f, $"from ({u.From}) is beyond to ({u.To})");
             if (u.Prefabs.Count == 0) Add(f + ".prefabs", "is empty");
             for (var k = 0; k < u.Prefabs.Count; k++)

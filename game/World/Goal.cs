@@ -74,7 +74,13 @@ public sealed class Goal : ComponentLifeCycle
             if (stair.GetComponentInChildren<MeshRenderer>(includeInactive: true) is { } renderer)
                 renderer.Material.SetColor(Material.ColorId, StairColor(i));
         }
-        if (Endprefab is not null) Endprefab.Transform.LocalPosition = new Vector3(0f, heightOffectValue * maxScale - 0.6f, maxScale + 2.5f);
+        if (Endprefab is not null)
+        {
+            Endprefab.Transform.LocalPosition = new Vector3(0f, heightOffectValue * maxScale - 0.6f, maxScale + 2.5f);
+            // The platform crowns the flight in the gradient's last colour.
+            if (Endprefab.GetComponentInChildren<MeshRenderer>(includeInactive: true) is { } top)
+                top.Material.SetColor(Material.ColorId, stairGradient.Evaluate(1f));
+        }
         ResetEndingEnvironment();
         heavenObjects?.SetActive(!IsHell);
         hellObjects?.SetActive(IsHell);

@@ -43,6 +43,8 @@ public class LevelFileTests
         { """{ "world": "heaven", "itmes": [] }""", "$.itmes", "" },
         { """{ "world": "heaven", "items": [ { "kind": "good", "lane": "left", "z": 1 } ] }""", "$.items[0].lane", "" },
         { """{ "world": "heaven", """, "$", "" },
+        { """{ "world": "heaven", "items": [ null ] }""", "$.items[0]", "" },
+        { """{ "world": "heaven", "goal": null }""", "$.goal", "" },
     };
 
     [Theory]

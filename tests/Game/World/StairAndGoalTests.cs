@@ -102,6 +102,7 @@ public class StairAndGoalTests
             Assert.True(top.R > 0.9f && top.G > 0.45f, $"top hell stair {top} is not orange");
         }
         Assert.True(Vector3.Distance(new Vector3(0f, 0.4f, 12.5f), goal.Endprefab!.Transform.LocalPosition) < 1e-4f);
+        Assert.Equal(gradient.Evaluate(1f), goal.Endprefab.GetComponent<MeshRenderer>()!.Material.Color);
         Assert.Equal(world == EnvironmentController.EnvirType.Heaven, goal.heavenObjects!.ActiveSelf);
         Assert.Equal(world == EnvironmentController.EnvirType.Hell, goal.hellObjects!.ActiveSelf);
         Assert.All(goal.heavenObjectFinalEnding, o => Assert.False(o.ActiveSelf));
