@@ -55,15 +55,17 @@ public static class GoalLooks
 
         var final = root.CreateChild("Final Platform");
         final.Tag = Goal.FinalTag;
-        final.AddMesh(new ShapeBuilder().Box(new Vector3(0f, 0f, 1f), new Vector3(RoadMeshes.Width + 1f, StairHeight, 3f), Color.FromHtml("#FFFFFF")).Build("Final Platform"), materials.Lit);
-        Solid(final, new Vector3(0f, 0f, 1f), new Vector3(RoadMeshes.Width + 1f, StairHeight, 3f));
-        Trigger(final, new Vector3(0f, StairHeight * 0.5f + 0.3f, 1f), new Vector3(RoadMeshes.Width + 1f, 0.6f, 2.8f));
+        // Three deep and centred, so it joins the last stair without a gap.
+        final.AddMesh(new ShapeBuilder().Box(Vector3.Zero, new Vector3(RoadMeshes.Width + 1f, StairHeight, 3f), Color.FromHtml("#FFFFFF")).Build("Final Platform"), materials.Lit);
+        Solid(final, Vector3.Zero, new Vector3(RoadMeshes.Width + 1f, StairHeight, 3f));
+        Trigger(final, new Vector3(0f, StairHeight * 0.5f + 0.3f, 0f), new Vector3(RoadMeshes.Width + 1f, 0.6f, 2.8f));
         goal.Endprefab = final;
 
         goal.heavenObjects = HeavenGate(root.Transform, materials, goal.maxScale);
         goal.hellObjects = HellGate(root.Transform, materials, goal.maxScale);
-        goal.heavenObjectFinalEnding = [Ending(root.Transform, materials, goal.maxScale, heaven: true)];
-        goal.hellObjectFinalEnding = [Ending(root.Transform, materials, goal.maxScale, heaven: false)];
+        // On the platform, so they rise and move with it.
+        goal.heavenObjectFinalEnding = [Ending(final.Transform, materials, heaven: true)];
+        goal.hellObjectFinalEnding = [Ending(final.Transform, materials, heaven: false)];
         return goal;
     }
 
@@ -114,10 +116,10 @@ public static class GoalLooks
         return go;
     }
 
-    private static GameObject Ending(Transform parent, WorldMaterials materials, int stairs, bool heaven)
+    private static GameObject Ending(Transform parent, WorldMaterials materials, bool heaven)
     {
         var go = parent.GameObject.CreateChild(heaven ? "Heaven Final Ending" : "Hell Final Ending");
-        go.Transform.LocalPosition = new Vector3(0f, stairs * 0.1f, stairs + 4.5f);
+        go.Transform.LocalPosition = new Vector3(0f, StairHeight * 0.5f, 1f);
         var figure = go.CreateChild(heaven ? "Angel" : "Devil");
         var skin = Color.FromHtml("#F2C9A0");
         var robe = heaven ? Color.White : Color.FromHtml("#8E0E1A");
