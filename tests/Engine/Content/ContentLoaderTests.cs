@@ -90,7 +90,7 @@ public class ContentLoaderTests
     [Fact]
     public void DataAssetsReadTheirAuthoredFieldsOnly()
     {
-        using var engine = Engine.Hosting.HeadlessEngine.Create();
+        using var engine = TwinPaths.Engine.Hosting.HeadlessEngine.Create();
 
         var settings = ContentLoader.Read<SampleSettings>("""{ "speed": 2.5, "_lives": 5 }""", "settings.json").GetValueOrThrow();
         var problem = Assert.Single(ContentLoader.Read<SampleSettings>("""{ "scratch": 1 }""", "settings.json").Problems);
