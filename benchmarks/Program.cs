@@ -15,8 +15,10 @@ public static class Program
                 return Utility.UtilityBenchmarks.Run(rest);
             case "window":
                 return WindowBenchmark.Run(rest);
+            case "tweens":
+                return Tweening.TweenBenchmark.Run(rest);
             default:
-                Console.Error.WriteLine("usage: benchmarks <engine|utility|window> [options]");
+                Console.Error.WriteLine("usage: benchmarks <engine|utility|window|tweens> [options]");
                 return 2;
         }
     }
