@@ -23,13 +23,13 @@ public class TweenUsageTests
 {
     private sealed class Host : Behaviour;
 
-    /// <summary>Stands in for an alpha layer, a picture or a slider: one value and one colour.</summary>
-    private sealed class Fader
+    /// <summary>Stands in for the slider, which the tweens reach through a getter and a setter.</summary>
+    private sealed class SliderStandIn
     {
-        public float Alpha;
         public float Value;
-        public Color Color = Color.White;
     }
+
+    private static T Ui<T>(string name) where T : Component, new() => new GameObject(name).AddComponent<T>();
 
     private static HeadlessEngine Engine()
     {
@@ -53,7 +53,7 @@ public class TweenUsageTests
         {
             foreach (var m in renderers) m.SetFloat("_AddColor", v);
         });
-        var slider = new Fader();
+        var slider = new SliderStandIn();
         Tween.To(() => slider.Value, v => slider.Value = v, 0.6f, 0.2f);
 
         host.RunFrames(5);
@@ -105,43 +105,44 @@ public class TweenUsageTests
     {
         using var host = Engine();
         var owner = new GameObject("loading").AddComponent<Host>();
-        var slider = new Fader();
-        var logo = new GameObject("logo").Transform;
-        var logoGroup = new Fader { Alpha = 1f };
-        var cover = new GameObject("cover").Transform;
-        var coverGroup = new Fader();
-        var transition = new Fader();
+        var slider = Ui<CanvasGroup>("slider");
+        slider.Alpha = 0f;
+        var logo = Ui<Image>("logo");
+        var cover = Ui<Image>("cover");
+        cover.Color = Color.White.WithAlpha(0f);
+        var transition = Ui<CanvasGroup>("transition");
+        transition.Alpha = 0f;
         var log = new List<string>();
 
         IEnumerator Loading()
         {
-            Tween.To(() => slider.Alpha, v => slider.Alpha = v, 1f, 0.2f);
-            logo.ScaleTo(0.9f, 0.3f).Delayed(0.3f);
-            yield return Tween.To(() => logoGroup.Alpha, v => logoGroup.Alpha = v, 0f, 0.3f).Delayed(0.3f).UntilDone();
+            slider.FadeTo(1f, 0.2f);
+            logo.Transform.ScaleTo(0.9f, 0.3f).Delayed(0.3f);
+            yield return logo.FadeTo(0f, 0.3f).Delayed(0.3f).UntilDone();
             log.Add($"logo gone@{Time.FrameCount}");
-            cover.ScaleTo(1f, 1.2f).From(1.1f).Eased(EaseStyle.ExpoEaseOut);
-            Tween.To(() => coverGroup.Alpha, v => coverGroup.Alpha = v, 1f, 1.2f).Eased(EaseStyle.ExpoEaseOut);
+            cover.Transform.ScaleTo(1f, 1.2f).From(1.1f).Eased(EaseStyle.ExpoEaseOut);
+            cover.FadeTo(1f, 1.2f).Eased(EaseStyle.ExpoEaseOut);
             yield return new WaitForSeconds(0.5f);
-            Tween.To(() => transition.Alpha, v => transition.Alpha = v, 1f, 0.4f).Eased(EaseStyle.QuadEaseIn);
+            transition.FadeTo(1f, 0.4f).Eased(EaseStyle.QuadEaseIn);
         }
 
         owner.StartCoroutine(Loading());
         host.RunFrames(37);
         Assert.Equal(["logo gone@37"], log);
-        Assert.Equal((1f, 0f), (slider.Alpha, logoGroup.Alpha));
-        Assert.Equal(new Vector3(0.9f), logo.LocalScale);
+        Assert.Equal((1f, 0f), (slider.Alpha, logo.Color.A));
+        Assert.Equal(new Vector3(0.9f), logo.Transform.LocalScale);
         host.RunFrame();
-        Assert.True(cover.LocalScale.X is < 1.1f and > 1f);
+        Assert.True(cover.Transform.LocalScale.X is < 1.1f and > 1f);
         host.RunFrames(120);
-        Assert.Equal((Vector3.One, 1f, 1f), (cover.LocalScale, coverGroup.Alpha, transition.Alpha));
+        Assert.Equal((Vector3.One, Color.White, 1f), (cover.Transform.LocalScale, cover.Color, transition.Alpha));
     }
 
     private sealed class NavBar
     {
         public readonly RectTransform[] Circles;
         public readonly RectTransform[] Icons;
-        public readonly Fader[] IconPictures;
-        public readonly Fader[] Labels;
+        public readonly Image[] IconPictures;
+        public readonly TextLabel[] Labels;
         public TweenSequence moveSequence;
         public int currentIndex;
         public const float NavIconYSelected = 2f;
@@ -152,14 +153,14 @@ public class TweenUsageTests
         {
             Circles = new RectTransform[tabs];
             Icons = new RectTransform[tabs];
-            IconPictures = new Fader[tabs];
-            Labels = new Fader[tabs];
+            IconPictures = new Image[tabs];
+            Labels = new TextLabel[tabs];
             for (var i = 0; i < tabs; i++)
             {
-                Circles[i] = new GameObject("circle").AddComponent<RectTransform>();
-                Icons[i] = new GameObject("icon").AddComponent<RectTransform>();
-                IconPictures[i] = new Fader();
-                Labels[i] = new Fader { Alpha = 1f };
+                Circles[i] = Ui<RectTransform>("circle");
+                IconPictures[i] = Ui<Image>("icon");
+                Icons[i] = IconPictures[i].RectTransform;
+                Labels[i] = Ui<TextLabel>("label");
             }
         }
 
@@ -171,7 +172,7 @@ public class TweenUsageTests
             for (var i = 0; i < Circles.Length; i++)
             {
                 IconPictures[i].Color = Color.White;
-                Labels[i].Alpha = 1f;
+                Labels[i].Color = Color.White;
             }
             JoinTabTweens(index, time);
         }
@@ -188,11 +189,9 @@ public class TweenUsageTests
                     .With(Circles[i].AnchoredYTo(selected ? NavIconYSelected : NavIconYNormal, time))
                     .With(Icons[i].AnchoredYTo(selected ? NavIconYSelected : NavIconYNormal, time));
             }
-            var picture = IconPictures[index];
-            var label = Labels[index];
             moveSequence
-                .With(Tween.To(() => picture.Color, c => picture.Color = c, IconColorSelected, time))
-                .With(Tween.To(() => label.Alpha, a => label.Alpha = a, 0f, time));
+                .With(IconPictures[index].ColorTo(IconColorSelected, time))
+                .With(Labels[index].FadeTo(0f, time));
         }
     }
 
@@ -220,7 +219,7 @@ public class TweenUsageTests
             bar.Icons.Select(r => r.AnchoredPosition.Y));
         Assert.Equal([0f, 0f, 1f], bar.Circles.Select(r => r.LocalScale.X));
         Assert.Equal(NavBar.IconColorSelected, bar.IconPictures[2].Color);
-        Assert.Equal([1f, 1f, 0f], bar.Labels.Select(l => l.Alpha));
+        Assert.Equal([1f, 1f, 0f], bar.Labels.Select(l => l.Color.A));
     }
 
     [Fact]
@@ -229,7 +228,7 @@ public class TweenUsageTests
         using var host = Engine();
         var bubble = new GameObject("bubble").AddComponent<RectTransform>();
         var owner = bubble.GameObject.AddComponent<Host>();
-        var group = new Fader();
+        var group = bubble.GameObject.AddComponent<CanvasGroup>();
         var log = new List<string>();
         var overshoot = 0f;
 
@@ -240,14 +239,14 @@ public class TweenUsageTests
             var pop = TweenSequence.Create()
                 .Then(bubble.ScaleTo(1f, showDuration).Eased(EaseStyle.BackEaseOut)
                     .Updated(() => overshoot = MathF.Max(overshoot, bubble.LocalScale.X)))
-                .With(Tween.To(() => group.Alpha, a => group.Alpha = a, 1f, showDuration));
+                .With(group.FadeTo(1f, showDuration));
             yield return pop.UntilDone();
             log.Add($"shown@{Time.FrameCount}");
         }
 
         IEnumerator Leave(Action onComplete)
         {
-            yield return Tween.To(() => group.Alpha, a => group.Alpha = a, 0f, 0.2f).UntilDone();
+            yield return group.FadeTo(0f, 0.2f).UntilDone();
             onComplete();
         }
 

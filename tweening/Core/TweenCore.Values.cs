@@ -33,6 +33,12 @@ internal sealed partial class TweenCore
                 return new Vector4(TargetRect.AnchoredPosition.X, 0f, 0f, 0f);
             case TweenProperty.AnchoredY:
                 return new Vector4(TargetRect.AnchoredPosition.Y, 0f, 0f, 0f);
+            case TweenProperty.GroupAlpha:
+                return new Vector4(((CanvasGroup)Target!).Alpha, 0f, 0f, 0f);
+            case TweenProperty.GraphicColor:
+                return FromColor(TargetGraphic.Color);
+            case TweenProperty.GraphicAlpha:
+                return new Vector4(TargetGraphic.Color.A, 0f, 0f, 0f);
             default:
                 return default;
         }
@@ -87,12 +93,23 @@ internal sealed partial class TweenCore
             case TweenProperty.AnchoredY:
                 TargetRect.AnchoredPosition = new Vector2(TargetRect.AnchoredPosition.X, v.X);
                 break;
+            case TweenProperty.GroupAlpha:
+                ((CanvasGroup)Target!).Alpha = v.X;
+                break;
+            case TweenProperty.GraphicColor:
+                TargetGraphic.Color = ToColor(v);
+                break;
+            case TweenProperty.GraphicAlpha:
+                TargetGraphic.Color = TargetGraphic.Color.WithAlpha(v.X);
+                break;
         }
     }
 
     private Transform TargetTransform => (Transform)Target!;
 
     private RectTransform TargetRect => (RectTransform)Target!;
+
+    private Graphic TargetGraphic => (Graphic)Target!;
 
     public static Vector4 FromColor(Color c) => new(c.R, c.G, c.B, c.A);
 

@@ -17,4 +17,7 @@ internal enum TweenProperty
     AnchoredPosition,
     AnchoredX,
     AnchoredY,
+    GroupAlpha,
+    GraphicColor,
+    GraphicAlpha,
 }
