@@ -107,15 +107,20 @@ public class TweenTimingTests
         Tween.To(() => scaled, v => scaled = v, 1f, 1f).Eased(EaseStyle.Linear);
         Tween.To(() => unscaled, v => unscaled = v, 1f, 1f).Eased(EaseStyle.Linear).Unscaled();
 
+        var frozenSteps = 0;
+        Tween.Value(0f, 1f, 1f, _ => frozenSteps++);
+        host.RunFrame();
         Time.TimeScale = 0f;
+        frozenSteps = 0;
         host.RunFrames(3);
-        Assert.Equal(0f, scaled);
-        Assert.Equal(0.3f, unscaled, 4);
+        Assert.Equal(0, frozenSteps);
+        Assert.Equal(0.1f, scaled, 4);
+        Assert.Equal(0.4f, unscaled, 4);
 
         Time.TimeScale = 0.5f;
         host.RunFrames(2);
-        Assert.Equal(0.1f, scaled, 4);
-        Assert.Equal(0.5f, unscaled, 4);
+        Assert.Equal(0.2f, scaled, 4);
+        Assert.Equal(0.6f, unscaled, 4);
     }
 
     [Fact]

@@ -104,6 +104,8 @@ internal sealed partial class TweenCore
     /// <summary>Moves a top-level core on by one frame's delta.</summary>
     public void Advance(float delta)
     {
+        // Frozen time moves nothing: writing the same value again would only mark transforms and layouts dirty.
+        if (delta <= 0f && State == TweenState.Playing && !(HasTarget && !EngineObject.IsAlive(Target))) return;
         Position += delta;
         GoTo(Position);
     }
