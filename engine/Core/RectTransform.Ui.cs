@@ -97,6 +97,17 @@ public sealed partial class RectTransform
             if (components[i] is IRectSizeListener listener && !components[i].IsDestroyed) listener.OnRectSizeChanged();
         }
         SizeChanged?.Invoke(this);
+        if (Parent is RectTransform parent && !first && HasGroup(parent)) LayoutRebuilder.MarkForRebuild(parent);
+    }
+
+    private static bool HasGroup(RectTransform rect)
+    {
+        var components = rect.GameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ILayoutGroup && GameEngine.Current is not null) return true;
+        }
+        return false;
     }
 
     private bool HasListener<T>() where T : class

@@ -137,7 +137,7 @@ public sealed class UiSystem : EngineSystem
         {
             var layer = _layers[i];
             var alpha = layer.Transform.Parent is { } parent ? CanvasGroup.EffectiveAlpha(parent) : 1f;
-            if (alpha > 0f) DrawNode(layer.Transform, alpha, layer);
+            DrawNode(layer.Transform, alpha, layer);
         }
     }
 
@@ -165,8 +165,8 @@ public sealed class UiSystem : EngineSystem
                     break;
             }
         }
-        if (alpha <= 0f) return;
-        if (graphic is not null) Emit(graphic, alpha);
+        // An invisible branch is still walked: a group below may ignore its parents' alpha.
+        if (graphic is not null && alpha > 0f) Emit(graphic, alpha);
         if (mask is not null) Overlay.PushClip(mask.ScreenRect);
         for (var i = 0; i < t.ChildCount; i++) DrawNode(t.GetChild(i), alpha, layer);
         if (mask is not null) Overlay.PopClip();

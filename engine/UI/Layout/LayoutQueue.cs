@@ -40,6 +40,13 @@ internal sealed class LayoutQueue
 
     public void Clear() => _pending.Clear();
 
+    /// <summary>Rebuilds at once; a mark waiting for the same root is then done.</summary>
+    public void RebuildNow(RectTransform rect)
+    {
+        _pending.Remove(rect);
+        Rebuild(rect);
+    }
+
     public void Rebuild(RectTransform root)
     {
         var wasRebuilding = _rebuilding;

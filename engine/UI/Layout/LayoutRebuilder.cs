@@ -17,7 +17,7 @@ public static class LayoutRebuilder
     public static void RebuildNow(RectTransform rect)
     {
         ArgumentNullException.ThrowIfNull(rect);
-        GameEngine.Require().Ui.Layout.Rebuild(rect);
+        GameEngine.Require().Ui.Layout.RebuildNow(rect);
     }
 
     /// <summary>Whether a rebuild is queued for the root above <paramref name="rect"/>.</summary>

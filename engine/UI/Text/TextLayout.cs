@@ -52,8 +52,6 @@ internal sealed class TextLayout
         _brokenAt = float.NaN;
         var colorDepth = 0;
         var bold = 0;
-        var lineWidth = 0f;
-        UnwrappedWidth = 0f;
         for (var i = 0; i < text.Length; i++)
         {
             var c = text[i];
@@ -75,13 +73,24 @@ internal sealed class TextLayout
             {
                 g.Metrics = default;
                 g.Advance = 0f;
-                UnwrappedWidth = MathF.Max(UnwrappedWidth, lineWidth);
-                lineWidth = 0f;
                 continue;
             }
             g.Metrics = metrics.GetGlyph(font, codepoint);
             g.Advance = g.Metrics.Advance * fontSize + (g.Bold && g.Metrics.Visible ? BoldShift * fontSize : 0f);
-            lineWidth += g.Advance;
+        }
+        UnwrappedWidth = 0f;
+        var lineWidth = 0f;
+        for (var i = 0; i < _count; i++)
+        {
+            if (_glyphs[i].Codepoint == '\n')
+            {
+                UnwrappedWidth = MathF.Max(UnwrappedWidth, lineWidth);
+                lineWidth = 0f;
+            }
+            else
+            {
+                lineWidth += _glyphs[i].Advance;
+            }
         }
         UnwrappedWidth = MathF.Max(UnwrappedWidth, lineWidth);
     }
