@@ -34,7 +34,14 @@ public readonly partial struct Tween : IEquatable<Tween>
     public bool IsPlaying => IsActive && Core!.State == TweenState.Playing;
 
     /// <summary>Seconds of its own run (the delay not counted), for a live tween; 0 otherwise.</summary>
-    public float Duration => IsActive ? Core!.Kind == TweenValueKind.Sequence ? Core.ContentLength() : Core.Duration : 0f;
+    public float Duration
+    {
+        get
+        {
+            if (!Live(out var core)) return 0f;
+            return core.Kind == TweenValueKind.Sequence ? core.ContentLength() : core.Duration;
+        }
+    }
 
     /// <summary>Follows <paramref name="style"/> instead of <see cref="DefaultEase"/>.</summary>
     public Tween Eased(EaseStyle style)
