@@ -69,7 +69,7 @@ public sealed partial class Animator
     {
         if (index < 0) return;
         EnsureRuntime();
-        if (!IsActiveAndEnabled)
+        if (!_running)
         {
             _layers[layer].PendingIndex = index;
             _layers[layer].PendingNormalizedTime = normalizedTime;

@@ -21,6 +21,10 @@ public sealed partial class Animator : Behaviour
     [NonSerialized] private AnimatorController? _runtimeFor;
     [NonSerialized] private bool _registered;
 
+    // Between OnEnable and OnDisable. Not the same as IsActiveAndEnabled: inside a scene build or a copy the object
+    // is already active before its OnEnable has run.
+    [NonSerialized] private bool _running;
+
     public AnimatorController? Controller
     {
         get => _controller;
@@ -31,7 +35,7 @@ public sealed partial class Animator : Behaviour
             _controller = value;
             _bindings = null;
             _runtimeFor = null;
-            if (IsActiveAndEnabled) Restart();
+            if (_running) Restart();
         }
     }
 
@@ -48,7 +52,7 @@ public sealed partial class Animator : Behaviour
     public void Rebind()
     {
         _bindings = _controller is null ? null : AnimatorBindingTable.Build(this, _controller);
-        if (IsActiveAndEnabled) Sample();
+        if (_running) Sample();
     }
 
     protected override void OnEnable()
@@ -58,11 +62,13 @@ public sealed partial class Animator : Behaviour
             AnimationSystem.For(GameEngine.Require()).Add(this);
             _registered = true;
         }
+        _running = true;
         Restart();
     }
 
     protected override void OnDisable()
     {
+        _running = false;
         if (_registered)
         {
             GameEngine.Current?.GetSystem<AnimationSystem>()?.Remove(this);

@@ -159,6 +159,22 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void AStatePlayedWhileASceneIsBuiltStartsWhenTheAnimatorIsEnabled()
+    {
+        using var host = HeadlessEngine.Create();
+        AnimatorRig? rig = null;
+        host.RegisterScene("Stage", _ =>
+        {
+            rig = new AnimatorRig();
+            rig.Animator.Play("Fill", 0, 0.5f);
+        });
+        host.LoadScene("Stage");
+        Assert.Equal("Fill", rig!.State);
+        Assert.Equal(0.5f, rig.Gauge.Level, 4);
+        Assert.Equal(["enter Fill"], rig.Recorder.Calls);
+    }
+
+    [Fact]
     public void ADestroyedChildStopsBeingAnimatedAndTheRestGoesOn()
     {
         using var host = HeadlessEngine.Create();
