@@ -121,16 +121,21 @@ public sealed partial class Animator
 
     private StateTransition? FindTransition(int layer, float before, float now)
     {
+        // Index loops: this runs for every animator every frame and must not allocate enumerators.
         var definition = _controller!.Layers[layer];
         var current = _layers[layer].Current;
-        foreach (var transition in definition.AnyStateTransitions)
+        var state = definition.States[current];
+        var any = definition.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
+            var transition = any[i];
             if (!transition.CanTransitionToSelf && definition.IndexOf(transition.Destination) == current) continue;
-            if (IsDue(transition, definition.States[current], before, now)) return transition;
+            if (IsDue(transition, state, before, now)) return transition;
         }
-        foreach (var transition in definition.States[current].Transitions)
+        var own = state.Transitions;
+        for (var i = 0; i < own.Count; i++)
         {
-            if (IsDue(transition, definition.States[current], before, now)) return transition;
+            if (IsDue(own[i], state, before, now)) return own[i];
         }
         return null;
     }
