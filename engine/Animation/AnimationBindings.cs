@@ -6,7 +6,7 @@ namespace TwinPaths.Engine;
 
 /// <summary>
 /// Finds how to animate a property of a component, by the component's type name and the property's name. Types
-/// register their properties here (transforms, rectangles; the UI registers canvas groups and graphics); any other
+/// register their properties here (transforms, rectangles, canvas-group alpha, graphic colour); any other
 /// public float, int, bool, vector or colour property or field is found by name (ignoring case) and gets setters
 /// compiled once. Clips therefore name components by type name only and need not reference their types.
 /// </summary>
@@ -24,6 +24,8 @@ public static class AnimationBindings
         Register(nameof(Transform), AnimatedProperty.Vector3<Transform>("localEulerAngles", t => t.LocalEulerAngles, (t, v) => t.LocalEulerAngles = v));
         Register(nameof(RectTransform), AnimatedProperty.Vector2<RectTransform>("anchoredPosition", t => t.AnchoredPosition, (t, v) => t.AnchoredPosition = v));
         Register(nameof(RectTransform), AnimatedProperty.Vector2<RectTransform>("sizeDelta", t => t.SizeDelta, (t, v) => t.SizeDelta = v));
+        Register(nameof(CanvasGroup), AnimatedProperty.Float<CanvasGroup>("alpha", g => g.Alpha, (g, v) => g.Alpha = v));
+        Register(nameof(Graphic), AnimatedProperty.Color<Graphic>("color", g => g.Color, (g, v) => g.Color = v));
     }
 
     /// <summary>Registers (or replaces) a property of the component type with that class name.</summary>
