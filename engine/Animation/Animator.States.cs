@@ -27,11 +27,11 @@ public sealed partial class Animator
     /// <summary>The layer is cross-fading from one state to another.</summary>
     public bool IsInTransition(int layer) => ValidLayer(layer) && _layers[layer].Next >= 0;
 
-    public PlayingState GetCurrentStateInfo(int layer) =>
+    public PlayingState GetCurrentState(int layer) =>
         ValidLayer(layer) ? Info(layer, _layers[layer].Current, _layers[layer].Time) : PlayingState.None;
 
     /// <summary>The state a transition leads to, or <see cref="PlayingState.None"/> outside transitions.</summary>
-    public PlayingState GetNextStateInfo(int layer) =>
+    public PlayingState GetNextState(int layer) =>
         ValidLayer(layer) && _layers[layer].Next >= 0 ? Info(layer, _layers[layer].Next, _layers[layer].NextTime) : PlayingState.None;
 
     /// <summary>

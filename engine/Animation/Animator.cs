@@ -13,7 +13,7 @@ public sealed partial class Animator : Behaviour
 {
     [SerializeField] private AnimatorController? _controller;
     [SerializeField] private float _speed = 1f;
-    [SerializeField] private AnimatorUpdateMode _updateMode = AnimatorUpdateMode.ScaledTime;
+    [SerializeField] private AnimatorTimeMode _timeMode = AnimatorTimeMode.Scaled;
 
     [NonSerialized] private AnimatorBindingTable? _bindings;
     [NonSerialized] private LayerRuntime[] _layers = [];
@@ -42,7 +42,7 @@ public sealed partial class Animator : Behaviour
     /// <summary>Multiplies the time of every layer; 0 holds the pose.</summary>
     public float Speed { get => _speed; set => _speed = value; }
 
-    public AnimatorUpdateMode UpdateMode { get => _updateMode; set => _updateMode = value; }
+    public AnimatorTimeMode TimeMode { get => _timeMode; set => _timeMode = value; }
 
     public IReadOnlyList<AnimatorParameter> Parameters => _controller?.Parameters ?? [];
 

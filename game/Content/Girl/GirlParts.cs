@@ -50,7 +50,7 @@ public sealed class GirlParts
     /// <summary>A soft disc under her feet.</summary>
     public required SpriteRenderer BgCircle { get; init; }
 
-    /// <summary>Switches each slot to the given index (-1: nothing in that slot) and every extra off but the first counts.</summary>
+    /// <summary>Switches each slot to the given index alone (-1: nothing in that slot).</summary>
     public void Wear(int upCloth, int downCloth, int hair, int hand = -1)
     {
         Only(UpCloth, upCloth);

@@ -63,12 +63,12 @@ public class GirlBuilderTests
     {
         using var host = HeadlessEngine.Create();
         var parts = GirlBuilder.Build(new GameObject("Girl"));
-        Assert.Equal("Idle", parts.Animator.GetCurrentStateInfo(0).Name);
+        Assert.Equal("Idle", parts.Animator.GetCurrentState(0).Name);
         parts.Animator.SetTrigger("Walking");
         host.RunFrame();
         Assert.True(parts.Animator.IsInTransition(0));
         host.RunFrames(9);
-        Assert.Equal("Walking", parts.Animator.GetCurrentStateInfo(0).Name);
+        Assert.Equal("Walking", parts.Animator.GetCurrentState(0).Name);
 
         // A quarter of the cycle on from the start of the run: legs and arms at their widest, each pair opposed.
         var legs = new List<(float Left, float Right, float ArmLeft, float ArmRight, float JeansLeft)>();
@@ -144,7 +144,7 @@ public class GirlBuilderTests
         figure.Animator.Play(figure.StateNames[0]);
         root.SetActive(true);
         host.RunFrames(12);
-        Assert.Equal("Cheering", figure.Animator.GetCurrentStateInfo(0).Name);
+        Assert.Equal("Cheering", figure.Animator.GetCurrentState(0).Name);
         Assert.True(Signed(root.Transform.Find("Model/Hips/ArmL")!.LocalEulerAngles.Z) < -120f);
         Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Warning);
     }
