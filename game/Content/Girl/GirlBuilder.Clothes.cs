@@ -92,8 +92,8 @@ public static partial class GirlBuilder
         return style.GameObject;
     }
 
-    /// <summary>Held things point forward out of the fist.</summary>
-    private static Transform Held(Transform hand, string name) => Pivot(hand, name, Vector3.Zero, new Vector3(90f, 0f, 0f));
+    /// <summary>Held things stand upright in front of the fist, whichever way the arm hangs (they are built along +y).</summary>
+    private static Transform Held(Transform hand, string name) => Pivot(hand, name, new Vector3(0f, 0f, 0.06f));
 
     private static GameObject Harp(Transform hand)
     {
