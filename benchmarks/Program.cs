@@ -17,8 +17,10 @@ public static class Program
                 return WindowBenchmark.Run(rest);
             case "audio":
                 return AudioMixBenchmark.Run(rest);
+            case "tweens":
+                return Tweening.TweenBenchmark.Run(rest);
             default:
-                Console.Error.WriteLine("usage: benchmarks <engine|utility|window|audio> [options]");
+                Console.Error.WriteLine("usage: benchmarks <engine|utility|window|audio|tweens> [options]");
                 return 2;
         }
     }
