@@ -1,0 +1,79 @@
+using System.Reflection;
+
+namespace TwinPaths.ViewSystem;
+
+/// <summary>
+/// Applies a page item's stored customisations to its element (member values, event bindings, navigation modes),
+/// remembers the template's own values and puts them back on reset.
+/// </summary>
+[DisallowMultipleComponent]
+public partial class ViewRuntimeOverride : Behaviour
+{
+    /// <summary>An event found on a component of the element, with the component that owns it.</summary>
+    public sealed class EventRuntimeDatas
+    {
+        public EventRuntimeDatas(object? engineEvent, Component? component)
+        {
+            this.engineEvent = engineEvent;
+            this.component = component;
+        }
+
+        public object? engineEvent;
+        public Component? component;
+    }
+
+    /// <summary>The value a member had before its first override, and where it lives.</summary>
+    public sealed class PrefabDefaultField
+    {
+        public PrefabDefaultField(object? defaultValue, string id, string field)
+        {
+            this.defaultValue = defaultValue;
+            this.id = id;
+            this.field = field;
+        }
+
+        public object? defaultValue;
+        public string id;
+        public string field;
+    }
+
+    public static readonly BindingFlags bindingFlags =
+        BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    public readonly Dictionary<int, int> lastNavigationDatas = [];
+    public List<ViewElementEventData> currentEventDatas = [];
+    public readonly Dictionary<string, EventRuntimeDatas> cachedEngineEvent = new(StringComparer.Ordinal);
+    public readonly List<EventDelegate<Component>?> currentEventDelegates = [];
+    public Component? currentComponent;
+    public readonly Dictionary<string, EngineObject?> cachedComponent = new(StringComparer.Ordinal);
+    public readonly List<string> currentModifiedField = [];
+    public readonly Dictionary<string, PrefabDefaultField> prefabDefaultFields = new(StringComparer.Ordinal);
+
+    public void ApplyOverride(IReadOnlyList<ViewElementPropertyOverrideData> overrideDatas) { }
+
+    public void ResetToDefaultValues() { }
+
+    public void SetEvent(IReadOnlyList<ViewElementEventData> eventDatas) { }
+
+    public void ClearAllEvent() { }
+
+    public void EventHandler() { }
+
+    public void ApplyNavigation(IReadOnlyList<ViewElementNavigationData> navigationDatas) { }
+
+    public void DisableNavigation() { }
+
+    public void RevertToLastNavigation() { }
+
+    public Transform? GetTransform(string path) => null;
+
+    public (string Key, EngineObject? Component) GetCachedComponent(Transform transform, string path, string componentType) => ("", null);
+
+    public object? GetPropertyValue(object target, string name) => null;
+
+    public void SetPropertyValue(object target, string name, object? value) { }
+
+    public static EventDelegate<Component> CreateOpenDelegate(string method, Component target) => _ => { };
+
+    public Component GenerateScriptInstance(Type type) => null!;
+}
