@@ -88,6 +88,7 @@ public sealed partial class GameEngine : IDisposable
         var engine = new GameEngine(options ?? new EngineOptions());
         Current = engine;
         StaticReset.RunAll(engine.Logger);
+        engine.Preferences.ClaimFolder();
         engine.Preferences.Load();
         return engine;
     }
@@ -131,6 +132,7 @@ public sealed partial class GameEngine : IDisposable
         }
         finally
         {
+            Preferences.Dispose();
             _fileSink?.Dispose();
             Current = null;
         }
