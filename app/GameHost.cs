@@ -9,7 +9,7 @@ public static class GameHost
 {
     public const float HeadlessDelta = 1f / 60f;
 
-    /// <summary>Frames per second the window aims for.</summary>
+    /// <summary>Frames per second the window aims for unless --fps says otherwise.</summary>
     public const int WindowFrameRate = 60;
 
     /// <summary>
@@ -61,7 +61,7 @@ public static class GameHost
         }
         using (window)
         {
-            using var engine = GameEngine.Start(EngineOptionsFor(options, headless: false) with { TargetFrameRate = WindowFrameRate });
+            using var engine = GameEngine.Start(EngineOptionsFor(options, headless: false) with { TargetFrameRate = options.Fps });
             window.Attach(engine);
             window.HeldPointer = options.HoldPointer;
             LoadStartScene(options);
