@@ -20,7 +20,10 @@ public sealed class AppProcess : IDisposable
     public static string AppPath => Path.Combine(AppContext.BaseDirectory, "TwinPaths.dll");
 
     /// <summary>Starts the app with <paramref name="args"/> on <paramref name="display"/> (null: no DISPLAY at all).</summary>
-    public static AppProcess Start(string? display, string dataDir, params string[] args)
+    public static AppProcess Start(string? display, string dataDir, params string[] args) => Start(display, dataDir, null, args);
+
+    /// <summary>As <see cref="Start(string?, string, string[])"/>, with extra environment variables for the app.</summary>
+    public static AppProcess Start(string? display, string dataDir, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -35,6 +38,7 @@ public sealed class AppProcess : IDisposable
         foreach (var a in args) info.ArgumentList.Add(a);
         if (display is null) info.Environment.Remove("DISPLAY");
         else info.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
         var process = new Process { StartInfo = info };
         var app = new AppProcess(process);
         process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (app._output) app._output.AppendLine(e.Data); };
