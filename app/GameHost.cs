@@ -56,7 +56,7 @@ public static class GameHost
         }
         catch (WindowUnavailableException e)
         {
-            Console.Error.WriteLine($"twinpaths: cannot open a window: {e.Message}; use --headless to run without one");
+            Console.Error.WriteLine($"twinpaths: cannot open a window: {e.Message}; use --headless to run without one, or xvfb-run for a virtual screen");
             return 1;
         }
         using (window)
