@@ -128,7 +128,14 @@ public class InjectionTests
     {
         using var host = HeadlessEngine.Create();
         var scene = Load(host);
-        scene.App.ResolveInjection(new NothingToStore());
+        var injectable = new NothingToStore();
+        host.Log.Clear();
+
+        // Nothing resolves for the member, so its missing setter is no fault: no error, no log line.
+        Assert.Null(Record.Exception(() => scene.App.ResolveInjection(injectable)));
+        Assert.Null(Record.Exception(() => scene.App.InjectByClass(injectable, [typeof(PlainUnmarked)])));
+        Assert.Empty(host.Log.Entries);
+        Assert.Null(injectable.NoSetter);
     }
 
     [Fact]
