@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
 using TwinPaths.Game.Content.Demos;
-using TwinPaths.Tests.Storage;
+using TwinPaths.Tests.Engine.Storage;
 
 namespace TwinPaths.Tests.App;
 

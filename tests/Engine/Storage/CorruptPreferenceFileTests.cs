@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace TwinPaths.Tests.Storage;
+namespace TwinPaths.Tests.Engine.Storage;
 
 public sealed class CorruptPreferenceFileTests : IDisposable
 {

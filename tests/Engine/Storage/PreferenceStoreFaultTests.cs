@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace TwinPaths.Tests.Storage;
+namespace TwinPaths.Tests.Engine.Storage;
 
 /// <summary>Files and folders a player's machine may hold that the store must refuse without losing anything.</summary>
 public sealed class PreferenceStoreFaultTests : IDisposable

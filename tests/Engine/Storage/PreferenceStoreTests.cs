@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace TwinPaths.Tests.Storage;
+namespace TwinPaths.Tests.Engine.Storage;
 
 public class PreferenceStoreTests
 {
