@@ -1,4 +1,4 @@
-namespace TwinPaths.Tests.Physics;
+namespace TwinPaths.Tests.Engine.Physics;
 
 public class CharacterControllerTests
 {
