@@ -33,6 +33,7 @@ public sealed partial class GameEngine : IDisposable
         Random = new SeededRandom(options.Seed);
         Pointer = new PointerInput();
         Screen = new ScreenState(options.ScreenWidth, options.ScreenHeight);
+        Render = new RenderWorld();
         Registry = new ObjectRegistry();
         Assets = new AssetRegistry();
         Lifecycle = new LifecycleRunner(this);
@@ -56,6 +57,9 @@ public sealed partial class GameEngine : IDisposable
     public SeededRandom Random { get; }
     public PointerInput Pointer { get; }
     public ScreenState Screen { get; }
+
+    /// <summary>What this engine draws: scene lists, look, overlay, shaders, capture (reached through the render facades).</summary>
+    public RenderWorld Render { get; }
     public string DataFolder { get; }
     public string CacheFolder { get; }
     public int TargetFrameRate { get; set; }

@@ -101,7 +101,10 @@ public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader,
         _material.Shader = new Raylib_cs.Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(_material);
         _world.Dispose();
-        if (ReferenceEquals(ScreenCapture.Reader, this)) ScreenCapture.Reader = null;
-        if (ReferenceEquals(Overlay.Measurer, _fonts)) Overlay.Measurer = null;
+        if (Engine?.Render is { } world)
+        {
+            if (ReferenceEquals(world.ScreenReader, this)) world.ScreenReader = null;
+            if (ReferenceEquals(world.TextMeasurer, _fonts)) world.TextMeasurer = null;
+        }
     }
 }
