@@ -31,6 +31,8 @@ public sealed class RenderWorld
 
     internal ShaderRegistry Shaders { get; } = new();
 
+    internal List<RenderPass> Passes { get; } = [];
+
     /// <summary>A screenshot path asked for and not yet written.</summary>
     internal string? PendingScreenshot { get; set; }
 
