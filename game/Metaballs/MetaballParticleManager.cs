@@ -25,13 +25,24 @@ public sealed class MetaballParticleManager : Behaviour
     public ParticleSystem? ParticleSystem
     {
         get => _particleSystem;
-        set => _particleSystem = value;
+        set
+        {
+            if (ReferenceEquals(value, _particleSystem)) return;
+            var bound = _materialPropertyBlock is not null;
+            if (bound) Unbind();
+            _particleSystem = value;
+            if (bound) Bind();
+        }
     }
 
     /// <summary>The live particle count of the current frame (may exceed <see cref="MaxParticles"/>).</summary>
     public int LiveCount => _numParticles;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Bind();
+
+    protected override void OnDisable() => Unbind();
+
+    private void Bind()
     {
         _materialPropertyBlock = new MaterialPropertyBlock();
         _materialPropertyBlock.SetInt(NumParticles, 0);
@@ -39,7 +50,7 @@ public sealed class MetaballParticleManager : Behaviour
         _renderer?.SetPropertyBlock(_materialPropertyBlock);
     }
 
-    protected override void OnDisable()
+    private void Unbind()
     {
         _materialPropertyBlock?.Clear();
         if (_renderer is { IsDestroyed: false }) _renderer.SetPropertyBlock(null);

@@ -17,9 +17,7 @@ public class MetaballParticleManagerTests
         system.Shape = ParticleShape.Sphere;
         system.MaxParticles = maxParticles;
         var manager = go.AddComponent<MetaballParticleManager>();
-        manager.Enabled = false;
         manager.ParticleSystem = system;
-        manager.Enabled = true;
         return (system, manager);
     }
 

@@ -1,0 +1,13 @@
+namespace TwinPaths.Game.Metaballs;
+
+/// <summary>Runs a <see cref="RenderMetaballs"/> pass while enabled (one per scene that shows blobs).</summary>
+public sealed class MetaballRendering : Behaviour
+{
+    [NonSerialized] private RenderMetaballs? _pass;
+
+    public RenderMetaballs Pass => _pass ??= new RenderMetaballs();
+
+    protected override void OnEnable() => RenderPipeline.AddPass(Pass);
+
+    protected override void OnDisable() => RenderPipeline.RemovePass(Pass);
+}
