@@ -15,8 +15,10 @@ public static class Program
                 return Utility.UtilityBenchmarks.Run(rest);
             case "window":
                 return WindowBenchmark.Run(rest);
+            case "metaballs":
+                return MetaballBenchmark.Run(rest);
             default:
-                Console.Error.WriteLine("usage: benchmarks <engine|utility|window> [options]");
+                Console.Error.WriteLine("usage: benchmarks <engine|utility|window|metaballs> [options]");
                 return 2;
         }
     }
