@@ -2,8 +2,8 @@ namespace TwinPaths.Engine;
 
 /// <summary>
 /// An off-screen image the backend draws into (colour with alpha, and depth): a fixed size, or the screen's size
-/// divided by <see cref="Downsample"/>, following the screen when it is resized. Materials may sample it like any
-/// texture. Its pixels live on the GPU only.
+/// divided by <see cref="Downsample"/>, following the screen when it is resized. Passes read it back through
+/// <see cref="IRenderContext.Blit"/>; meshes and sprites do not sample it. Its pixels live on the GPU only.
 /// </summary>
 public sealed class RenderTarget : Texture
 {
