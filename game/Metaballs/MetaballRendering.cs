@@ -10,4 +10,7 @@ public sealed class MetaballRendering : Behaviour
     protected override void OnEnable() => RenderPipeline.AddPass(Pass);
 
     protected override void OnDisable() => RenderPipeline.RemovePass(Pass);
+
+    // The field target's GPU texture is freed by the backend once the target is destroyed.
+    protected override void OnDestroy() => _pass?.Release();
 }

@@ -48,6 +48,13 @@ public sealed class RenderMetaballs : RenderPass
     /// <summary>The field target as last drawn (null before the first frame with blobs).</summary>
     public RenderTarget? SmallTarget => _small;
 
+    /// <summary>Destroys the field target (made again if the pass runs once more).</summary>
+    public void Release()
+    {
+        if (_small is not null && GameEngine.Current is not null) EngineObject.Destroy(_small);
+        _small = null;
+    }
+
     public override void Execute(IRenderContext context)
     {
         var renderers = RenderScene.ParticleRenderers;
@@ -62,8 +69,11 @@ public sealed class RenderMetaballs : RenderPass
             count = Math.Min(count, Math.Min(positions.Length, sizes.Length));
             if (!any)
             {
-                if (_small is null || _small.Downsample != Math.Max(1, downsamplingAmount))
+                if (_small is null || _small.IsDestroyed || _small.Downsample != Math.Max(1, downsamplingAmount))
+                {
+                    Release();
                     _small = new RenderTarget(SmallTargetName, Math.Max(1, downsamplingAmount));
+                }
                 context.SetTarget(_small);
                 context.Clear(new Color(0f, 0f, 0f, 0f));
                 any = true;
