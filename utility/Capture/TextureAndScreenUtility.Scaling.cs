@@ -18,8 +18,9 @@ public static partial class TextureAndScreenUtility
 
     /// <summary>
     /// A new <paramref name="width"/> x <paramref name="height"/> RGB image of <paramref name="src"/> drawn over the
-    /// whole of it with <paramref name="mode"/> filtering, clamped at the edges. <paramref name="src"/> takes the filter
-    /// mode and is uploaded; the new image is not.
+    /// whole of it with <paramref name="mode"/> filtering, on the GPU through an off-screen target (on the CPU the
+    /// same way when there is no window), clamped at the edges. <paramref name="src"/> takes the filter mode and is
+    /// uploaded; the new image is not.
     /// </summary>
     public static Texture2D ScaleTextureUseGpu(Texture2D src, int width, int height, FilterMode mode)
     {
@@ -27,9 +28,12 @@ public static partial class TextureAndScreenUtility
         src.FilterMode = mode;
         src.Apply();
         var result = new Texture2D(width, height, TextureFormat.RGB24, mipChain: false);
-        var pixels = Resample(src, width, height, mode);
-        for (var i = 0; i < pixels.Length; i++) pixels[i].A = 255;
-        result.SetPixels32(pixels);
+        if (!TextureDrawing.TryDrawInto(src, result))
+        {
+            var pixels = Resample(src, width, height, mode);
+            for (var i = 0; i < pixels.Length; i++) pixels[i].A = 255;
+            result.SetPixels32(pixels);
+        }
         result.WrapMode = TextureWrapMode.Clamp;
         return result;
     }

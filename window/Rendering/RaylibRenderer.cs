@@ -13,7 +13,7 @@ namespace TwinPaths.Window;
 /// with fog, sprites, particles, world text) in OnRender, the overlay in OnGui, and at the end of the frame a
 /// pending screenshot, then the buffer swap (which also paces the frame and polls input).
 /// </summary>
-public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader, IDisposable
+public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader, ITextureDrawer, IDisposable
 {
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
@@ -111,6 +111,7 @@ public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader,
         if (Engine?.Render is { } world)
         {
             if (ReferenceEquals(world.ScreenReader, this)) world.ScreenReader = null;
+            if (ReferenceEquals(world.TextureDrawer, this)) world.TextureDrawer = null;
             if (ReferenceEquals(world.TextMeasurer, _fonts)) world.TextMeasurer = null;
         }
     }

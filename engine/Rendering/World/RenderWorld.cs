@@ -23,6 +23,9 @@ public sealed class RenderWorld
     /// <summary>Where screen pixels come from; without one there are no pixels to capture.</summary>
     public IScreenReader? ScreenReader { get; set; }
 
+    /// <summary>Draws images off screen on the GPU; without one, image tools work on the CPU.</summary>
+    public ITextureDrawer? TextureDrawer { get; set; }
+
     internal RenderSceneState Scene { get; } = new();
 
     internal RenderSettingsState Settings { get; } = new();

@@ -53,6 +53,16 @@ public class ScreenCaptureTests
     }
 
     [Fact]
+    public void AMissingCacheFolderIsMadeOnFirstUse()
+    {
+        using var cache = new TempFolder();
+        var folder = Path.Combine(cache.Path, "not", "yet");
+        using var host = HeadlessEngine.Create(new EngineOptions { CacheFolder = folder });
+        TextureAndScreenUtility.WriteImageToDisk("first", new Texture2D(2, 2, TextureFormat.RGB24));
+        Assert.True(File.Exists(Path.Combine(folder, "first.png")));
+    }
+
+    [Fact]
     public void WritingReplacesAnOlderFileAndRefusesNamesThatLeaveTheCacheFolder()
     {
         using var cache = new TempFolder();
@@ -79,7 +89,9 @@ public class ScreenCaptureTests
     public void AFailedWriteEndsTheRoutineWithoutNotifyingTheObserver()
     {
         using var cache = new TempFolder();
-        using var host = HeadlessEngine.Create(new EngineOptions { CacheFolder = Path.Combine(cache.Path, "missing") });
+        // A file where the cache folder should be: the folder cannot be made, so the write fails.
+        File.WriteAllText(cache.File("blocked"), "");
+        using var host = HeadlessEngine.Create(new EngineOptions { CacheFolder = Path.Combine(cache.Path, "blocked", "cache") });
         ScreenCapture.Reader = new FakeScreen(540, 960);
         var observer = new ImageObserver();
         var runner = new GameObject("runner").AddComponent<CoroutineManager>();
