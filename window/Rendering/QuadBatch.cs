@@ -39,24 +39,6 @@ internal static class QuadBatch
         Rlgl.End();
     }
 
-    /// <summary>A quad in raylib world space; corners in the order top-left, bottom-left, bottom-right, top-right as seen.</summary>
-    public static void Quad3D(uint texture, Vector3 tl, Vector3 bl, Vector3 br, Vector3 tr, Vector2 uvTl, Vector2 uvBr, RlColor c)
-    {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(uvTl.X, uvTl.Y);
-        Rlgl.Vertex3f(tl.X, tl.Y, tl.Z);
-        Rlgl.TexCoord2f(uvTl.X, uvBr.Y);
-        Rlgl.Vertex3f(bl.X, bl.Y, bl.Z);
-        Rlgl.TexCoord2f(uvBr.X, uvBr.Y);
-        Rlgl.Vertex3f(br.X, br.Y, br.Z);
-        Rlgl.TexCoord2f(uvBr.X, uvTl.Y);
-        Rlgl.Vertex3f(tr.X, tr.Y, tr.Z);
-        Rlgl.End();
-    }
-
     private static void Quad2DAt(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, Vector2 uvTl, Vector2 uvBr, RlColor c, float z)
     {
         Rlgl.CheckRenderBatchLimit(4);
@@ -72,6 +54,24 @@ internal static class QuadBatch
         Rlgl.Vertex3f(br.X, br.Y, z);
         Rlgl.TexCoord2f(uvBr.X, uvTl.Y);
         Rlgl.Vertex3f(tr.X, tr.Y, z);
+        Rlgl.End();
+    }
+
+    /// <summary>A quad in raylib world space; corners in the order top-left, bottom-left, bottom-right, top-right as seen.</summary>
+    public static void Quad3D(uint texture, Vector3 tl, Vector3 bl, Vector3 br, Vector3 tr, Vector2 uvTl, Vector2 uvBr, RlColor c)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(uvTl.X, uvTl.Y);
+        Rlgl.Vertex3f(tl.X, tl.Y, tl.Z);
+        Rlgl.TexCoord2f(uvTl.X, uvBr.Y);
+        Rlgl.Vertex3f(bl.X, bl.Y, bl.Z);
+        Rlgl.TexCoord2f(uvBr.X, uvBr.Y);
+        Rlgl.Vertex3f(br.X, br.Y, br.Z);
+        Rlgl.TexCoord2f(uvBr.X, uvTl.Y);
+        Rlgl.Vertex3f(tr.X, tr.Y, tr.Z);
         Rlgl.End();
     }
 }
