@@ -51,6 +51,7 @@ public static class MetaballBenchmark
             var without = new List<double>();
             var counts = new List<int>(rounds * 2 * (frames / 64 + 2));
             long bytes = 0;
+            long bytesWithout = 0;
             for (var round = 0; round < rounds; round++)
             {
                 rendering.Enabled = true;
@@ -60,7 +61,9 @@ public static class MetaballBenchmark
                 bytes = Math.Max(bytes, allocated);
                 rendering.Enabled = false;
                 camera.CullingMask = -1;
-                without.Add(Measure(window, frames, fountain, counts).Seconds);
+                var (plain, plainBytes) = Measure(window, frames, fountain, counts);
+                without.Add(plain);
+                bytesWithout = Math.Max(bytesWithout, plainBytes);
             }
             var withMedian = Median(with);
             var withoutMedian = Median(without);
@@ -68,7 +71,7 @@ public static class MetaballBenchmark
                                   $"field target 1/{rendering.Pass.downsamplingAmount} size, {frames} frames x {rounds} rounds, uncapped");
             Console.Out.WriteLine($"  with the blob pass:    {withMedian * 1000.0,6:F2} ms/frame (median; best {with.Min() * 1000.0:F2} ms)");
             Console.Out.WriteLine($"  without (plain quads): {withoutMedian * 1000.0,6:F2} ms/frame (median; best {without.Min() * 1000.0:F2} ms)");
-            Console.Out.WriteLine($"  the pass costs {(withMedian - withoutMedian) * 1000.0:F2} ms/frame; bytes allocated per frame with it: {(double)bytes / frames:F1}");
+            Console.Out.WriteLine($"  the pass costs {(withMedian - withoutMedian) * 1000.0:F2} ms/frame; bytes allocated per frame: {(double)bytes / frames:F2} with it, {(double)bytesWithout / frames:F2} without");
             Console.Out.WriteLine($"  rounds (ms): with {string.Join(", ", with.Select(s => (s * 1000).ToString("F2")))}; without {string.Join(", ", without.Select(s => (s * 1000).ToString("F2")))}");
             return 0;
         }
