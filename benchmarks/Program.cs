@@ -19,8 +19,10 @@ public static class Program
                 return AudioMixBenchmark.Run(rest);
             case "tweens":
                 return Tweening.TweenBenchmark.Run(rest);
+            case "metaballs":
+                return MetaballBenchmark.Run(rest);
             default:
-                Console.Error.WriteLine("usage: benchmarks <engine|utility|window|audio|tweens> [options]");
+                Console.Error.WriteLine("usage: benchmarks <engine|utility|window|audio|tweens|metaballs> [options]");
                 return 2;
         }
     }

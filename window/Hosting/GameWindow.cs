@@ -60,6 +60,7 @@ public sealed class GameWindow : IDisposable
         Renderer = new RaylibRenderer();
         engine.AddSystem(Renderer);
         engine.Render.ScreenReader = Renderer;
+        engine.Render.TextureDrawer = Renderer;
         engine.Render.TextMeasurer = Renderer.TextMeasurer;
         engine.Screen.SetSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
         _lastTime = Raylib.GetTime();

@@ -35,6 +35,23 @@ public sealed class Shader
 
     public static Shader Standard => Find(StandardName);
 
+    /// <summary>
+    /// Registers GLSL for the shader <paramref name="name"/> in the running engine and returns the shader; materials
+    /// with it are drawn by the backend's program for it. Registering again replaces the code. A program that fails
+    /// to compile is reported once and what it would draw is skipped.
+    /// </summary>
+    public static Shader Register(string name, string? vertexGlsl, string fragmentGlsl)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentException.ThrowIfNullOrEmpty(fragmentGlsl);
+        var shaders = GameEngine.Require().Render.Shaders;
+        shaders.SetSource(name, new ShaderSource(string.IsNullOrEmpty(vertexGlsl) ? null : vertexGlsl, fragmentGlsl));
+        return shaders.Find(name);
+    }
+
+    /// <summary>The game-supplied code of this shader in the running engine, or null for the backend's own shaders.</summary>
+    public ShaderSource? Source => GameEngine.Current?.Render.Shaders.SourceOf(Name);
+
     /// <summary>A stable id for a property name; the same name always gives the same id.</summary>
     public static int PropertyToID(string name)
     {

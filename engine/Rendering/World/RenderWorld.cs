@@ -23,6 +23,9 @@ public sealed class RenderWorld
     /// <summary>Where screen pixels come from; without one there are no pixels to capture.</summary>
     public IScreenReader? ScreenReader { get; set; }
 
+    /// <summary>Draws images off screen on the GPU; without one, image tools work on the CPU.</summary>
+    public ITextureDrawer? TextureDrawer { get; set; }
+
     internal RenderSceneState Scene { get; } = new();
 
     internal RenderSettingsState Settings { get; } = new();
@@ -30,6 +33,8 @@ public sealed class RenderWorld
     internal OverlayBuffer Overlay { get; } = new();
 
     internal ShaderRegistry Shaders { get; } = new();
+
+    internal List<RenderPass> Passes { get; } = [];
 
     /// <summary>A screenshot path asked for and not yet written.</summary>
     internal string? PendingScreenshot { get; set; }

@@ -4,6 +4,7 @@ namespace TwinPaths.Engine;
 internal sealed class ShaderRegistry
 {
     private readonly Dictionary<string, Shader> _shaders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ShaderSource> _sources = new(StringComparer.Ordinal);
 
     public ShaderPropertySheet Globals { get; } = new();
 
@@ -16,4 +17,8 @@ internal sealed class ShaderRegistry
         }
         return shader;
     }
+
+    public void SetSource(string name, ShaderSource source) => _sources[name] = source;
+
+    public ShaderSource? SourceOf(string name) => _sources.GetValueOrDefault(name);
 }
