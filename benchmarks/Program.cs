@@ -13,6 +13,8 @@ public static class Program
                 return EngineFrameBenchmark.Run(rest);
             case "utility":
                 return Utility.UtilityBenchmarks.Run(rest);
+            case "animator":
+                return AnimatorBenchmark.Run(rest);
             case "window":
                 return WindowBenchmark.Run(rest);
             case "audio":
@@ -22,7 +24,7 @@ public static class Program
             case "metaballs":
                 return MetaballBenchmark.Run(rest);
             default:
-                Console.Error.WriteLine("usage: benchmarks <engine|utility|window|audio|tweens|metaballs> [options]");
+                Console.Error.WriteLine("usage: benchmarks <engine|utility|animator|window|audio|tweens|metaballs> [options]");
                 return 2;
         }
     }

@@ -1,7 +1,7 @@
 using TwinPaths.Engine.Hosting;
 using TwinPaths.Utilities;
 
-namespace TwinPaths.Tests.Utilities.Capture;
+namespace TwinPaths.Tests.Utility.Capture;
 
 public class BenchmarkerTests
 {

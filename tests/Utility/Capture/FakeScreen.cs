@@ -1,4 +1,4 @@
-namespace TwinPaths.Tests.Utilities.Capture;
+namespace TwinPaths.Tests.Utility.Capture;
 
 /// <summary>A screen whose every pixel says where it is (red = x, green = y, both mod 256), clipped like the window's.</summary>
 public sealed class FakeScreen(int width, int height) : IScreenReader

@@ -1,4 +1,4 @@
-namespace TwinPaths.Tests.Utilities.Capture;
+namespace TwinPaths.Tests.Utility.Capture;
 
 /// <summary>Records what a capture routine hands over.</summary>
 public sealed class ImageObserver : IObserver<Texture2D>

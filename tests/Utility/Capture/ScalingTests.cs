@@ -1,6 +1,6 @@
 using TwinPaths.Utilities;
 
-namespace TwinPaths.Tests.Utilities.Capture;
+namespace TwinPaths.Tests.Utility.Capture;
 
 public class ScalingTests
 {

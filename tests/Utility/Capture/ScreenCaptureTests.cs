@@ -1,8 +1,8 @@
 using TwinPaths.Engine.Hosting;
-using TwinPaths.Tests.Storage;
+using TwinPaths.Tests.Engine.Storage;
 using TwinPaths.Utilities;
 
-namespace TwinPaths.Tests.Utilities.Capture;
+namespace TwinPaths.Tests.Utility.Capture;
 
 public class ScreenCaptureTests
 {

@@ -1,7 +1,7 @@
 using TwinPaths.Utilities;
 using static TwinPaths.Utilities.TextureAndScreenUtility;
 
-namespace TwinPaths.Tests.Utilities.Capture;
+namespace TwinPaths.Tests.Utility.Capture;
 
 public class WatermarkTests
 {
