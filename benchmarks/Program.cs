@@ -13,10 +13,12 @@ public static class Program
                 return EngineFrameBenchmark.Run(rest);
             case "utility":
                 return Utility.UtilityBenchmarks.Run(rest);
+            case "physics":
+                return PhysicsBenchmark.Run(rest);
             case "window":
                 return WindowBenchmark.Run(rest);
             default:
-                Console.Error.WriteLine("usage: benchmarks <engine|utility|window> [options]");
+                Console.Error.WriteLine("usage: benchmarks <engine|utility|physics|window> [options]");
                 return 2;
         }
     }
