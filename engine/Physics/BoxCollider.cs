@@ -3,8 +3,8 @@ namespace TwinPaths.Engine;
 /// <summary>A box of <see cref="Size"/> around <see cref="Center"/>, both in the object's local space.</summary>
 public sealed class BoxCollider : Collider
 {
-    private Vector3 _center;
-    private Vector3 _size = Vector3.One;
+    [SerializeField] private Vector3 _center;
+    [SerializeField] private Vector3 _size = Vector3.One;
 
     public Vector3 Center
     {

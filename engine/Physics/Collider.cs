@@ -9,7 +9,7 @@ namespace TwinPaths.Engine;
 /// </summary>
 public abstract class Collider : Behaviour
 {
-    private bool _isTrigger;
+    [SerializeField] private bool _isTrigger;
 
     /// <summary>A trigger stops nothing; it reports contacts instead.</summary>
     public bool IsTrigger

@@ -3,8 +3,8 @@ namespace TwinPaths.Engine;
 /// <summary>A sphere of <see cref="Radius"/> around <see cref="Center"/>; the radius grows with the largest scale axis.</summary>
 public sealed class SphereCollider : Collider
 {
-    private Vector3 _center;
-    private float _radius = 0.5f;
+    [SerializeField] private Vector3 _center;
+    [SerializeField] private float _radius = 0.5f;
 
     public Vector3 Center
     {

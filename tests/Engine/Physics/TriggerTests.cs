@@ -151,4 +151,25 @@ public class TriggerTests
     {
         protected override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("the zone is broken");
     }
+
+    [Fact]
+    public void CopiesOfATemplateKeepTheirShapesAndReportLikeTheOriginal()
+    {
+        using var world = new PhysicsFixture();
+        var template = GameObject.CreateTemplate("Stair");
+        var box = template.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(4, 100, 4);
+        box.Center = new Vector3(0, 1, 0);
+        template.AddComponent<TriggerJournal>();
+        world.Walker("Girl", Vector3.Zero);
+
+        var copy = EngineObject.Instantiate(template, new Vector3(0, 0, 1), Quaternion.Identity);
+        copy.GetComponent<TriggerJournal>()!.Lines = world.Journal;
+        world.Host.RunFrames(2);
+
+        var copied = copy.GetComponent<BoxCollider>()!;
+        Assert.Equal((true, new Vector3(4, 100, 4), new Vector3(0, 1, 0)), (copied.IsTrigger, copied.Size, copied.Center));
+        Assert.Equal(["Girl: enter Stair(Clone)", "Stair(Clone): enter Girl"], world.Journal);
+    }
 }
