@@ -65,12 +65,13 @@ public static class PhysicsBenchmark
         var counter = girl.AddComponent<Counter>();
         girl.AddComponent<Runner>().Controller = controller;
 
-        host.RunFrames(2 * (int)(CourseLength / 8f / 0.02f)); // warm up: two laps, so every list has its size
+        host.RunFrames(4 * (int)(CourseLength / 8f / 0.02f)); // warm up: four laps, so every list has its size
         var entersBefore = counter.Enters;
         GC.Collect();
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var watch = new Stopwatch();
         var gcBefore = GC.CollectionCount(0);
-        var watch = Stopwatch.StartNew();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        watch.Start();
         host.RunFrames(frames);
         watch.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
