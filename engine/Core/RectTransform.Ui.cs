@@ -100,6 +100,12 @@ public sealed partial class RectTransform
         if (Parent is RectTransform parent && !first && HasGroup(parent)) LayoutRebuilder.MarkForRebuild(parent);
     }
 
+    /// <summary>A layout group here places its children again when they come, go, reorder or switch on or off.</summary>
+    private protected override void OnChildrenChanged()
+    {
+        if (GameObject is not null && !IsDestroyed && HasGroup(this)) LayoutRebuilder.MarkForRebuild(this);
+    }
+
     private static bool HasGroup(RectTransform rect)
     {
         var components = rect.GameObject.ComponentList;

@@ -10,7 +10,7 @@ namespace TwinPaths.Engine;
 public abstract class Graphic : Behaviour, IRectSizeListener, IRectHierarchyListener
 {
     private readonly UiMesh _mesh = new();
-    private Color _color = Color.White;
+    [SerializeField] private Color _color = Color.White;
     private Canvas? _canvas;
     private bool _canvasKnown;
     private Canvas? _registeredWith;
@@ -27,8 +27,14 @@ public abstract class Graphic : Behaviour, IRectSizeListener, IRectHierarchyList
         }
     }
 
+    [SerializeField] private bool _raycastTarget = true;
+
     /// <summary>Whether pointer hit tests may stop at this graphic.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set => _raycastTarget = value;
+    }
 
     public RectTransform RectTransform => Transform as RectTransform ?? GameObject.AddComponent<RectTransform>();
 
