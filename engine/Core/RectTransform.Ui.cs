@@ -108,10 +108,11 @@ public sealed partial class RectTransform
 
     private static bool HasGroup(RectTransform rect)
     {
+        if (GameEngine.Current is null) return false;
         var components = rect.GameObject.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is ILayoutGroup && GameEngine.Current is not null) return true;
+            if (components[i] is ILayoutGroup) return true;
         }
         return false;
     }

@@ -60,6 +60,12 @@ public abstract class Graphic : Behaviour, IRectSizeListener, IRectHierarchyList
 
     public bool VerticesDirty => _verticesDirty;
 
+    /// <summary>
+    /// Where the last frame's walk met this graphic among all canvases (higher is drawn later, on top), counted
+    /// also when group alpha made it invisible; -1 when the walk did not reach it. Pointer hit tests order by it.
+    /// </summary>
+    public int Depth { get; internal set; } = -1;
+
     /// <summary>How many times the mesh was rebuilt (for tests and diagnostics).</summary>
     public int RebuildCount { get; private set; }
 
