@@ -19,8 +19,10 @@ public static class Program
                 return AudioMixBenchmark.Run(rest);
             case "tweens":
                 return Tweening.TweenBenchmark.Run(rest);
+            case "ui":
+                return UiBenchmark.Run(rest);
             default:
-                Console.Error.WriteLine("usage: benchmarks <engine|utility|window|audio|tweens> [options]");
+                Console.Error.WriteLine("usage: benchmarks <engine|utility|window|audio|tweens|ui> [options]");
                 return 2;
         }
     }
