@@ -6,7 +6,7 @@ namespace TwinPaths.Engine;
 
 /// <summary>
 /// Finds how to animate a property of a component, by the component's type name and the property's name. Types
-/// register their properties here (transforms, rectangles; the UI registers canvas groups and graphics); any other
+/// register their properties here (transforms, rectangles, canvas-group alpha, graphic colour); any other
 /// public float, int, bool, vector or colour property or field is found by name (ignoring case) and gets setters
 /// compiled once. Clips therefore name components by type name only and need not reference their types.
 /// </summary>
@@ -24,6 +24,8 @@ public static class AnimationBindings
         Register(nameof(Transform), AnimatedProperty.Vector3<Transform>("localEulerAngles", t => t.LocalEulerAngles, (t, v) => t.LocalEulerAngles = v));
         Register(nameof(RectTransform), AnimatedProperty.Vector2<RectTransform>("anchoredPosition", t => t.AnchoredPosition, (t, v) => t.AnchoredPosition = v));
         Register(nameof(RectTransform), AnimatedProperty.Vector2<RectTransform>("sizeDelta", t => t.SizeDelta, (t, v) => t.SizeDelta = v));
+        Register(nameof(CanvasGroup), AnimatedProperty.Float<CanvasGroup>("alpha", g => g.Alpha, (g, v) => g.Alpha = v));
+        Register(nameof(Graphic), AnimatedProperty.Color<Graphic>("color", g => g.Color, (g, v) => g.Color = v));
     }
 
     /// <summary>Registers (or replaces) a property of the component type with that class name.</summary>
@@ -65,25 +67,12 @@ public static class AnimationBindings
         {
             if (s_registered.TryGetValue((t.Name, key), out var registered)) return registered;
         }
-        return s_reflected.GetOrAdd((component.GetType(), key), static k => Reflect(k.Type, k.Property));
+        return s_reflected.GetOrAdd((component.GetType(), property), static k => Reflect(k.Type, k.Property));
     }
 
     private static AnimatedProperty? Reflect(Type type, string property)
     {
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.IgnoreCase;
-        Type valueType;
-        MemberInfo member;
-        if (type.GetProperty(property, flags) is { CanRead: true, CanWrite: true } p && p.GetIndexParameters().Length == 0)
-        {
-            valueType = p.PropertyType;
-            member = p;
-        }
-        else if (type.GetField(property, flags) is { IsInitOnly: false, IsLiteral: false } f)
-        {
-            valueType = f.FieldType;
-            member = f;
-        }
-        else return null;
+        if (FindMember(type, property) is not var (member, valueType)) return null;
 
         var component = Expression.Parameter(typeof(Component), "c");
         var packed = Expression.Parameter(typeof(Vector4), "v");
@@ -93,6 +82,29 @@ public static class AnimationBindings
         var get = Expression.Lambda<Func<Component, Vector4>>(pack, component).Compile();
         var set = Expression.Lambda<Action<Component, Vector4>>(Expression.Assign(access, unpack), component, packed).Compile();
         return new AnimatedProperty(member.Name, channels, get, set);
+    }
+
+    /// <summary>A public member with a public getter and setter, matched by name ignoring case (an exact match wins).</summary>
+    private static (MemberInfo Member, Type ValueType)? FindMember(Type type, string property)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public;
+        MemberInfo? found = null;
+        foreach (var member in type.GetMembers(flags))
+        {
+            if (!string.Equals(member.Name, property, StringComparison.OrdinalIgnoreCase)) continue;
+            var usable = member switch
+            {
+                PropertyInfo p => p.GetGetMethod() is not null && p.GetSetMethod() is not null && p.GetIndexParameters().Length == 0,
+                FieldInfo f => !f.IsInitOnly && !f.IsLiteral,
+                _ => false,
+            };
+            if (!usable) continue;
+            if (member.Name == property) return Typed(member);
+            found ??= member;
+        }
+        return found is null ? null : Typed(found);
+
+        static (MemberInfo, Type) Typed(MemberInfo m) => (m, m is PropertyInfo p ? p.PropertyType : ((FieldInfo)m).FieldType);
     }
 
     private static (int Channels, Expression? Pack, Expression? Unpack) Converters(Type valueType, Expression value, ParameterExpression packed)

@@ -11,6 +11,9 @@ public sealed class AnimationClip : DataAsset
     [SerializeField] private float _length = -1f;
     [SerializeField] private bool _loop;
 
+    // The last key's time, found once: animators ask for the length of every playing clip each frame.
+    [NonSerialized] private float _keyedLength = -1f;
+
     public AnimationClip() { }
 
     public AnimationClip(string name, bool loop = false)
@@ -23,18 +26,25 @@ public sealed class AnimationClip : DataAsset
 
     public bool Loop { get => _loop; set => _loop = value; }
 
-    /// <summary>Seconds; the last key's time unless set explicitly (a negative value goes back to that).</summary>
+    /// <summary>
+    /// Seconds; the last key's time when the curves were set, unless set explicitly (a negative value goes back to
+    /// that). Keys added to a curve after it was set do not lengthen the clip.
+    /// </summary>
     public float Length
     {
         get
         {
             if (_length >= 0f) return _length;
-            var last = 0f;
-            foreach (var curve in _curves)
+            if (_keyedLength < 0f)
             {
-                if (curve.Curve.Length > 0) last = MathF.Max(last, curve.Curve[curve.Curve.Length - 1].Time);
+                var last = 0f;
+                foreach (var curve in _curves)
+                {
+                    if (curve.Curve.Length > 0) last = MathF.Max(last, curve.Curve[curve.Curve.Length - 1].Time);
+                }
+                _keyedLength = last;
             }
-            return last;
+            return _keyedLength;
         }
         set => _length = float.IsFinite(value) ? value : -1f;
     }
@@ -51,6 +61,7 @@ public sealed class AnimationClip : DataAsset
         ArgumentException.ThrowIfNullOrEmpty(property);
         ArgumentNullException.ThrowIfNull(curve);
         var added = new ClipCurve(path, componentType, property, curve);
+        _keyedLength = -1f;
         for (var i = 0; i < _curves.Count; i++)
         {
             var c = _curves[i];
@@ -77,5 +88,9 @@ public sealed class AnimationClip : DataAsset
         return this;
     }
 
-    public void ClearCurves() => _curves.Clear();
+    public void ClearCurves()
+    {
+        _curves.Clear();
+        _keyedLength = -1f;
+    }
 }

@@ -35,7 +35,7 @@ public sealed class AnimationSystem : EngineSystem
         {
             var animator = _pass[i];
             if (!animator.IsActiveAndEnabled) continue;
-            var delta = animator.UpdateMode == AnimatorUpdateMode.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+            var delta = animator.TimeMode == AnimatorTimeMode.Unscaled ? Time.UnscaledDeltaTime : Time.DeltaTime;
             try
             {
                 animator.Advance(delta);

@@ -76,9 +76,10 @@ public sealed partial class Animator
 
     private void ConsumeTriggers(StateTransition transition)
     {
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
-            var index = _controller!.IndexOfParameter(condition.Parameter);
+            var index = _controller!.IndexOfParameter(conditions[i].Parameter);
             if (index >= 0 && _controller.Parameters[index].Kind == AnimatorParameterKind.Trigger) _values[index] = 0f;
         }
     }

@@ -27,11 +27,11 @@ public sealed partial class Animator
     /// <summary>The layer is cross-fading from one state to another.</summary>
     public bool IsInTransition(int layer) => ValidLayer(layer) && _layers[layer].Next >= 0;
 
-    public PlayingState GetCurrentStateInfo(int layer) =>
+    public PlayingState GetCurrentState(int layer) =>
         ValidLayer(layer) ? Info(layer, _layers[layer].Current, _layers[layer].Time) : PlayingState.None;
 
     /// <summary>The state a transition leads to, or <see cref="PlayingState.None"/> outside transitions.</summary>
-    public PlayingState GetNextStateInfo(int layer) =>
+    public PlayingState GetNextState(int layer) =>
         ValidLayer(layer) && _layers[layer].Next >= 0 ? Info(layer, _layers[layer].Next, _layers[layer].NextTime) : PlayingState.None;
 
     /// <summary>
@@ -69,7 +69,7 @@ public sealed partial class Animator
     {
         if (index < 0) return;
         EnsureRuntime();
-        if (!IsActiveAndEnabled)
+        if (!_running)
         {
             _layers[layer].PendingIndex = index;
             _layers[layer].PendingNormalizedTime = normalizedTime;
@@ -121,16 +121,21 @@ public sealed partial class Animator
 
     private StateTransition? FindTransition(int layer, float before, float now)
     {
+        // Index loops: this runs for every animator every frame and must not allocate enumerators.
         var definition = _controller!.Layers[layer];
         var current = _layers[layer].Current;
-        foreach (var transition in definition.AnyStateTransitions)
+        var state = definition.States[current];
+        var any = definition.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
+            var transition = any[i];
             if (!transition.CanTransitionToSelf && definition.IndexOf(transition.Destination) == current) continue;
-            if (IsDue(transition, definition.States[current], before, now)) return transition;
+            if (IsDue(transition, state, before, now)) return transition;
         }
-        foreach (var transition in definition.States[current].Transitions)
+        var own = state.Transitions;
+        for (var i = 0; i < own.Count; i++)
         {
-            if (IsDue(transition, definition.States[current], before, now)) return transition;
+            if (IsDue(own[i], state, before, now)) return own[i];
         }
         return null;
     }

@@ -13,13 +13,17 @@ public sealed partial class Animator : Behaviour
 {
     [SerializeField] private AnimatorController? _controller;
     [SerializeField] private float _speed = 1f;
-    [SerializeField] private AnimatorUpdateMode _updateMode = AnimatorUpdateMode.ScaledTime;
+    [SerializeField] private AnimatorTimeMode _timeMode = AnimatorTimeMode.Scaled;
 
     [NonSerialized] private AnimatorBindingTable? _bindings;
     [NonSerialized] private LayerRuntime[] _layers = [];
     [NonSerialized] private float[] _values = [];
     [NonSerialized] private AnimatorController? _runtimeFor;
     [NonSerialized] private bool _registered;
+
+    // Between OnEnable and OnDisable. Not the same as IsActiveAndEnabled: inside a scene build or a copy the object
+    // is already active before its OnEnable has run.
+    [NonSerialized] private bool _running;
 
     public AnimatorController? Controller
     {
@@ -31,14 +35,14 @@ public sealed partial class Animator : Behaviour
             _controller = value;
             _bindings = null;
             _runtimeFor = null;
-            if (IsActiveAndEnabled) Restart();
+            if (_running) Restart();
         }
     }
 
     /// <summary>Multiplies the time of every layer; 0 holds the pose.</summary>
     public float Speed { get => _speed; set => _speed = value; }
 
-    public AnimatorUpdateMode UpdateMode { get => _updateMode; set => _updateMode = value; }
+    public AnimatorTimeMode TimeMode { get => _timeMode; set => _timeMode = value; }
 
     public IReadOnlyList<AnimatorParameter> Parameters => _controller?.Parameters ?? [];
 
@@ -48,7 +52,7 @@ public sealed partial class Animator : Behaviour
     public void Rebind()
     {
         _bindings = _controller is null ? null : AnimatorBindingTable.Build(this, _controller);
-        if (IsActiveAndEnabled) Sample();
+        if (_running) Sample();
     }
 
     protected override void OnEnable()
@@ -58,11 +62,13 @@ public sealed partial class Animator : Behaviour
             AnimationSystem.For(GameEngine.Require()).Add(this);
             _registered = true;
         }
+        _running = true;
         Restart();
     }
 
     protected override void OnDisable()
     {
+        _running = false;
         if (_registered)
         {
             GameEngine.Current?.GetSystem<AnimationSystem>()?.Remove(this);

@@ -55,9 +55,16 @@ internal sealed class AnimatorBindingTable
                         var key = (curve.Path, curve.ComponentType, property.ToLowerInvariant());
                         if (!keys.TryGetValue(key, out var index))
                         {
-                            index = targets.Count;
+                            var resolved = Resolve(animator, curve.Path, curve.ComponentType, property, clip);
+                            // Two names for one member ("Image" and "Graphic" colour) must share one target, or
+                            // each would write the whole value over the other's channels.
+                            index = targets.FindIndex(t => t.Component is not null && t.Component == resolved.Component && t.Property == resolved.Property);
+                            if (index < 0)
+                            {
+                                index = targets.Count;
+                                targets.Add(resolved);
+                            }
                             keys[key] = index;
-                            targets.Add(Resolve(animator, curve.Path, curve.ComponentType, property, clip));
                         }
                         var target = targets[index];
                         if (target.Property is null) continue;

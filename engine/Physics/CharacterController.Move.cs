@@ -97,6 +97,10 @@ public sealed partial class CharacterController
             {
                 var other = _nearby[i];
                 if (other == this || other.GameObject == GameObject) continue;
+                ref readonly var bounds = ref other.Shape;
+                if (bounds.Min.X > shape.Max.X + skin || bounds.Max.X < shape.Min.X - skin || bounds.Min.Y > shape.Max.Y + skin ||
+                    bounds.Max.Y < shape.Min.Y - skin || bounds.Min.Z > shape.Max.Z + skin || bounds.Max.Z < shape.Min.Z - skin)
+                    continue;
                 if (other.IsTrigger)
                 {
                     if (iteration == 0 && !_passedTriggers.Contains(other) && ShapeQueries.Overlap(shape, other.Shape))

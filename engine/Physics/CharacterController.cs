@@ -7,9 +7,12 @@ namespace TwinPaths.Engine;
 /// </summary>
 public sealed partial class CharacterController : Collider
 {
-    private float _height = 2f;
-    private float _radius = 0.5f;
-    private Vector3 _center;
+    [SerializeField] private float _height = 2f;
+    [SerializeField] private float _radius = 0.5f;
+    [SerializeField] private Vector3 _center;
+    [SerializeField] private float _stepOffset = 0.3f;
+    [SerializeField] private float _skinWidth = 0.08f;
+    [SerializeField] private float _slopeLimit = 45f;
     private readonly List<Collider> _passedTriggers = new(8);
 
     /// <summary>Full height of the capsule, both caps included; never less than twice the radius.</summary>
@@ -33,13 +36,25 @@ public sealed partial class CharacterController : Collider
     }
 
     /// <summary>Highest ledge the capsule climbs while it moves sideways on the ground.</summary>
-    public float StepOffset { get; set; } = 0.3f;
+    public float StepOffset
+    {
+        get => _stepOffset;
+        set => _stepOffset = MathF.Max(0f, value);
+    }
 
     /// <summary>Gap within which a surface still counts as touched, so a resting capsule stays grounded.</summary>
-    public float SkinWidth { get; set; } = 0.08f;
+    public float SkinWidth
+    {
+        get => _skinWidth;
+        set => _skinWidth = MathF.Max(0f, value);
+    }
 
     /// <summary>Steepest surface, in degrees, that counts as ground rather than wall.</summary>
-    public float SlopeLimit { get; set; } = 45f;
+    public float SlopeLimit
+    {
+        get => _slopeLimit;
+        set => _slopeLimit = Math.Clamp(value, 0f, 90f);
+    }
 
     /// <summary>The last move ended touching ground below.</summary>
     public bool IsGrounded => (Contacts & ControllerContacts.Below) != 0;

@@ -35,9 +35,12 @@ public abstract class Collider : Behaviour
 
     internal PhysicsWorld? World { get; private set; }
     internal ColliderShape Shape;
+    internal Transform CachedTransform = null!;
+    internal Collider? NextOnTransform;
     internal Matrix4x4 SeenPlacement;
     internal int ShapeVersion;
     internal int SeenShapeVersion = -1;
+    internal bool Pending;
     internal bool Moved;
     internal bool Fresh;
     internal int QueryStamp;
@@ -53,7 +56,19 @@ public abstract class Collider : Behaviour
     internal abstract ColliderShape ComputeShape();
 
     /// <summary>Call when a shape parameter (size, radius, centre) changes.</summary>
-    protected void MarkShapeChanged() => ShapeVersion++;
+    protected void MarkShapeChanged()
+    {
+        ShapeVersion++;
+        OnPlacementChanged();
+    }
+
+    /// <summary>The transform or the shape may have changed: the world looks again at its next refresh.</summary>
+    internal void OnPlacementChanged()
+    {
+        if (Pending || World is null || IndexInWorld < 0) return;
+        Pending = true;
+        World.MarkPending(this);
+    }
 
     protected sealed override void OnEnable()
     {

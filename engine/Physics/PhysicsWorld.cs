@@ -18,6 +18,9 @@ public sealed partial class PhysicsWorld : EngineSystem
     private readonly List<Collider> _contactScratch = new(16);
     private readonly List<TriggerEvent> _events = new(32);
     private readonly List<TriggerEvent> _sending = new(32);
+    private readonly List<Collider> _pending = new(64);
+    private readonly List<Collider> _moved = new(64);
+    private readonly List<Collider> _fresh = new(64);
     private int _overlapStamp;
 
     /// <summary>The physics world of an engine, added to it on first use.</summary>
@@ -37,11 +40,17 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     internal void Add(Collider c)
     {
+        var transform = c.Transform;
+        c.CachedTransform = transform;
+        c.NextOnTransform = transform.FirstCollider;
+        transform.FirstCollider = c;
+        c.SeenPlacement = transform.LocalToWorldMatrix;
         c.Shape = c.ComputeShape();
-        c.SeenPlacement = c.Transform.LocalToWorldMatrix;
         c.SeenShapeVersion = c.ShapeVersion;
         c.Moved = false;
+        c.Pending = false;
         c.Fresh = true;
+        _fresh.Add(c);
         c.IndexInWorld = _colliders.Count;
         _colliders.Add(c);
         if (c is CharacterController controller) _controllers.Add(controller);
@@ -56,6 +65,11 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         if (c.IndexInWorld < 0) return;
         _grid.Remove(c);
+        Unlink(c);
+        if (c.Pending) _pending.Remove(c);
+        if (c.Moved) _moved.Remove(c);
+        if (c.Fresh) _fresh.Remove(c);
+        c.Pending = c.Moved = c.Fresh = false;
         var last = _colliders[^1];
         _colliders[c.IndexInWorld] = last;
         last.IndexInWorld = c.IndexInWorld;
@@ -71,46 +85,68 @@ public sealed partial class PhysicsWorld : EngineSystem
         c.TriggerPartners.Clear();
     }
 
+    private static void Unlink(Collider c)
+    {
+        var transform = c.CachedTransform;
+        if (transform.FirstCollider == c)
+        {
+            transform.FirstCollider = c.NextOnTransform;
+        }
+        else
+        {
+            for (var x = transform.FirstCollider; x is not null; x = x.NextOnTransform)
+            {
+                if (x.NextOnTransform != c) continue;
+                x.NextOnTransform = c.NextOnTransform;
+                break;
+            }
+        }
+        c.NextOnTransform = null;
+    }
+
+    internal void MarkPending(Collider c) => _pending.Add(c);
+
     protected internal override void OnFixedStep() => Step();
 
     /// <summary>One physics step: refresh moved shapes, update trigger contacts, send the callbacks.</summary>
     internal void Step()
     {
         Refresh();
-        var stamp = ++_overlapStamp;
-        for (var i = 0; i < _colliders.Count; i++)
+        for (var i = 0; i < _controllers.Count; i++) UpdateContacts(_controllers[i], ++_overlapStamp);
+        for (var i = 0; i < _moved.Count; i++)
         {
-            var c = _colliders[i];
-            if (!c.Moved && c is not CharacterController) continue;
-            UpdateContacts(c, stamp);
-            stamp = ++_overlapStamp;
+            if (_moved[i] is not CharacterController) UpdateContacts(_moved[i], ++_overlapStamp);
         }
-        for (var i = 0; i < _colliders.Count; i++)
-        {
-            _colliders[i].Moved = false;
-            _colliders[i].Fresh = false;
-        }
+        for (var i = 0; i < _moved.Count; i++) _moved[i].Moved = false;
+        _moved.Clear();
+        for (var i = 0; i < _fresh.Count; i++) _fresh[i].Fresh = false;
+        _fresh.Clear();
         for (var i = 0; i < _controllers.Count; i++) _controllers[i].ClearPassedTriggers();
         SendEvents();
     }
 
     /// <summary>
-    /// Notes the colliders whose placement or size changed since they were last seen and re-buckets them. What
+    /// Looks again at the colliders whose transform or size was touched since the last look and re-buckets those that changed. What
     /// happens to a collider before the first step that sees it is its setting up, not a move.
     /// </summary>
     internal void Refresh()
     {
-        for (var i = 0; i < _colliders.Count; i++)
+        for (var i = 0; i < _pending.Count; i++)
         {
-            var c = _colliders[i];
-            var placement = c.Transform.LocalToWorldMatrix;
+            var c = _pending[i];
+            c.Pending = false;
+            // Setting a transform to where it already was is not a move.
+            var placement = c.CachedTransform.LocalToWorldMatrix;
             if (placement == c.SeenPlacement && c.ShapeVersion == c.SeenShapeVersion) continue;
             c.SeenPlacement = placement;
             c.SeenShapeVersion = c.ShapeVersion;
             c.Shape = c.ComputeShape();
-            c.Moved |= !c.Fresh;
             _grid.Update(c);
+            if (c.Fresh || c.Moved) continue;
+            c.Moved = true;
+            _moved.Add(c);
         }
+        _pending.Clear();
     }
 
     private void UpdateContacts(Collider c, int stamp)

@@ -66,5 +66,5 @@ public sealed class AnimatorRig
     public Dial Gauge { get; }
     public Animator Animator { get; }
 
-    public string State => Animator.GetCurrentStateInfo(0).Name;
+    public string State => Animator.GetCurrentState(0).Name;
 }

@@ -17,7 +17,7 @@ public class AnimatorTests
         host.RunFrame();
         Assert.True(rig.Animator.IsInTransition(0));
         Assert.Equal("Idle", rig.State);
-        Assert.Equal("Run", rig.Animator.GetNextStateInfo(0).Name);
+        Assert.Equal("Run", rig.Animator.GetNextState(0).Name);
         Assert.False(rig.Animator.GetBool("Go"));
 
         // 0.25 s at 60 fps: in transition until the fifteenth frame after the start.
@@ -26,7 +26,7 @@ public class AnimatorTests
         host.RunFrame();
         Assert.False(rig.Animator.IsInTransition(0));
         Assert.Equal("Run", rig.State);
-        Assert.Equal(PlayingState.None, rig.Animator.GetNextStateInfo(0));
+        Assert.Equal(PlayingState.None, rig.Animator.GetNextState(0));
         Assert.Equal(["enter Idle", "enter Run", "exit Idle"], rig.Recorder.Calls);
     }
 
@@ -58,6 +58,25 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void AnExitTimeOnALoopingStateWaitsForTheNextPassOfThatPoint()
+    {
+        using var host = HeadlessEngine.Create();
+        var controller = new AnimatorController("Loops").AddParameter("Ready", AnimatorParameterKind.Bool);
+        var loop = controller.AddState("Loop", new AnimationClip("Loop", loop: true) { Length = 1f });
+        controller.AddState("End");
+        loop.AddTransition("End").WhenBool("Ready", true).AtExitTime(0.5f);
+        var animator = new GameObject("Looper").AddComponent<Animator>();
+        animator.Controller = controller;
+
+        host.RunFrames(40);
+        animator.SetBool("Ready", true);
+        host.RunFrames(45);
+        Assert.Equal("Loop", animator.GetCurrentState(0).Name);
+        host.RunFrames(6);
+        Assert.Equal("End", animator.GetCurrentState(0).Name);
+    }
+
+    [Fact]
     public void ClipsReportTheirNamesAndLengths()
     {
         using var host = HeadlessEngine.Create();
@@ -70,7 +89,7 @@ public class AnimatorTests
         rig.FillClip.Length = -1f;
         Assert.Equal(1f, rig.FillClip.Length);
 
-        var info = rig.Animator.GetCurrentStateInfo(0);
+        var info = rig.Animator.GetCurrentState(0);
         Assert.Equal((0.5f, true), (info.Length, info.Loop));
         Assert.True(rig.Animator.HasState(0, "Fill"));
         Assert.True(rig.Animator.HasState(0, StateHash.Of("Fill")));
@@ -91,7 +110,7 @@ public class AnimatorTests
         Assert.Equal(1.5f, rig.Body.LocalScale.Y, 3);
         host.RunFrames(30);
         Assert.Equal(1.5f, rig.Body.LocalScale.Y, 3);
-        Assert.Equal(1.5f, rig.Animator.GetCurrentStateInfo(0).NormalizedTime, 3);
+        Assert.Equal(1.5f, rig.Animator.GetCurrentState(0).NormalizedTime, 3);
         Assert.Equal((1f, 1f), (rig.Body.LocalScale.X, rig.Body.LocalScale.Z));
 
         // Fill is one-shot: it holds its last value; the dial's members are found by name and channel.
@@ -136,10 +155,10 @@ public class AnimatorTests
     {
         using var host = HeadlessEngine.Create();
         var rig = new AnimatorRig(active: false);
-        Assert.Equal(PlayingState.None, rig.Animator.GetCurrentStateInfo(0));
+        Assert.Equal(PlayingState.None, rig.Animator.GetCurrentState(0));
         rig.Root.SetActive(true);
         Assert.Equal("Idle", rig.State);
-        Assert.Equal(0f, rig.Animator.GetCurrentStateInfo(0).NormalizedTime);
+        Assert.Equal(0f, rig.Animator.GetCurrentState(0).NormalizedTime);
 
         rig.Animator.SetFloat("Power", 0.4f);
         rig.Animator.Play("Run");
@@ -156,6 +175,22 @@ public class AnimatorTests
         Assert.Equal("Fill", rig.State);
         Assert.Equal(0.25f, rig.Gauge.Level, 4);
         Assert.Equal(["enter Idle", "exit Idle", "enter Run", "enter Idle", "enter Fill"], rig.Recorder.Calls);
+    }
+
+    [Fact]
+    public void AStatePlayedWhileASceneIsBuiltStartsWhenTheAnimatorIsEnabled()
+    {
+        using var host = HeadlessEngine.Create();
+        AnimatorRig? rig = null;
+        host.RegisterScene("Stage", _ =>
+        {
+            rig = new AnimatorRig();
+            rig.Animator.Play("Fill", 0, 0.5f);
+        });
+        host.LoadScene("Stage");
+        Assert.Equal("Fill", rig!.State);
+        Assert.Equal(0.5f, rig.Gauge.Level, 4);
+        Assert.Equal(["enter Fill"], rig.Recorder.Calls);
     }
 
     [Fact]
@@ -189,7 +224,7 @@ public class AnimatorTests
         bare.Play("In");
         bare.SetTrigger("Out");
         Assert.False(bare.IsInTransition(0));
-        Assert.Equal(PlayingState.None, bare.GetCurrentStateInfo(0));
+        Assert.Equal(PlayingState.None, bare.GetCurrentState(0));
     }
 
     [Fact]
@@ -199,14 +234,14 @@ public class AnimatorTests
         var rig = new AnimatorRig();
         rig.Animator.Speed = 2f;
         host.RunFrames(6);
-        Assert.Equal(12 * Frame / 0.5f, rig.Animator.GetCurrentStateInfo(0).NormalizedTime, 3);
+        Assert.Equal(12 * Frame / 0.5f, rig.Animator.GetCurrentState(0).NormalizedTime, 3);
 
         Time.TimeScale = 0f;
         host.RunFrames(6);
-        Assert.Equal(12 * Frame / 0.5f, rig.Animator.GetCurrentStateInfo(0).NormalizedTime, 3);
-        rig.Animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        Assert.Equal(12 * Frame / 0.5f, rig.Animator.GetCurrentState(0).NormalizedTime, 3);
+        rig.Animator.TimeMode = AnimatorTimeMode.Unscaled;
         host.RunFrames(6);
-        Assert.Equal(24 * Frame / 0.5f, rig.Animator.GetCurrentStateInfo(0).NormalizedTime, 3);
+        Assert.Equal(24 * Frame / 0.5f, rig.Animator.GetCurrentState(0).NormalizedTime, 3);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using TwinPaths.Utilities;
+
 namespace TwinPaths.Game.Content.UiSampler;
 
 /// <summary>Builds the UI sampler's canvas: every graphic and layout piece of the UI layer in one screen.</summary>
@@ -15,7 +17,8 @@ public static class UiSamplerBuilder
         var scaler = canvasObject.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = UiSamplerLayout.Reference;
         scaler.MatchWidthOrHeight = UiSamplerLayout.Match;
-        var root = canvas.RectTransform;
+        canvas.RectTransform.SizeDelta = UiSamplerLayout.Reference;
+        var root = canvasObject.CreateChild("Content").AddComponent<RectTransform>();
         root.SizeDelta = UiSamplerLayout.Reference;
 
         var panel = Box(root, "Panel", UiSamplerLayout.Panel, UiSamplerLayout.PanelColor);
@@ -66,6 +69,11 @@ public static class UiSamplerBuilder
 
         var animator = canvasObject.AddComponent<UiSamplerAnimator>();
         animator.Counter = label;
+        // The pop grows the label about its centre.
+        var labelRect = label.RectTransform;
+        labelRect.Pivot = new Vector2(0.5f, 0.5f);
+        labelRect.AnchoredPosition += labelRect.SizeDelta * 0.5f;
+        animator.CounterPop = label.GameObject.AddComponent<JuicyText>();
         animator.Fill = fill;
         return canvas;
     }

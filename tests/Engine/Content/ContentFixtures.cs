@@ -1,4 +1,4 @@
-namespace TwinPaths.Tests.Content;
+namespace TwinPaths.Tests.Engine.Content;
 
 public enum SampleWorld
 {

@@ -1,6 +1,6 @@
-using TwinPaths.Tests.Storage;
+using TwinPaths.Tests.Engine.Storage;
 
-namespace TwinPaths.Tests.Content;
+namespace TwinPaths.Tests.Engine.Content;
 
 public class ContentLoaderTests
 {

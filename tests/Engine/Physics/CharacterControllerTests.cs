@@ -1,4 +1,4 @@
-namespace TwinPaths.Tests.Physics;
+namespace TwinPaths.Tests.Engine.Physics;
 
 public class CharacterControllerTests
 {
@@ -93,5 +93,36 @@ public class CharacterControllerTests
 
         Assert.Equal(z, girl.Transform.Position.Z);
         Assert.Equal(Vector3.Zero, girl.Velocity);
+    }
+
+    [Fact]
+    public void SeamsBetweenRoadPiecesDoNotCatchTheCapsule()
+    {
+        using var world = new PhysicsFixture();
+        // Road pieces a unit long lying on the floor, every other one a millimetre higher.
+        for (var i = 0; i < 10; i++)
+            world.Solid($"Road {i}", new Vector3(0, -0.05f + (i % 2) * 0.001f, 2.5f + i), new Vector3(6, 0.1f, 1));
+        var girl = world.Walker("Girl", new Vector3(0, 0.05f, 1), new Vector3(0, 0, 1.2f));
+
+        world.Host.RunFrames(400);
+
+        Assert.InRange(girl.Transform.Position.Z, 1f + 1.2f * 400 / 60f - 0.05f, 1f + 1.2f * 400 / 60f + 0.05f);
+        Assert.True(girl.IsGrounded);
+    }
+
+    [Fact]
+    public void ARotatedWallTurnsTheCapsuleAside()
+    {
+        using var world = new PhysicsFixture();
+        var wall = world.Solid("Slanted wall", new Vector3(0, 1, 6), new Vector3(20, 2, 1));
+        wall.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4);
+        var girl = world.Walker("Girl", Vector3.Zero, new Vector3(0, 0, 3));
+
+        world.Host.RunFrames(240);
+
+        // The wall runs from front-left to back-right, so pressing forward slides her to the left.
+        Assert.True(girl.Transform.Position.X < -2f, $"x = {girl.Transform.Position.X}");
+        var local = Vector3.Transform(girl.Transform.Position + new Vector3(0, 1, 0) - wall.Transform.Position, Quaternion.Conjugate(wall.Transform.Rotation));
+        Assert.True(MathF.Abs(local.Z) >= 0.5f + girl.Radius - 0.02f, $"inside the wall: {local}");
     }
 }

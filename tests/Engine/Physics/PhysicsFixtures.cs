@@ -1,6 +1,6 @@
 using TwinPaths.Engine.Hosting;
 
-namespace TwinPaths.Tests.Physics;
+namespace TwinPaths.Tests.Engine.Physics;
 
 /// <summary>Writes "object: enter other" / "object: exit other" for the trigger callbacks it receives.</summary>
 public sealed class TriggerJournal : Behaviour

@@ -1,4 +1,4 @@
-namespace TwinPaths.Tests.Physics;
+namespace TwinPaths.Tests.Engine.Physics;
 
 public class TriggerTests
 {
@@ -55,7 +55,7 @@ public class TriggerTests
         zone.Size = new Vector3(1, 1, 10);
         world.Host.RunFrames(2);
 
-        Assert.Equal(["Zone: enter Girl", "Girl: enter Zone"], world.Journal);
+        Assert.Equal(["Girl: enter Zone", "Zone: enter Girl"], world.Journal);
     }
 
     public static TheoryData<string> Endings => ["disable trigger", "deactivate trigger", "destroy trigger", "destroy girl", "disable girl"];
@@ -114,20 +114,62 @@ public class TriggerTests
     public void SpheresAndBoxesMovedByCodeReportTriggers()
     {
         using var world = new PhysicsFixture();
-        var magnet = new GameObject("Magnet").AddComponent<SphereCollider>();
+        // The magnet rides on a carrier; moving the carrier moves it.
+        var carrier = new GameObject("Carrier");
+        carrier.Transform.Position = new Vector3(0, 1, 30);
+        var magnet = carrier.CreateChild("Magnet").AddComponent<SphereCollider>();
         magnet.IsTrigger = true;
         magnet.Radius = 1f;
         magnet.GameObject.AddComponent<TriggerJournal>().Lines = world.Journal;
-        magnet.Transform.Position = new Vector3(0, 1, 30);
         world.Solid("Coin", new Vector3(0, 1, 33), new Vector3(0.5f, 0.5f, 0.5f)).AddComponent<TriggerJournal>().Lines = world.Journal;
         world.Host.RunFrames(2);
 
-        magnet.Transform.Position = new Vector3(0, 1, 31.9f);
+        carrier.Transform.Position = new Vector3(0, 1, 31.9f);
         world.Host.RunFrames(2);
         Assert.Equal(["Magnet: enter Coin", "Coin: enter Magnet"], world.Journal);
 
         magnet.Radius = 0.5f;
         world.Host.RunFrames(2);
         Assert.Equal(["Magnet: enter Coin", "Coin: enter Magnet", "Magnet: exit Coin", "Coin: exit Magnet"], world.Journal);
+    }
+
+    [Fact]
+    public void AThrowingCallbackIsLoggedAndTheOtherSideStillHears()
+    {
+        using var world = new PhysicsFixture();
+        var zone = world.Trigger("Zone", new Vector3(0, 1, 0), new Vector3(4, 2, 4));
+        zone.AddComponent<ThrowingOnEnter>();
+        world.Walker("Girl", Vector3.Zero);
+
+        world.Host.RunFrames(3);
+
+        Assert.Equal(["Girl: enter Zone", "Zone: enter Girl"], world.Journal);
+        Assert.True(world.Host.Log.Contains(LogLevel.Exception, "the zone is broken"));
+    }
+
+    private sealed class ThrowingOnEnter : Behaviour
+    {
+        protected override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("the zone is broken");
+    }
+
+    [Fact]
+    public void CopiesOfATemplateKeepTheirShapesAndReportLikeTheOriginal()
+    {
+        using var world = new PhysicsFixture();
+        var template = GameObject.CreateTemplate("Stair");
+        var box = template.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(4, 100, 4);
+        box.Center = new Vector3(0, 1, 0);
+        template.AddComponent<TriggerJournal>();
+        world.Walker("Girl", Vector3.Zero);
+
+        var copy = EngineObject.Instantiate(template, new Vector3(0, 0, 1), Quaternion.Identity);
+        copy.GetComponent<TriggerJournal>()!.Lines = world.Journal;
+        world.Host.RunFrames(2);
+
+        var copied = copy.GetComponent<BoxCollider>()!;
+        Assert.Equal((true, new Vector3(4, 100, 4), new Vector3(0, 1, 0)), (copied.IsTrigger, copied.Size, copied.Center));
+        Assert.Equal(["Girl: enter Stair(Clone)", "Stair(Clone): enter Girl"], world.Journal);
     }
 }

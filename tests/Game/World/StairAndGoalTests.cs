@@ -112,7 +112,7 @@ public class StairAndGoalTests
         Assert.All(goal.heavenObjectFinalEnding, o => Assert.Equal(world == EnvironmentController.EnvirType.Heaven, o.ActiveSelf));
         Assert.All(goal.hellObjectFinalEnding, o => Assert.Equal(world == EnvironmentController.EnvirType.Hell, o.ActiveSelf));
         var man = (world == EnvironmentController.EnvirType.Heaven ? goal.heavenObjectFinalEnding : goal.hellObjectFinalEnding)[0].GetComponentInChildren<EndingMan>()!;
-        Assert.Equal("Dancing", man.animator!.GetCurrentStateInfo(0).Name);
+        Assert.Equal("Dancing", man.animator!.GetCurrentState(0).Name);
         host.RunFrames(18);
         Assert.True(man.Transform.Find("Body")!.LocalPosition.Y > 0.3f, "the ending figure does not hop");
 

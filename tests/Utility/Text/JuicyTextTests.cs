@@ -1,7 +1,7 @@
 using TwinPaths.Engine.Hosting;
 using TwinPaths.Utilities;
 
-namespace TwinPaths.Tests.Utilities.Text;
+namespace TwinPaths.Tests.Utility.Text;
 
 /// <summary>The pop and the number count of an animated label, stepped at 1/60 s.</summary>
 public class JuicyTextTests

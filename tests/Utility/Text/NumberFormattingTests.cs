@@ -1,7 +1,7 @@
 using TwinPaths.Tests.Persistence;
 using TwinPaths.Utilities;
 
-namespace TwinPaths.Tests.Utilities.Text;
+namespace TwinPaths.Tests.Utility.Text;
 
 public class NumberFormattingTests
 {
