@@ -33,6 +33,7 @@ public partial class ViewPage : View
     [NonSerialized] public Dictionary<string, List<ViewElementNavigationData>>? _navigationDatasForViewStateDict;
 
     /// <summary>Navigation records of this page per item id of its state, grouped on first use.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
     public Dictionary<string, List<ViewElementNavigationData>> stateNavDict
     {
         get

@@ -60,12 +60,14 @@ public class ViewPageItem
         Id = Guid.NewGuid().ToString("N")[..8];
     }
 
+    [System.Text.Json.Serialization.JsonIgnore]
     public ViewElement? viewElement
     {
         get => viewElementObject is null ? null : viewElementObject.GetComponent<ViewElement>();
         set => viewElementObject = value?.GameObject;
     }
 
+    [System.Text.Json.Serialization.JsonIgnore]
     public string displayName
     {
         get

@@ -11,12 +11,14 @@ public class ViewSystemRectTransformData
     public Vector2 anchorMin = new(0.5f, 0.5f);
     public Vector2 anchorMax = new(0.5f, 0.5f);
 
+    [System.Text.Json.Serialization.JsonIgnore]
     public Vector2 anchoredPosition2D
     {
         get => new(anchoredPosition.X, anchoredPosition.Y);
         set => anchoredPosition = new Vector3(value.X, value.Y, anchoredPosition.Z);
     }
 
+    [System.Text.Json.Serialization.JsonIgnore]
     public Vector2 offsetMin
     {
         get => anchoredPosition2D - sizeDelta * pivot;
@@ -28,6 +30,7 @@ public class ViewSystemRectTransformData
         }
     }
 
+    [System.Text.Json.Serialization.JsonIgnore]
     public Vector2 offsetMax
     {
         get => anchoredPosition2D + sizeDelta * (Vector2.One - pivot);

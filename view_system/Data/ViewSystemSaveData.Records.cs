@@ -19,9 +19,11 @@ public partial class ViewSystemSaveData
         public List<string> userBreakPoints = [];
 
         /// <summary>Upper bound of the show and leave waits of a full-page change, kept within 0..1.</summary>
-        public float MaxWaitingTime => Math.Clamp(_maxWaitingTime, 0f, 1f);
+        [System.Text.Json.Serialization.JsonIgnore]
+    public float MaxWaitingTime => Math.Clamp(_maxWaitingTime, 0f, 1f);
 
-        public List<string> breakPoints => userBreakPoints;
+        [System.Text.Json.Serialization.JsonIgnore]
+    public List<string> breakPoints => userBreakPoints;
     }
 
     public class ViewPageSaveData

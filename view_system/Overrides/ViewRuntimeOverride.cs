@@ -49,31 +49,5 @@ public partial class ViewRuntimeOverride : Behaviour
     public readonly List<string> currentModifiedField = [];
     public readonly Dictionary<string, PrefabDefaultField> prefabDefaultFields = new(StringComparer.Ordinal);
 
-    public void ApplyOverride(IReadOnlyList<ViewElementPropertyOverrideData> overrideDatas) { }
-
-    public void ResetToDefaultValues() { }
-
-    public void SetEvent(IReadOnlyList<ViewElementEventData> eventDatas) { }
-
-    public void ClearAllEvent() { }
-
-    public void EventHandler() { }
-
-    public void ApplyNavigation(IReadOnlyList<ViewElementNavigationData> navigationDatas) { }
-
-    public void DisableNavigation() { }
-
-    public void RevertToLastNavigation() { }
-
-    public Transform? GetTransform(string path) => null;
-
-    public (string Key, EngineObject? Component) GetCachedComponent(Transform transform, string path, string componentType) => ("", null);
-
-    public object? GetPropertyValue(object target, string name) => null;
-
-    public void SetPropertyValue(object target, string name, object? value) { }
-
-    public static EventDelegate<Component> CreateOpenDelegate(string method, Component target) => _ => { };
-
-    public Component GenerateScriptInstance(Type type) => null!;
+    public const string GeneratedObjectName = "Generated_ViewSystem";
 }

@@ -1,0 +1,96 @@
+using TwinPaths.ViewSystem;
+
+namespace TwinPaths.Tests.ViewSystem;
+
+public class ViewRuntimeOverrideTests
+{
+    [Fact]
+    public void ApplyingTwiceThenResettingOnceRestoresTheTemplatesOwnValues()
+    {
+        using var f = new OverrideFixture();
+        f.Override.ApplyOverride([
+            OverrideFixture.Set("Icon", "TwinPaths.Engine.Image", "m_Color", Color.Red),
+            OverrideFixture.Set("Body/Label", "TextLabel", "m_Text", "first"),
+            OverrideFixture.Set("Body/Label", "TextLabel", "m_FontSize", 32f),
+        ]);
+        f.Override.ApplyOverride([
+            OverrideFixture.Set("Icon", "TwinPaths.Engine.Image", "m_Color", Color.Blue),
+            OverrideFixture.Set("Body/Label", "TextLabel", "m_Text", "second"),
+        ]);
+        Assert.Equal((Color.Blue, "second", 32f), (f.Icon.Color, f.Label.Text, f.Label.FontSize));
+
+        f.Override.ResetToDefaultValues();
+        Assert.Equal((Color.White, "template", 20f), (f.Icon.Color, f.Label.Text, f.Label.FontSize));
+        Assert.Empty(f.Override.currentModifiedField);
+        Assert.Equal(Color.White, f.Override.prefabDefaultFields["Icon#TwinPaths.Engine.Image#m_Color"].defaultValue);
+    }
+
+    [Fact]
+    public void ASceneObjectOverrideOfIsActiveSwitchesTheChildAndResetSwitchesItBack()
+    {
+        using var f = new OverrideFixture();
+        f.Override.ApplyOverride([OverrideFixture.Set("Icon", "TwinPaths.Engine.GameObject", "m_IsActive", false)]);
+        Assert.False(f.Icon.GameObject.ActiveSelf);
+        f.Override.ResetToDefaultValues();
+        Assert.True(f.Icon.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void MissingObjectsAndComponentsAreLoggedAndSkippedAndAMissingComponentOnlyLooksOnce()
+    {
+        using var f = new OverrideFixture();
+        f.Override.ApplyOverride([
+            OverrideFixture.Set("Nope", "Image", "m_Color", Color.Red),
+            OverrideFixture.Set("Icon", "TextLabel", "m_Text", "x"),
+            OverrideFixture.Set("Icon", "TextLabel", "m_Text", "y"),
+            OverrideFixture.Set("Icon", "Image", "noSuchMember", 3),
+            OverrideFixture.Set("Icon", "Image", "m_Color", Color.Green),
+        ]);
+        Assert.True(f.Logged(LogLevel.Error, "Target SceneObject cannot be found [Panel / Nope]"));
+        Assert.Equal(1, f.Host.Log.Count(LogLevel.Error, ViewSystemLog.viewsystemloghead + "Target Component cannot be found [TextLabel] on SceneObject [Panel / Icon]"));
+        Assert.Equal(2, f.Host.Log.Count(LogLevel.Error, ViewSystemLog.viewsystemloghead + "Target Component cannot be found [TextLabel]"));
+        Assert.Equal(Color.Green, f.Icon.Color);
+        Assert.Throws<ArgumentException>(() => ViewSystemUtilitys.GetComponent(f.Icon, "TwinPaths.Engine.GameObject"));
+    }
+
+    [Fact]
+    public void BoundEventsRunTheirHandlersWithTheFiringComponentButNotWhilePagesChange()
+    {
+        using var f = new OverrideFixture();
+        f.Override.SetEvent([OverrideFixture.Bind("Play", "onplaybuttonclick"), OverrideFixture.Bind("Play", "OnBroken"), OverrideFixture.Bind("Play", "OnPlayButtonClick")]);
+        f.Button.onClick.Invoke();
+        Assert.Equal(["play:Play", "play:Play"], FakeHandlers.Calls);
+        Assert.Equal(1, f.Host.Log.OfLevel(LogLevel.Error).Count(e => e.Message.Contains(ViewRuntimeOverride.InvokeFailedError + "System.InvalidOperationException: handler failed", StringComparison.Ordinal)));
+        Assert.NotNull(GameObject.Find(ViewRuntimeOverride.GeneratedObjectName));
+
+        ViewPageChangeFlag.IsRunning = true;
+        try
+        {
+            f.Button.onClick.Invoke();
+        }
+        finally
+        {
+            ViewPageChangeFlag.IsRunning = false;
+        }
+        Assert.Equal(2, FakeHandlers.Calls.Count);
+        Assert.True(f.Logged(LogLevel.Warning, "The page is in transition, event will not fire!"));
+
+        f.Override.ClearAllEvent();
+        f.Button.onClick.Invoke();
+        Assert.Equal(2, FakeHandlers.Calls.Count);
+    }
+
+    [Fact]
+    public void TwoElementsNamingOneScriptAndMethodShareOneCallableAndAFailedBindingIsLoggedOnce()
+    {
+        using var f = new OverrideFixture();
+        var other = new GameObject("Other").AddComponent<ViewRuntimeOverride>();
+        other.GameObject.CreateChild("Play").AddComponent<FakeButton>();
+        f.Override.SetEvent([OverrideFixture.Bind("Play", "OnPlayButtonClick"), OverrideFixture.Bind("Play", "NoSuchHandler")]);
+        other.SetEvent([OverrideFixture.Bind("Play", "OnPlayButtonClick"), OverrideFixture.Bind("Play", "NoSuchHandler")]);
+        Assert.Same(f.Override.currentEventDelegates[0], other.currentEventDelegates[0]);
+        Assert.Null(other.currentEventDelegates[1]);
+        Assert.Equal(1, f.Host.Log.OfLevel(LogLevel.Error).Count(e => e.Message.Contains(ViewRuntimeOverride.BindFailedError, StringComparison.Ordinal)));
+        Assert.Single(EngineObject.FindObjectsOfType<FakeHandlers>());
+    }
+}
