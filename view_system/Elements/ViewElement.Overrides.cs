@@ -2,11 +2,6 @@ namespace TwinPaths.ViewSystem;
 
 public partial class ViewElement
 {
-    public void ApplyNavigation(IReadOnlyList<ViewElementNavigationData>? navigationDatas)
-    {
-        if (navigationDatas is { Count: > 0 }) runtimeOverride.ApplyNavigation(navigationDatas);
-    }
-
     public void ApplyEvent(IReadOnlyList<ViewElementEventData>? eventDatas)
     {
         if (eventDatas is { Count: > 0 }) runtimeOverride.SetEvent(eventDatas);
@@ -24,6 +19,5 @@ public partial class ViewElement
         var overrides = runtimeOverride;
         overrides.ClearAllEvent();
         overrides.ResetToDefaultValues();
-        overrides.RevertToLastNavigation();
     }
 }
