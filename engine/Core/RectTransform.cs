@@ -6,7 +6,7 @@ namespace TwinPaths.Engine;
 /// local position's x and y follow from it and the parent's rectangle, so children stay anchored when a parent
 /// is resized. Assigning the local position directly moves the anchored position instead.
 /// </summary>
-public sealed class RectTransform : Transform
+public sealed partial class RectTransform : Transform
 {
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
@@ -114,6 +114,7 @@ public sealed class RectTransform : Transform
         _pivot = r._pivot;
         _sizeDelta = r._sizeDelta;
         _anchoredPosition = r._anchoredPosition;
+        _lastSize = null;
     }
 
     private protected override void OnLocalPositionAssigned()
@@ -123,7 +124,12 @@ public sealed class RectTransform : Transform
         RelayoutChildren();
     }
 
-    private protected override void OnParentChanged() => OnLocalPositionAssigned();
+    private protected override void OnParentChanged()
+    {
+        OnLocalPositionAssigned();
+        NotifyIfResized();
+        NotifyHierarchyChanged();
+    }
 
     /// <summary>Places this rectangle from its anchored position, then every rectangle below it.</summary>
     private void PlaceFromAnchors()
@@ -132,6 +138,7 @@ public sealed class RectTransform : Transform
         var z = LocalPosition.Z;
         SetLocalPositionRaw(new Vector3(reference.X + _anchoredPosition.X, reference.Y + _anchoredPosition.Y, z));
         RelayoutChildren();
+        NotifyIfResized();
     }
 
     private void RelayoutChildren()

@@ -41,6 +41,8 @@ public sealed partial class GameEngine : IDisposable
         Routines = new RoutineScheduler(this);
         Destruction = new DestructionQueue(this);
         Scenes = new SceneRegistry(this);
+        Ui = new UiSystem();
+        AddSystem(Ui);
     }
 
     private readonly FileLogSink? _fileSink;
@@ -74,6 +76,9 @@ public sealed partial class GameEngine : IDisposable
     internal RoutineScheduler Routines { get; }
     internal DestructionQueue Destruction { get; }
     internal SceneRegistry Scenes { get; }
+
+    /// <summary>The UI layer: canvases, layout, value watches, drawn into the overlay each frame.</summary>
+    public UiSystem Ui { get; }
 
     /// <summary>Number of routines still held by the scheduler (finished ones leave at the end of each frame).</summary>
     public int RoutineCount => Routines.Count;

@@ -46,4 +46,49 @@ internal static class QuadBatch
         Rlgl.Vertex3f(tr.X, tr.Y, tr.Z);
         Rlgl.End();
     }
+
+    private const int MeshChunk = 256;
+
+    /// <summary>
+    /// Overlay mesh vertices (engine pixels, y up) as quads or triangles; with <paramref name="plain"/> every vertex
+    /// samples <paramref name="plainUv"/> (a white texel) instead of its own coordinates.
+    /// </summary>
+    public static void Mesh2D(uint texture, ReadOnlySpan<OverlayVertex> vertices, OverlayTopology topology, int screenHeight,
+        bool plain, Vector2 plainUv)
+    {
+        var shape = topology == OverlayTopology.Quads ? 4 : 3;
+        var mode = topology == OverlayTopology.Quads ? DrawMode.Quads : DrawMode.Triangles;
+        for (var start = 0; start < vertices.Length; start += MeshChunk * shape)
+        {
+            var chunk = vertices.Slice(start, Math.Min(MeshChunk * shape, vertices.Length - start));
+            Rlgl.CheckRenderBatchLimit(chunk.Length);
+            Rlgl.SetTexture(texture);
+            Rlgl.Begin(mode);
+            Rlgl.Normal3f(0f, 0f, 1f);
+            if (topology == OverlayTopology.Quads)
+            {
+                // Our quads run bottom-left, top-left, top-right, bottom-right; raylib takes them from the top-left.
+                for (var q = 0; q < chunk.Length; q += 4)
+                {
+                    Vertex(chunk[q + 1], screenHeight, plain, plainUv);
+                    Vertex(chunk[q], screenHeight, plain, plainUv);
+                    Vertex(chunk[q + 3], screenHeight, plain, plainUv);
+                    Vertex(chunk[q + 2], screenHeight, plain, plainUv);
+                }
+            }
+            else
+            {
+                for (var i = 0; i < chunk.Length; i++) Vertex(chunk[i], screenHeight, plain, plainUv);
+            }
+            Rlgl.End();
+        }
+    }
+
+    private static void Vertex(in OverlayVertex v, int screenHeight, bool plain, Vector2 plainUv)
+    {
+        Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+        if (plain) Rlgl.TexCoord2f(plainUv.X, plainUv.Y);
+        else Rlgl.TexCoord2f(v.UV.X, 1f - v.UV.Y);
+        Rlgl.Vertex2f(v.Position.X, screenHeight - v.Position.Y);
+    }
 }

@@ -21,6 +21,9 @@ public sealed partial class RaylibRenderer
         var shapesUvTl = new Vector2(shapesRect.X / shapes.Width, shapesRect.Y / shapes.Height);
         var shapesUvBr = new Vector2((shapesRect.X + shapesRect.Width) / shapes.Width, (shapesRect.Y + shapesRect.Height) / shapes.Height);
         _clips.Clear();
+        // Mirrored UI meshes turn their winding around; 2-D needs no culling.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
         try
         {
             DrawCommands(commands, height, shapes.Id, shapesUvTl, shapesUvBr);
@@ -30,6 +33,7 @@ public sealed partial class RaylibRenderer
             if (_clips.Count > 0) Raylib.EndScissorMode();
             Rlgl.DrawRenderBatchActive();
             Rlgl.SetTexture(0);
+            Rlgl.EnableBackfaceCulling();
         }
     }
 
@@ -60,6 +64,9 @@ public sealed partial class RaylibRenderer
                     _fonts.Get(cmd.Font).Draw(cmd.Text!, box, cmd.Anchor, cmd.FontSize, RaylibConvert.Color(cmd.Colors.BottomLeft),
                         cmd.Rotation, pivot, height);
                     break;
+                case OverlayCommandKind.Mesh:
+                    DrawMesh(cmd, shapesId, (shapesUvTl + shapesUvBr) * 0.5f, height);
+                    break;
                 case OverlayCommandKind.PushClip:
                     var clip = ToPixels(cmd.Rect);
                     if (_clips.Count > 0) clip = clip.Intersect(_clips[^1]);
@@ -87,6 +94,15 @@ public sealed partial class RaylibRenderer
             uvTl, uvBr,
             RaylibConvert.Color(colors.TopLeft), RaylibConvert.Color(colors.BottomLeft),
             RaylibConvert.Color(colors.BottomRight), RaylibConvert.Color(colors.TopRight));
+    }
+
+    private void DrawMesh(in OverlayCommand cmd, uint shapesId, Vector2 shapesUv, int height)
+    {
+        var vertices = cmd.Vertices.AsSpan(cmd.VertexStart, cmd.VertexCount);
+        if (cmd.Font is { } font) QuadBatch.Mesh2D(_fonts.Get(font).TextureId, vertices, cmd.Topology, height, false, default);
+        else if (cmd.Texture is { } texture) QuadBatch.Mesh2D(_textures.Get(texture).Id, vertices, cmd.Topology, height, false, default);
+        // The shapes texel's coordinates are in raylib's top-left space; Mesh2D passes plain coordinates through unflipped.
+        else QuadBatch.Mesh2D(shapesId, vertices, cmd.Topology, height, true, shapesUv);
     }
 
     private static RectInt ToPixels(Rect r)

@@ -8,7 +8,7 @@ namespace TwinPaths.Window;
 /// punctuation and a few symbols; without a list raylib loads ASCII only). A missing file falls back to raylib's
 /// built-in font with a warning.
 /// </summary>
-internal sealed class FontCache : ITextMeasurer, IDisposable
+internal sealed class FontCache : ITextMeasurer, IGlyphMetrics, IDisposable
 {
     public const int RasterSize = 56;
 
@@ -35,6 +35,10 @@ internal sealed class FontCache : ITextMeasurer, IDisposable
     }
 
     public Vector2 Measure(string text, float fontSize, Font? font) => Get(font).Measure(text, fontSize);
+
+    public float LineSpacing => LoadedFont.LineSpacing;
+
+    public GlyphMetrics GetGlyph(Font? font, int codepoint) => Get(font).Glyph(codepoint);
 
     private static int[] BuildCodepoints()
     {

@@ -36,6 +36,40 @@ internal sealed unsafe class LoadedFont : IDisposable
 
     public float BaseSize => _font.BaseSize;
 
+    public uint TextureId => _font.Texture.Id;
+
+    /// <summary>The glyph of <paramref name="codepoint"/> in line-height units, its box in atlas coordinates from the bottom-left (cached per glyph).</summary>
+    public GlyphMetrics Glyph(int codepoint)
+    {
+        var index = GlyphIndex(codepoint);
+        _metrics ??= BuildMetrics();
+        return _metrics[index];
+    }
+
+    private GlyphMetrics[]? _metrics;
+
+    private GlyphMetrics[] BuildMetrics()
+    {
+        var metrics = new GlyphMetrics[_font.GlyphCount];
+        var scale = 1f / _font.BaseSize;
+        var pad = _font.GlyphPadding;
+        var atlasW = (float)_font.Texture.Width;
+        var atlasH = (float)_font.Texture.Height;
+        for (var i = 0; i < metrics.Length; i++)
+        {
+            var info = _font.Glyphs[i];
+            var rec = _font.Recs[i];
+            ref var m = ref metrics[i];
+            m.Advance = Advance(i) * scale;
+            if (!(rec.Width > 0f) || !(rec.Height > 0f)) continue;
+            m.Offset = new Vector2((info.OffsetX - pad) * scale, (info.OffsetY - pad) * scale);
+            m.Size = new Vector2((rec.Width + 2f * pad) * scale, (rec.Height + 2f * pad) * scale);
+            m.UvMin = new Vector2((rec.X - pad) / atlasW, 1f - (rec.Y + rec.Height + pad) / atlasH);
+            m.UvMax = new Vector2((rec.X + rec.Width + pad) / atlasW, 1f - (rec.Y - pad) / atlasH);
+        }
+        return metrics;
+    }
+
     /// <summary>Width and height in pixels at a line height of <paramref name="fontSize"/>.</summary>
     public Vector2 Measure(string text, float fontSize)
     {

@@ -100,6 +100,27 @@ public static class Overlay
         return new Vector2(longest * fontSize * 0.55f, lines * fontSize);
     }
 
+    /// <summary>
+    /// Quads or triangles with their own colours and texture coordinates, textured by <paramref name="texture"/>, by the
+    /// glyph atlas of <paramref name="glyphAtlas"/> (text laid out with the backend's glyph metrics), or plain. The
+    /// array is read when the frame is drawn, so its part used here must not change before then.
+    /// </summary>
+    public static void DrawMesh(OverlayVertex[] vertices, int start, int count, OverlayTopology topology = OverlayTopology.Quads,
+        Texture? texture = null, Font? glyphAtlas = null)
+    {
+        ArgumentNullException.ThrowIfNull(vertices);
+        if (start < 0 || count < 0 || start + count > vertices.Length)
+            throw new ArgumentOutOfRangeException(nameof(count), "The vertex range lies outside the array");
+        var shape = topology == OverlayTopology.Quads ? 4 : 3;
+        if (count % shape != 0) throw new ArgumentException($"A {topology} mesh needs a multiple of {shape} vertices", nameof(count));
+        if (count == 0) return;
+        Add(new OverlayCommand
+        {
+            Kind = OverlayCommandKind.Mesh, Vertices = vertices, VertexStart = start, VertexCount = count, Topology = topology,
+            Texture = texture, Font = glyphAtlas, Colors = new CornerColors(Color.White), Scale = Vector2.One,
+        });
+    }
+
     /// <summary>Limits what follows to <paramref name="rect"/> (within any clip already pushed) until <see cref="PopClip"/>.</summary>
     public static void PushClip(Rect rect)
     {

@@ -35,6 +35,15 @@ public struct OverlayCommand
 
     public TextAnchor Anchor;
 
+    /// <summary>The vertices of a mesh command (read from <see cref="VertexStart"/> for <see cref="VertexCount"/>).</summary>
+    public OverlayVertex[]? Vertices;
+
+    public int VertexStart;
+
+    public int VertexCount;
+
+    public OverlayTopology Topology;
+
     /// <summary>Where a point of the rectangle (0..1 across it, y up) lands after pivot, scale and rotation.</summary>
     public readonly Vector2 TransformPoint(Vector2 normalized)
     {

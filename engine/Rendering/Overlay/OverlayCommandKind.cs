@@ -8,4 +8,5 @@ public enum OverlayCommandKind
     Text,
     PushClip,
     PopClip,
+    Mesh,
 }

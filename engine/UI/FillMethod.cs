@@ -1,0 +1,7 @@
+namespace TwinPaths.Engine;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,145 @@
+namespace TwinPaths.Engine;
+
+/// <summary>
+/// Something a canvas draws: a colour, a mesh of quads in its rectangle's local space rebuilt only after
+/// <see cref="SetVerticesDirty"/>, and the mesh modifiers beside it. An enabled graphic is registered with its
+/// canvas (for pointer hit tests; <see cref="RaycastTarget"/> says whether it catches the pointer). Vertex colours
+/// are the graphic's own colour (and what effects make of it); canvas-group alpha is applied when drawing.
+/// </summary>
+[DisallowMultipleComponent]
+public abstract class Graphic : Behaviour, IRectSizeListener, IRectHierarchyListener
+{
+    private readonly UiMesh _mesh = new();
+    private Color _color = Color.White;
+    private Canvas? _canvas;
+    private bool _canvasKnown;
+    private Canvas? _registeredWith;
+    private bool _verticesDirty = true;
+
+    public Color Color
+    {
+        get => _color;
+        set
+        {
+            if (_color == value) return;
+            _color = value;
+            SetVerticesDirty();
+        }
+    }
+
+    /// <summary>Whether pointer hit tests may stop at this graphic.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    public RectTransform RectTransform => Transform as RectTransform ?? GameObject.AddComponent<RectTransform>();
+
+    /// <summary>The nearest enabled canvas above (or on) this graphic's object.</summary>
+    public Canvas? Canvas
+    {
+        get
+        {
+            if (!_canvasKnown)
+            {
+                _canvas = Canvas.FindNearest(Transform);
+                _canvasKnown = true;
+            }
+            return _canvas;
+        }
+    }
+
+    /// <summary>The texture the mesh samples (null: plain colour).</summary>
+    public virtual Texture? MainTexture => null;
+
+    /// <summary>Set when the mesh samples a font's glyph atlas instead of a texture.</summary>
+    public virtual Font? GlyphAtlas => null;
+
+    public bool VerticesDirty => _verticesDirty;
+
+    /// <summary>How many times the mesh was rebuilt (for tests and diagnostics).</summary>
+    public int RebuildCount { get; private set; }
+
+    /// <summary>The mesh rebuilt if it is dirty: what is drawn.</summary>
+    public UiMesh Mesh
+    {
+        get
+        {
+            if (_verticesDirty) Rebuild();
+            return _mesh;
+        }
+    }
+
+    /// <summary>The mesh is rebuilt before it is next drawn.</summary>
+    public void SetVerticesDirty() => _verticesDirty = true;
+
+    /// <summary>The layout this graphic takes part in is rebuilt late in the frame.</summary>
+    public void SetLayoutDirty()
+    {
+        if (Transform is RectTransform rect && GameEngine.Current is not null) LayoutRebuilder.MarkForRebuild(rect);
+    }
+
+    public void SetAllDirty()
+    {
+        SetVerticesDirty();
+        SetLayoutDirty();
+    }
+
+    /// <summary>Rebuilds the mesh now: the graphic's own quads, then each enabled mesh modifier in component order.</summary>
+    public void Rebuild()
+    {
+        _verticesDirty = false;
+        RebuildCount++;
+        _mesh.Clear();
+        OnPopulateMesh(_mesh);
+        var components = GameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not IMeshModifier modifier) continue;
+            if (components[i] is Behaviour { Enabled: false }) continue;
+            modifier.ModifyMesh(this, _mesh);
+        }
+    }
+
+    /// <summary>Fills the mesh in local space; the default is one quad over the rectangle in <see cref="Color"/>.</summary>
+    protected virtual void OnPopulateMesh(UiMesh mesh) => mesh.AddQuad(RectTransform.Rect, _color, new Rect(0f, 0f, 1f, 1f));
+
+    protected override void Awake() => _ = RectTransform;
+
+    protected override void OnEnable()
+    {
+        _canvasKnown = false;
+        Register();
+        SetAllDirty();
+    }
+
+    protected override void OnDisable()
+    {
+        Unregister();
+        SetLayoutDirty();
+    }
+
+    public virtual void OnRectSizeChanged() => SetVerticesDirty();
+
+    void IRectHierarchyListener.OnRectHierarchyChanged()
+    {
+        _canvasKnown = false;
+        if (!IsActiveAndEnabled) return;
+        if (!ReferenceEquals(Canvas, _registeredWith))
+        {
+            Unregister();
+            Register();
+        }
+        SetAllDirty();
+    }
+
+    private void Register()
+    {
+        if (Canvas is not { } canvas) return;
+        canvas.RegisterGraphic(this);
+        _registeredWith = canvas;
+    }
+
+    private void Unregister()
+    {
+        _registeredWith?.UnregisterGraphic(this);
+        _registeredWith = null;
+    }
+}
