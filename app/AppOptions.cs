@@ -21,6 +21,9 @@ public sealed record AppOptions
 
     public string? LogFile { get; init; }
 
+    /// <summary>Frames per second the window aims for; 0 is uncapped.</summary>
+    public int Fps { get; init; } = GameHost.WindowFrameRate;
+
     /// <summary>Holds the primary pointer at this window position (pixels from the top-left) for the whole run.</summary>
     public Vector2? HoldPointer { get; init; }
 

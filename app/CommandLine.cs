@@ -27,6 +27,12 @@ public static class CommandLine
 
     private static readonly Option<string?> LogFile = new("--log-file") { Description = "Also write the log to this file" };
 
+    private static readonly Option<int> Fps = new("--fps")
+    {
+        Description = "Frames per second the window aims for; 0 runs as fast as it can",
+        DefaultValueFactory = _ => GameHost.WindowFrameRate,
+    };
+
     private static readonly Option<string?> HoldPointer = new("--hold-pointer")
     {
         Description = "Hold the pointer at X,Y (window pixels from the top-left) for the whole run, e.g. 100,480",
@@ -46,7 +52,7 @@ public static class CommandLine
         AppOptions? options = null;
         var root = new RootCommand("Twin Paths: a casual 3D runner.")
         {
-            Headless, Frames, DataDir, Seed, Width, Height, Screenshot, LogFile, HoldPointer, Demo,
+            Headless, Frames, DataDir, Seed, Width, Height, Screenshot, LogFile, HoldPointer, Demo, Fps,
         };
         root.SetAction(parse =>
         {
@@ -86,6 +92,13 @@ public static class CommandLine
             yield return "--screenshot needs the window; it cannot be used with --headless";
         if (options.Demo is not null && DemoCatalog.Check(options.Demo, options.DemoArgument) is { } demoProblem)
             yield return "--demo: " + demoProblem;
+        if (options.Fps is < 0 or > 1000) yield return "--fps must be between 0 (as fast as it can) and 1000";
+        if (options.DataDir is not null && string.IsNullOrWhiteSpace(options.DataDir))
+            yield return "--data-dir needs a folder";
+        if (options.LogFile is not null && OutputPaths.Problem("--log-file", options.LogFile, createFolder: true) is { } logProblem)
+            yield return logProblem;
+        if (options.Screenshot is not null && OutputPaths.Problem("--screenshot", options.Screenshot, createFolder: false) is { } shotProblem)
+            yield return shotProblem;
     }
 
     private static AppOptions Read(ParseResult parse) => new()
@@ -98,6 +111,7 @@ public static class CommandLine
         Height = parse.GetValue(Height),
         Screenshot = parse.GetValue(Screenshot),
         LogFile = parse.GetValue(LogFile),
+        Fps = parse.GetValue(Fps),
         HoldPointer = parse.GetValue(HoldPointer) is { } p && TryParsePoint(p, out var point) ? point : null,
         Demo = parse.GetValue(Demo) is [var name, ..] ? name : null,
         DemoArgument = parse.GetValue(Demo) is [_, var argument] ? argument : null,

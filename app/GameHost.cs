@@ -9,7 +9,7 @@ public static class GameHost
 {
     public const float HeadlessDelta = 1f / 60f;
 
-    /// <summary>Frames per second the window aims for.</summary>
+    /// <summary>Frames per second the window aims for unless --fps says otherwise.</summary>
     public const int WindowFrameRate = 60;
 
     /// <summary>
@@ -56,12 +56,12 @@ public static class GameHost
         }
         catch (WindowUnavailableException e)
         {
-            Console.Error.WriteLine($"twinpaths: cannot open a window: {e.Message}; use --headless to run without one");
+            Console.Error.WriteLine($"twinpaths: cannot open a window: {e.Message}; use --headless to run without one, or xvfb-run for a virtual screen");
             return 1;
         }
         using (window)
         {
-            using var engine = GameEngine.Start(EngineOptionsFor(options, headless: false) with { TargetFrameRate = WindowFrameRate });
+            using var engine = GameEngine.Start(EngineOptionsFor(options, headless: false) with { TargetFrameRate = options.Fps });
             window.Attach(engine);
             window.HeldPointer = options.HoldPointer;
             LoadStartScene(options);

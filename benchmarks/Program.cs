@@ -3,23 +3,28 @@ namespace TwinPaths.Benchmarks;
 /// <summary>Benchmark programs, run by hand: dotnet run -c Release --project benchmarks -- NAME.</summary>
 public static class Program
 {
+    // One line a mode, kept in alphabetical order.
+    private static readonly (string Name, Func<string[], int> Run)[] Modes =
+    [
+        ("animator", AnimatorBenchmark.Run),
+        ("audio", AudioMixBenchmark.Run),
+        ("engine", EngineFrameBenchmark.Run),
+        ("metaballs", MetaballBenchmark.Run),
+        ("physics", PhysicsBenchmark.Run),
+        ("tweens", Tweening.TweenBenchmark.Run),
+        ("utility", Utility.UtilityBenchmarks.Run),
+        ("window", WindowBenchmark.Run),
+    ];
+
     public static int Main(string[] args)
     {
         var name = args.Length > 0 ? args[0] : "";
         var rest = args.Length > 1 ? args[1..] : [];
-        switch (name)
+        foreach (var mode in Modes)
         {
-            case "engine":
-                return EngineFrameBenchmark.Run(rest);
-            case "utility":
-                return Utility.UtilityBenchmarks.Run(rest);
-            case "window":
-                return WindowBenchmark.Run(rest);
-            case "audio":
-                return AudioMixBenchmark.Run(rest);
-            default:
-                Console.Error.WriteLine("usage: benchmarks <engine|utility|window|audio> [options]");
-                return 2;
+            if (mode.Name == name) return mode.Run(rest);
         }
+        Console.Error.WriteLine($"usage: benchmarks <{string.Join("|", Modes.Select(m => m.Name))}> [options]");
+        return 2;
     }
 }

@@ -13,6 +13,8 @@ internal enum HookMask
     LateUpdate = 4,
     OnGUI = 8,
     Application = 16,
+    TriggerEnter = 32,
+    TriggerExit = 64,
 }
 
 internal static class HookDetector
@@ -30,6 +32,8 @@ internal static class HookDetector
         if (Overrides(type, "OnGUI")) mask |= HookMask.OnGUI;
         if (Overrides(type, "OnApplicationQuit") || Overrides(type, "OnApplicationFocus") || Overrides(type, "OnApplicationPause"))
             mask |= HookMask.Application;
+        if (Overrides(type, "OnTriggerEnter")) mask |= HookMask.TriggerEnter;
+        if (Overrides(type, "OnTriggerExit")) mask |= HookMask.TriggerExit;
         return mask;
     }
 

@@ -179,8 +179,12 @@ public partial class Transform : Component
 
     public void LookAt(Transform target) => LookAt(target.Position, Vector3.UnitY);
 
+    /// <summary>Colliders on this object, told when its world placement may have changed (its own or a parent's).</summary>
+    internal Collider? FirstCollider;
+
     private void MarkDirty()
     {
+        for (var c = FirstCollider; c is not null; c = c.NextOnTransform) c.OnPlacementChanged();
         HasChanged = true;
         if (_dirty) return;
         _dirty = true;

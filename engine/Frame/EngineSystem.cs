@@ -17,6 +17,9 @@ public abstract class EngineSystem
     /// <summary>After Update and the routines, before LateUpdate (animators and tweens).</summary>
     protected internal virtual void OnAfterRoutines() { }
 
+    /// <summary>After every LateUpdate, before rendering (virtual cameras place the camera here).</summary>
+    protected internal virtual void OnAfterLateUpdate() { }
+
     /// <summary>After LateUpdate: draw the frame.</summary>
     protected internal virtual void OnRender() { }
 

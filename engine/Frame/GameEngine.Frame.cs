@@ -5,7 +5,7 @@ public sealed partial class GameEngine
     /// <summary>
     /// Runs one frame of <paramref name="deltaSeconds"/> real seconds (cut to the maximum delta):
     /// time and input; scene activation; Start; fixed steps (FixedUpdate, physics, fixed-step routines); Update;
-    /// routines; animation; LateUpdate; rendering; OnGUI; end-of-frame routines; destruction.
+    /// routines; animation; LateUpdate; cameras; rendering; OnGUI; end-of-frame routines; destruction.
     /// </summary>
     /// <param name="realtime">Real seconds since start from the host's clock; null advances it by the delta.</param>
     public void Step(float deltaSeconds, double? realtime = null)
@@ -27,6 +27,7 @@ public sealed partial class GameEngine
             Routines.ResumeAfterUpdate();
             RunSystems(static s => s.OnAfterRoutines());
             Lifecycle.RunLateUpdate();
+            RunSystems(static s => s.OnAfterLateUpdate());
 
             RunSystems(static s => s.OnRender());
             Lifecycle.RunGui();

@@ -35,6 +35,7 @@ public sealed partial class GameEngine : IDisposable
         Random = new SeededRandom(options.Seed);
         Pointer = new PointerInput();
         Screen = new ScreenState(options.ScreenWidth, options.ScreenHeight);
+        Render = new RenderWorld();
         Registry = new ObjectRegistry();
         Assets = new AssetRegistry();
         Lifecycle = new LifecycleRunner(this);
@@ -60,6 +61,9 @@ public sealed partial class GameEngine : IDisposable
     public SeededRandom Random { get; }
     public PointerInput Pointer { get; }
     public ScreenState Screen { get; }
+
+    /// <summary>What this engine draws: scene lists, look, overlay, shaders, capture (reached through the render facades).</summary>
+    public RenderWorld Render { get; }
     public string DataFolder { get; }
     public string CacheFolder { get; }
     public int TargetFrameRate { get; set; }
@@ -94,6 +98,7 @@ public sealed partial class GameEngine : IDisposable
         var engine = new GameEngine(options ?? new EngineOptions());
         Current = engine;
         StaticReset.RunAll(engine.Logger);
+        engine.Preferences.ClaimFolder();
         engine.Preferences.Load();
         return engine;
     }
@@ -137,6 +142,7 @@ public sealed partial class GameEngine : IDisposable
         }
         finally
         {
+            Preferences.Dispose();
             _fileSink?.Dispose();
             Current = null;
         }

@@ -22,8 +22,26 @@ public static class Application
     /// <summary>Folder of saved data (the preference file lives here).</summary>
     public static string PersistentDataPath => E.DataFolder;
 
-    /// <summary>Folder for temporary files such as screenshots.</summary>
-    public static string TemporaryCachePath => E.CacheFolder;
+    /// <summary>
+    /// Folder for temporary files such as screenshots, made when asked for; one that cannot be made is left for the
+    /// writer to report.
+    /// </summary>
+    public static string TemporaryCachePath
+    {
+        get
+        {
+            var path = E.CacheFolder;
+            try
+            {
+                Directory.CreateDirectory(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Writing into it fails with the reason.
+            }
+            return path;
+        }
+    }
 
     public static bool IsHeadless => E.Options.Headless;
 

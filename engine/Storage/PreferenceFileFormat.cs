@@ -114,8 +114,33 @@ internal static class PreferenceFileFormat
 
         using (document)
         {
-            return ReadDocument(document.RootElement);
+            try
+            {
+                return ReadDocument(document.RootElement);
+            }
+            catch (InvalidOperationException)
+            {
+                // The reader refuses to turn an escape of half a character (e.g. \ud800) into a string.
+                throw new PreferenceFileException("it holds text that is not valid Unicode (an escaped lone surrogate such as \\ud800)");
+            }
         }
+    }
+
+    /// <summary>The index of the first half character (a surrogate without its partner) in the text, or -1.</summary>
+    public static int FindLoneSurrogate(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (!char.IsSurrogate(c)) continue;
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                i++;
+                continue;
+            }
+            return i;
+        }
+        return -1;
     }
 
     private static Dictionary<string, PreferenceValue> ReadDocument(JsonElement root)
@@ -150,6 +175,11 @@ internal static class PreferenceFileFormat
         var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         foreach (var property in valuesElement.EnumerateObject())
         {
+            if (FindLoneSurrogate(property.Name) >= 0)
+            {
+                throw new PreferenceFileException("a key holds text that is not valid Unicode (a lone surrogate)");
+            }
+
             if (!values.TryAdd(property.Name, ReadValue(property.Name, property.Value)))
             {
                 throw new PreferenceFileException("the key \"" + property.Name + "\" appears twice");
@@ -205,7 +235,13 @@ internal static class PreferenceFileFormat
             case StringType:
                 if (data.ValueKind == JsonValueKind.String)
                 {
-                    return PreferenceValue.FromString(data.GetString()!);
+                    var text = data.GetString()!;
+                    if (FindLoneSurrogate(text) >= 0)
+                    {
+                        throw Invalid(key, "holds text that is not valid Unicode (a lone surrogate)");
+                    }
+
+                    return PreferenceValue.FromString(text);
                 }
 
                 throw Invalid(key, "is not a string");

@@ -1,8 +1,10 @@
+using System.Globalization;
+
 namespace TwinPaths.Engine;
 
 public sealed partial class PreferenceStore
 {
-    /// <summary>Suffix of the file a save writes before it replaces the real one.</summary>
+    /// <summary>Suffix of the file a save writes before it replaces the real one (see <see cref="TemporaryPath"/>).</summary>
     public const string TemporarySuffix = ".tmp";
 
     /// <summary>Suffix of the copy kept of the newest file that could not be read.</summary>
@@ -11,17 +13,28 @@ public sealed partial class PreferenceStore
     /// <summary>Suffix of the copy kept of the bad file before that one, when the two differ.</summary>
     public const string OlderCorruptSuffix = ".corrupt.old";
 
+    /// <summary>The largest preferences file read; a bigger one is refused as corrupt (it cannot be ours).</summary>
+    public const long MaxFileBytes = 4L * 1024 * 1024;
+
     // Set when a bad file could not be copied aside at load; the next save tries again before replacing it.
     private bool _corruptCopyPending;
+
+    /// <summary>
+    /// The file a save writes before it replaces the real one: "&lt;file&gt;.&lt;process id&gt;.tmp", so two
+    /// instances on one folder never write or delete each other's.
+    /// </summary>
+    public string? TemporaryPath => FilePath is null ? null
+        : string.Create(CultureInfo.InvariantCulture, $"{FilePath}.{Environment.ProcessId}{TemporarySuffix}");
 
     /// <summary>Why the last <see cref="Load"/> could not use the file, or null when it could (or there was none).</summary>
     public string? LoadError { get; private set; }
 
     /// <summary>
-    /// Replaces the values in memory with the file's. A missing file means no values. A file that cannot
-    /// be read or understood is reported as one error, copied aside as "&lt;file&gt;.corrupt", and left
-    /// where it is until the next save; the store then starts with no values. A leftover
-    /// "&lt;file&gt;.tmp" from an interrupted save is ignored.
+    /// Replaces the values in memory with the file's. A missing file means no values. A file whose content cannot
+    /// be understood is reported as one error, copied aside as "&lt;file&gt;.corrupt", and left where it is until
+    /// the next save. A file that cannot be read at all, is not a regular file or is larger than
+    /// <see cref="MaxFileBytes"/> is moved aside to "&lt;file&gt;.corrupt" instead (copying it would fail, block or
+    /// double a huge file). Either way the store starts with no values. Temporary files of other saves are ignored.
     /// </summary>
     public void Load()
     {
@@ -36,16 +49,30 @@ public sealed partial class PreferenceStore
         byte[] content;
         try
         {
-            if (!File.Exists(FilePath))
+            switch (UnixFiles.KindOf(FilePath))
             {
-                return;
+                case FileKind.Missing:
+                    return;
+                case FileKind.Folder:
+                    // Said when the folder is claimed; a store that did not claim it finds out on save.
+                    LoadError = "there is a folder where the preferences file should be";
+                    return;
+                case FileKind.Other:
+                    SetAside("it is not a regular file (a FIFO, device or socket)");
+                    return;
             }
 
-            content = File.ReadAllBytes(FilePath);
+            content = ReadLimited(FilePath, out var length);
+            if (content.Length == 0 && length > MaxFileBytes)
+            {
+                SetAside(string.Create(CultureInfo.InvariantCulture,
+                    $"it is {length / (1024.0 * 1024.0):0.0} MB, more than the {MaxFileBytes / (1024 * 1024)} MB a preferences file may hold"));
+                return;
+            }
         }
         catch (Exception exception) when (IsFileProblem(exception))
         {
-            RejectFile("it could not be read (" + exception.Message + ")", copyAside: false);
+            SetAside("it could not be read (" + exception.Message + ")");
             return;
         }
 
@@ -59,7 +86,7 @@ public sealed partial class PreferenceStore
         catch (PreferenceFileException exception)
         {
             _values.Clear();
-            RejectFile(exception.Message, copyAside: true);
+            RejectFile(exception.Message);
         }
     }
 
@@ -67,13 +94,15 @@ public sealed partial class PreferenceStore
     public void Save() => TrySave();
 
     /// <summary>
-    /// Writes all values to "&lt;file&gt;.tmp", flushes it to the disk and then moves it over the file, so
-    /// the file is always either the old one or the new one, never half written. The folder is created
-    /// when missing. A memory-only store does nothing and succeeds.
+    /// Writes all values to a temporary file of this save's own, syncs it to the disk, moves it over the file and
+    /// syncs the folder, so the file is always either the old one or the new one, never half written, and a
+    /// completed save survives a power cut. The folder is created when missing. A memory-only store does nothing
+    /// and succeeds.
     /// </summary>
     /// <returns>
-    /// False when the file could not be written; the reason is logged as an error with the path, the
-    /// values stay in memory and the old file is untouched, so a later save can still succeed.
+    /// False when the file could not be written; the reason is logged as an error with the path, the values stay
+    /// in memory and the old file is untouched, so a later save can still succeed. False without a log line when
+    /// saving is off (<see cref="SavingOffReason"/>), which was said once when the folder was claimed.
     /// </returns>
     public bool TrySave()
     {
@@ -82,18 +111,19 @@ public sealed partial class PreferenceStore
             return true;
         }
 
-        var temporaryPath = FilePath + TemporarySuffix;
+        if (SavingOffReason is not null)
+        {
+            return false;
+        }
+
+        var folder = Path.GetDirectoryName(FilePath)!;
+        var temporaryPath = TemporaryPath!;
         try
         {
-            var folder = Path.GetDirectoryName(FilePath);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-
+            Directory.CreateDirectory(folder);
             if (_corruptCopyPending)
             {
-                // Last chance to keep the unreadable file before it is replaced.
+                // Last chance to keep the bad file before it is replaced.
                 var copyProblem = TryCopyCorruptFile();
                 _corruptCopyPending = false;
                 if (copyProblem is not null)
@@ -110,6 +140,7 @@ public sealed partial class PreferenceStore
             }
 
             File.Move(temporaryPath, FilePath, overwrite: true);
+            UnixFiles.SyncFolder(folder);
             return true;
         }
         catch (Exception exception) when (IsFileProblem(exception))
@@ -121,35 +152,91 @@ public sealed partial class PreferenceStore
         }
     }
 
-    private void RejectFile(string reason, bool copyAside)
+    /// <summary>The file's bytes; empty with the length when it is larger than <see cref="MaxFileBytes"/>.</summary>
+    private static byte[] ReadLimited(string path, out long length)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
+        length = stream.Length;
+        if (length > MaxFileBytes)
+        {
+            return [];
+        }
+
+        var content = new byte[length];
+        stream.ReadExactly(content);
+        return content;
+    }
+
+    private void RejectFile(string reason)
     {
         LoadError = reason;
         var message = "The preferences file \"" + FilePath + "\" is unusable: " + reason
             + ". Starting with default values; the file is left as it is until the next save";
-        if (copyAside)
+        if (SavingOffReason is not null)
         {
-            var copyProblem = TryCopyCorruptFile();
-            if (copyProblem is null)
-            {
-                message += ", and a copy is kept at \"" + FilePath + CorruptSuffix + "\".";
-            }
-            else
-            {
-                _corruptCopyPending = true;
-                message += ". Could not keep a copy of it: " + copyProblem + ".";
-            }
+            message += ".";
+        }
+        else if (TryCopyCorruptFile() is { } copyProblem)
+        {
+            _corruptCopyPending = true;
+            message += ". Could not keep a copy of it: " + copyProblem + ".";
         }
         else
         {
-            _corruptCopyPending = true;
-            message += ".";
+            message += ", and a copy is kept at \"" + FilePath + CorruptSuffix + "\".";
         }
 
         _logger?.Write(LogLevel.Error, message);
     }
 
     /// <summary>
-    /// Copies the bad file to "&lt;file&gt;.corrupt". A different earlier copy there is moved to
+    /// For a file that cannot be copied (unreadable, not a regular file, too large): moves it to
+    /// "&lt;file&gt;.corrupt" so that no save writes over it. When even that fails, saving is turned off.
+    /// </summary>
+    private void SetAside(string reason)
+    {
+        LoadError = reason;
+        var message = "The preferences file \"" + FilePath + "\" is unusable: " + reason + ". Starting with default values";
+        if (SavingOffReason is not null)
+        {
+            message += "; the file is left as it is.";
+        }
+        else if (TryMoveAside() is { } moveProblem)
+        {
+            SavingOffReason = "the unusable preferences file could not be moved aside";
+            message += "; it could not be moved aside (" + moveProblem + "), so nothing is saved over it.";
+        }
+        else
+        {
+            message += "; the file was moved to \"" + FilePath + CorruptSuffix + "\".";
+        }
+
+        _logger?.Write(LogLevel.Error, message);
+    }
+
+    private string? TryMoveAside()
+    {
+        var path = FilePath!;
+        var copyPath = path + CorruptSuffix;
+        try
+        {
+            if (UnixFiles.KindOf(copyPath) != FileKind.Missing)
+            {
+                File.Move(copyPath, path + OlderCorruptSuffix, overwrite: true);
+            }
+
+            File.Move(path, copyPath);
+            UnixFiles.SyncFolder(Path.GetDirectoryName(path)!);
+            return null;
+        }
+        catch (Exception exception) when (IsFileProblem(exception))
+        {
+            return exception.Message;
+        }
+    }
+
+    /// <summary>
+    /// Copies the bad file to "&lt;file&gt;.corrupt" and syncs it. A different earlier copy there is moved to
     /// "&lt;file&gt;.corrupt.old" first (replacing an older one), so the two newest bad files survive; an
     /// identical earlier copy is left alone.
     /// </summary>
@@ -160,7 +247,7 @@ public sealed partial class PreferenceStore
         var copyPath = path + CorruptSuffix;
         try
         {
-            if (!File.Exists(path))
+            if (UnixFiles.KindOf(path) != FileKind.Regular)
             {
                 return null;
             }
@@ -176,6 +263,12 @@ public sealed partial class PreferenceStore
             }
 
             File.Copy(path, copyPath);
+            using (var copy = new FileStream(copyPath, FileMode.Open, FileAccess.ReadWrite, FileShare.Read))
+            {
+                copy.Flush(flushToDisk: true);
+            }
+
+            UnixFiles.SyncFolder(Path.GetDirectoryName(path)!);
             return null;
         }
         catch (Exception exception) when (IsFileProblem(exception))
@@ -188,7 +281,8 @@ public sealed partial class PreferenceStore
     {
         var a = new FileInfo(first);
         var b = new FileInfo(second);
-        return a.Length == b.Length && File.ReadAllBytes(first).AsSpan().SequenceEqual(File.ReadAllBytes(second));
+        return a.Length == b.Length && a.Length <= MaxFileBytes
+            && File.ReadAllBytes(first).AsSpan().SequenceEqual(File.ReadAllBytes(second));
     }
 
     private static void TryDelete(string path)
@@ -199,7 +293,7 @@ public sealed partial class PreferenceStore
         }
         catch (Exception exception) when (IsFileProblem(exception))
         {
-            // Only a leftover temporary file; the next save overwrites it anyway.
+            // Only our own temporary file; a claimed folder is cleared of leftovers at the next start.
         }
     }
 

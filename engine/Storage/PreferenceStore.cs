@@ -8,7 +8,7 @@ namespace TwinPaths.Engine;
 /// Used from the frame thread; not safe for concurrent use. File handling (load, save, what happens to
 /// a corrupt file) is in PreferenceStore.File.cs.
 /// </remarks>
-public sealed partial class PreferenceStore
+public sealed partial class PreferenceStore : IDisposable
 {
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
     private readonly Logger? _logger;
@@ -39,9 +39,11 @@ public sealed partial class PreferenceStore
     public string GetString(string key, string defaultValue = "") =>
         TryGet(key, PreferenceValueKind.String, out var value) ? value.String! : defaultValue;
 
+    /// <summary>Stores text; text with a lone surrogate (half of a character) is refused, as it cannot be written.</summary>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
+        RefuseLoneSurrogate(value, "value", nameof(value));
         Set(key, PreferenceValue.FromString(value));
     }
 
@@ -76,6 +78,18 @@ public sealed partial class PreferenceStore
     private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        RefuseLoneSurrogate(key, "key", nameof(key));
         _values[key] = value;
+    }
+
+    private static void RefuseLoneSurrogate(string text, string what, string parameter)
+    {
+        var at = PreferenceFileFormat.FindLoneSurrogate(text);
+        if (at >= 0)
+        {
+            throw new ArgumentException(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"The preference {what} holds half of a character (a lone surrogate, U+{(int)text[at]:X4}, at index {at}); it cannot be stored"),
+                parameter);
+        }
     }
 }

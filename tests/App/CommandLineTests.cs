@@ -22,6 +22,59 @@ public class CommandLineTests
         Assert.StartsWith("twinpaths: ", error.ToString(), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("--log-file", "", "--log-file needs a file name")]
+    [InlineData("--log-file", "{dir}", "--log-file \"{dir}\" is a folder, not a file")]
+    [InlineData("--log-file", "{file}/game.log", "--log-file \"{file}/game.log\": \"{file}\" is a file, not a folder")]
+    [InlineData("--screenshot", "", "--screenshot needs a file name")]
+    [InlineData("--screenshot", "{dir}", "--screenshot \"{dir}\" is a folder, not a file")]
+    [InlineData("--screenshot", "{dir}/missing/shot.png", "--screenshot \"{dir}/missing/shot.png\": the folder \"{dir}/missing\" does not exist")]
+    [InlineData("--data-dir", "", "--data-dir needs a folder")]
+    [InlineData("--fps", "-1", "--fps must be between 0 (as fast as it can) and 1000")]
+    public void OutputPathsAndRatesAreCheckedBeforeAnythingRuns(string option, string value, string message)
+    {
+        var dir = Directory.CreateTempSubdirectory("twinpaths-options-").FullName;
+        try
+        {
+            var file = Path.Combine(dir, "plain-file");
+            File.WriteAllText(file, "");
+            value = value.Replace("{dir}", dir, StringComparison.Ordinal).Replace("{file}", file, StringComparison.Ordinal);
+            message = message.Replace("{dir}", dir, StringComparison.Ordinal).Replace("{file}", file, StringComparison.Ordinal);
+            var error = new StringWriter();
+            var ran = false;
+            var code = CommandLine.Run(["--frames", "3", option, value], _ => { ran = true; return 0; }, error);
+
+            Assert.Equal(CommandLine.UsageError, code);
+            Assert.False(ran);
+            Assert.Equal("twinpaths: " + message, error.ToString().Split(Environment.NewLine)[0]);
+            Assert.Equal(["plain-file"], Directory.GetFileSystemEntries(dir).Select(Path.GetFileName));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void WritablePathsAndTheFrameRatePass()
+    {
+        var dir = Directory.CreateTempSubdirectory("twinpaths-options-").FullName;
+        try
+        {
+            AppOptions? seen = null;
+            var log = Path.Combine(dir, "logs", "game.log");
+            var shot = Path.Combine(dir, "shot.png");
+            Assert.Equal(0, CommandLine.Run(["--frames", "3", "--fps", "0", "--log-file", log, "--screenshot", shot], o => { seen = o; return 0; }));
+            Assert.Equal(0, seen!.Fps);
+            Assert.False(File.Exists(shot));
+            Assert.Equal(60, new AppOptions().Fps);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Fact]
     public void OptionsReachTheRunner()
     {

@@ -1,6 +1,6 @@
 using TwinPaths.Engine.Hosting;
 
-namespace TwinPaths.Tests.Frame;
+namespace TwinPaths.Tests.Engine;
 
 public sealed class EngineHostTests : IDisposable
 {
@@ -114,7 +114,9 @@ public sealed class EngineHostTests : IDisposable
         Random.InitState(7);
         Assert.Equal(sequence, Enumerable.Range(0, 5).Select(_ => Random.Range(0, 1000)).ToArray());
 
-        Assert.Equal("Linux", Application.Platform);
+        // The platform the tests run on, under its one name (whatever that machine is).
+        var expected = OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "OSX" : "Linux";
+        Assert.Equal(expected, Application.Platform);
         Assert.Equal(_dir, Application.PersistentDataPath);
         Assert.Equal(_dir, Application.TemporaryCachePath);
         Assert.False(string.IsNullOrEmpty(Application.Version));

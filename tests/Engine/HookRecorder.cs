@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace TwinPaths.Tests.Frame;
+namespace TwinPaths.Tests.Engine;
 
 /// <summary>Appends "name.Hook" for every lifecycle hook it receives to a shared journal.</summary>
 public class HookRecorder : Behaviour

@@ -1,7 +1,7 @@
 using System.Collections;
 using TwinPaths.Engine.Hosting;
 
-namespace TwinPaths.Tests.Frame;
+namespace TwinPaths.Tests.Engine;
 
 public class RoutineTests
 {

@@ -1,6 +1,6 @@
 using TwinPaths.Engine.Hosting;
 
-namespace TwinPaths.Tests.Frame;
+namespace TwinPaths.Tests.Engine;
 
 public class SceneTests
 {

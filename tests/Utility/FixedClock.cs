@@ -1,4 +1,4 @@
-namespace TwinPaths.Tests.Utilities;
+namespace TwinPaths.Tests.Utility;
 
 /// <summary>A wall clock that only moves when a test moves it.</summary>
 internal sealed class FixedClock(DateTimeOffset now) : TimeProvider

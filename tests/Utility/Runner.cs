@@ -1,4 +1,4 @@
-namespace TwinPaths.Tests.Utilities;
+namespace TwinPaths.Tests.Utility;
 
 /// <summary>A bare behaviour to start routines on in tests.</summary>
 internal sealed class Runner : Behaviour

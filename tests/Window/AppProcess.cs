@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using TwinPaths.Engine;
 
 namespace TwinPaths.Tests.Window;
 
@@ -16,6 +17,9 @@ public sealed class AppProcess : IDisposable
     {
         _process = process;
     }
+
+    /// <summary>The temporary cache folder the app run with <paramref name="dataDir"/> uses.</summary>
+    public static string CacheFolder(string dataDir) => Path.Combine(dataDir, "cache");
 
     public static string AppPath => Path.Combine(AppContext.BaseDirectory, "TwinPaths.dll");
 
@@ -36,6 +40,8 @@ public sealed class AppProcess : IDisposable
         info.ArgumentList.Add("--data-dir");
         info.ArgumentList.Add(dataDir);
         foreach (var a in args) info.ArgumentList.Add(a);
+        // Screenshots and other cache files stay in the test's folder.
+        info.Environment[DataPaths.CacheEnvironmentVariable] = CacheFolder(dataDir);
         if (display is null) info.Environment.Remove("DISPLAY");
         else info.Environment["DISPLAY"] = display;
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;

@@ -123,6 +123,20 @@ public sealed class AppWindowTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("MESA_GL_VERSION_OVERRIDE", "2.0", "(MESA_GL_VERSION_OVERRIDE=2.0 caps the version)")]
+    [InlineData("LIBGL_ALWAYS_INDIRECT", "1", "(LIBGL_ALWAYS_INDIRECT is set: indirect rendering")]
+    public void WithoutTheOpenGlContextTheRendererNeedsTheAppSaysWhyInOneLine(string variable, string value, string hint)
+    {
+        using var app = AppProcess.Start(_display.Name, _dir, new Dictionary<string, string> { [variable] = value }, "--frames", "5");
+        var code = app.WaitForExit(TimeSpan.FromSeconds(60));
+
+        Assert.True(code == 1, $"exit {code}\n{app.Error}");
+        var lines = app.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var line = Assert.Single(lines);
+        Assert.StartsWith("twinpaths: cannot open a window: the OpenGL driver cannot make the OpenGL 3.3 context the renderer needs " + hint, line, StringComparison.Ordinal);
+    }
+
     private string Xdotool(TimeSpan timeout, params string[] args)
     {
         var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

@@ -12,13 +12,10 @@ public class ObjectPool : Behaviour
     [NonSerialized] public GameObject? poolRoot;
     public GameObject? prefab;
     public int initailSize = 20;
-    private readonly Queue<GameObject> m_pool = new();
-    private readonly HashSet<GameObject> m_pool_using = [];
+    private readonly PoolBookkeeping<GameObject> m_pool = new();
     public bool autoInit;
     public bool stayTransform = true;
 
-    // Which copies are in the queue, so a copy returned twice is still queued only once.
-    private readonly HashSet<GameObject> _idle = [];
 
     protected override void Awake()
     {
@@ -37,7 +34,7 @@ public class ObjectPool : Behaviour
         for (var i = 0; i < size; i++)
         {
             var copy = Instantiate(template);
-            Enqueue(copy);
+            m_pool.AddIdle(copy);
             copy.SetActive(false);
             copy.Transform.SetParent(poolRoot.Transform);
         }
@@ -46,7 +43,7 @@ public class ObjectPool : Behaviour
     /// <summary>Hands out a copy placed at the world position and rotation, shown, still under the pool's root.</summary>
     public GameObject ReUse(Vector3 position, Quaternion rotation)
     {
-        var copy = TakeIdle();
+        var copy = m_pool.TakeIdle();
         if (copy is null)
         {
             copy = Instantiate(prefab ?? throw new InvalidOperationException("The pool has no template: call Init first"));
@@ -55,7 +52,7 @@ public class ObjectPool : Behaviour
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
         copy.SetActive(true);
-        m_pool_using.Add(copy);
+        m_pool.MarkInUse(copy);
         return copy;
     }
 
@@ -70,9 +67,8 @@ public class ObjectPool : Behaviour
     public void Recovery(GameObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        m_pool_using.Remove(obj);
-        if (obj.IsDestroyed) return;
-        Enqueue(obj);
+        if (!m_pool.EndUse(obj)) return;
+        m_pool.AddIdle(obj);
         obj.SetActive(false);
         obj.Transform.SetParent(poolRoot!.Transform);
     }
@@ -81,48 +77,21 @@ public class ObjectPool : Behaviour
     public void Recovery(GameObject obj, float sec) => StartCoroutine(RecoveryLater(obj, sec));
 
     /// <summary>True when no copy is idle.</summary>
-    public bool isReachPoolMax() => m_pool.Count == 0;
+    public bool isReachPoolMax() => m_pool.IdleCount == 0;
 
     /// <summary>The number of idle copies.</summary>
-    public int Count() => m_pool.Count;
+    public int Count() => m_pool.IdleCount;
 
     /// <summary>Takes back every handed-out copy (without hooks); destroyed ones are reported and dropped.</summary>
-    public void RecoveryAll()
+    public void RecoveryAll() => m_pool.ReturnAll(poolRoot, copy =>
     {
-        foreach (var copy in m_pool_using)
-        {
-            if (copy.IsDestroyed)
-            {
-                PoolLog.DestroyedWhileInUse(poolRoot);
-                continue;
-            }
-            Enqueue(copy);
-            copy.SetActive(false);
-            copy.Transform.SetParent(poolRoot!.Transform);
-        }
-        m_pool_using.Clear();
-    }
+        copy.SetActive(false);
+        copy.Transform.SetParent(poolRoot!.Transform);
+    });
 
     private IEnumerator RecoveryLater(GameObject obj, float sec)
     {
         yield return Yielders.GetWaitForSeconds(sec, false);
         Recovery(obj);
-    }
-
-    private void Enqueue(GameObject copy)
-    {
-        if (_idle.Add(copy)) m_pool.Enqueue(copy);
-    }
-
-    /// <summary>The oldest idle copy that still exists, or null.</summary>
-    private GameObject? TakeIdle()
-    {
-        while (m_pool.Count > 0)
-        {
-            var copy = m_pool.Dequeue();
-            _idle.Remove(copy);
-            if (!copy.IsDestroyed) return copy;
-        }
-        return null;
     }
 }

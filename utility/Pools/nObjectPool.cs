@@ -12,13 +12,10 @@ public class nObjectPool : Behaviour
     [NonSerialized] public GameObject? poolRoot;
     public PoolableObject? poolableObject;
     public int initailSize = 3;
-    private readonly Queue<PoolableObject> m_pool = new();
-    private readonly HashSet<PoolableObject> m_pool_using = [];
+    private readonly PoolBookkeeping<PoolableObject> m_pool = new();
     public bool autoInit;
     public bool stayTransform = true;
 
-    // Which copies are in the queue: an idle copy is never queued twice.
-    private readonly HashSet<PoolableObject> _idle = [];
 
     /// <summary>The pool's key: its template's instance id.</summary>
     public int poolKey { get; private set; }
@@ -41,7 +38,7 @@ public class nObjectPool : Behaviour
         for (var i = 0; i < size; i++)
         {
             var copy = NewOne();
-            Enqueue(copy);
+            m_pool.AddIdle(copy);
             copy.GameObject.SetActive(false);
             copy.transformCache.SetParent(poolRoot.Transform);
         }
@@ -63,12 +60,12 @@ public class nObjectPool : Behaviour
     /// </summary>
     public PoolableObject ReUse(Vector3 position, Quaternion rotation, Transform? parent)
     {
-        var copy = TakeIdle() ?? NewOne();
+        var copy = m_pool.TakeIdle() ?? NewOne();
         var t = copy.transformCache;
         t.SetPositionAndRotation(position, rotation);
         t.SetParent(parent, true);
         copy.GameObject.SetActive(true);
-        m_pool_using.Add(copy);
+        m_pool.MarkInUse(copy);
         copy.OnReUse();
         return copy;
     }
@@ -81,10 +78,8 @@ public class nObjectPool : Behaviour
     public void Recovery(PoolableObject p)
     {
         ArgumentNullException.ThrowIfNull(p);
-        if (_idle.Contains(p)) return;
-        m_pool_using.Remove(p);
-        if (p.IsDestroyed) return;
-        Enqueue(p);
+        if (m_pool.IsIdle(p) || !m_pool.EndUse(p)) return;
+        m_pool.AddIdle(p);
         p.GameObject.SetActive(false);
         p.transformCache.SetParent(poolRoot!.Transform);
         p.OnRecovery();
@@ -93,46 +88,20 @@ public class nObjectPool : Behaviour
     /// <summary>Takes a copy back after <paramref name="sec"/> seconds of scaled game time.</summary>
     public void Recovery(PoolableObject p, float sec) => StartCoroutine(RecoveryLater(p, sec));
 
-    public bool isReachPoolMax() => m_pool.Count == 0;
+    public bool isReachPoolMax() => m_pool.IdleCount == 0;
 
-    public int Count() => m_pool.Count;
+    public int Count() => m_pool.IdleCount;
 
     /// <summary>Takes back every handed-out copy without calling their hooks; destroyed ones are reported and dropped.</summary>
-    public void RecoveryAll()
+    public void RecoveryAll() => m_pool.ReturnAll(poolRoot, copy =>
     {
-        foreach (var copy in m_pool_using)
-        {
-            if (copy.IsDestroyed)
-            {
-                PoolLog.DestroyedWhileInUse(poolRoot);
-                continue;
-            }
-            Enqueue(copy);
-            copy.GameObject.SetActive(false);
-            copy.transformCache.SetParent(poolRoot!.Transform);
-        }
-        m_pool_using.Clear();
-    }
+        copy.GameObject.SetActive(false);
+        copy.transformCache.SetParent(poolRoot!.Transform);
+    });
 
     private IEnumerator RecoveryLater(PoolableObject p, float sec)
     {
         yield return Yielders.GetWaitForSeconds(sec, false);
         Recovery(p);
-    }
-
-    private void Enqueue(PoolableObject copy)
-    {
-        if (_idle.Add(copy)) m_pool.Enqueue(copy);
-    }
-
-    private PoolableObject? TakeIdle()
-    {
-        while (m_pool.Count > 0)
-        {
-            var copy = m_pool.Dequeue();
-            _idle.Remove(copy);
-            if (!copy.IsDestroyed) return copy;
-        }
-        return null;
     }
 }

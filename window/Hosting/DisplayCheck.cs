@@ -1,13 +1,19 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace TwinPaths.Window;
 
 /// <summary>
-/// Whether a window can be opened, asked before raylib is: InitWindow without a usable display crashes the
-/// process instead of failing, so on Linux we open the X display and ask for GLX ourselves first.
+/// Whether a window can be opened, asked before raylib is: InitWindow without a usable display, or with GLX but no
+/// way to make the OpenGL context the renderer needs, crashes the process instead of failing. So on Linux we open
+/// the X display, ask for GLX and make (and drop) an OpenGL 3.3 core context ourselves first.
 /// </summary>
-public static partial class DisplayCheck
+public static unsafe partial class DisplayCheck
 {
+    /// <summary>The OpenGL version the renderer's shaders and raylib's desktop build need.</summary>
+    public const int GlMajor = 3;
+    public const int GlMinor = 3;
+
     /// <summary>Null when a window can be opened, else why not (one line).</summary>
     public static string? Problem()
     {
@@ -29,6 +35,7 @@ public static partial class DisplayCheck
             try
             {
                 if (!glXQueryExtension(handle, out _, out _)) return $"display \"{display}\" has no OpenGL (GLX)";
+                return ContextProblem(handle, display);
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
             {
@@ -39,7 +46,72 @@ public static partial class DisplayCheck
         {
             XCloseDisplay(handle);
         }
-        return null;
+    }
+
+    private static int s_xErrors;
+
+    /// <summary>Null when an OpenGL 3.3 core context can be made on the display, else why not.</summary>
+    private static string? ContextProblem(IntPtr display, string name)
+    {
+        const int glxXRenderable = 0x8012, glxDrawableType = 0x8010, glxWindowBit = 1, glxRenderType = 0x8011, glxRgbaBit = 1;
+        const int glxDoubleBuffer = 5, glxRedSize = 8, glxGreenSize = 9, glxBlueSize = 10, glxDepthSize = 12;
+        const int contextMajor = 0x2091, contextMinor = 0x2092, profileMask = 0x9126, coreProfile = 1;
+        var wanted = $"the OpenGL {GlMajor}.{GlMinor} context the renderer needs";
+
+        var visual = stackalloc int[]
+        {
+            glxXRenderable, 1, glxDrawableType, glxWindowBit, glxRenderType, glxRgbaBit, glxDoubleBuffer, 1,
+            glxRedSize, 8, glxGreenSize, 8, glxBlueSize, 8, glxDepthSize, 16, 0,
+        };
+        var configs = glXChooseFBConfig(display, XDefaultScreen(display), visual, out var count);
+        if (configs == IntPtr.Zero || count <= 0) return $"display \"{name}\" offers no OpenGL pixel format for {wanted}{Hint()}";
+        try
+        {
+            var create = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr, int, int*, IntPtr>)glXGetProcAddressARB("glXCreateContextAttribsARB");
+            if (create is null) return $"the OpenGL driver cannot make {wanted} (no glXCreateContextAttribsARB){Hint()}";
+            var attributes = stackalloc int[] { contextMajor, GlMajor, contextMinor, GlMinor, profileMask, coreProfile, 0 };
+            s_xErrors = 0;
+            // Xlib's default handler ends the process on the error a refused context raises; count it instead.
+            var previous = XSetErrorHandler((IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)&OnXError);
+            IntPtr context;
+            try
+            {
+                context = create(display, *(IntPtr*)configs, IntPtr.Zero, 1, attributes);
+                XSync(display, 0);
+            }
+            finally
+            {
+                XSetErrorHandler(previous);
+            }
+            if (context == IntPtr.Zero || s_xErrors > 0)
+            {
+                if (context != IntPtr.Zero) glXDestroyContext(display, context);
+                return $"the OpenGL driver cannot make {wanted}{Hint()}";
+            }
+            glXDestroyContext(display, context);
+            return null;
+        }
+        finally
+        {
+            XFree(configs);
+        }
+    }
+
+    /// <summary>What in the environment usually causes a refused context.</summary>
+    private static string Hint()
+    {
+        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_INDIRECT") is { Length: > 0 } and not "0")
+            return " (LIBGL_ALWAYS_INDIRECT is set: indirect rendering, as over ssh -X, offers only old OpenGL)";
+        if (Environment.GetEnvironmentVariable("MESA_GL_VERSION_OVERRIDE") is { Length: > 0 } version)
+            return $" (MESA_GL_VERSION_OVERRIDE={version} caps the version)";
+        return " (is the Mesa or vendor OpenGL driver installed?)";
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int OnXError(IntPtr display, IntPtr error)
+    {
+        s_xErrors++;
+        return 0;
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
@@ -48,7 +120,28 @@ public static partial class DisplayCheck
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
 
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSync(IntPtr display, int discard);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial IntPtr XSetErrorHandler(IntPtr handler);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFree(IntPtr data);
+
     [LibraryImport("libGL.so.1")]
     [return: MarshalAs(UnmanagedType.Bool)]
     private static partial bool glXQueryExtension(IntPtr display, out int errorBase, out int eventBase);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial IntPtr glXChooseFBConfig(IntPtr display, int screen, int* attributes, out int count);
+
+    [LibraryImport("libGL.so.1", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr glXGetProcAddressARB(string name);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glXDestroyContext(IntPtr display, IntPtr context);
 }

@@ -59,8 +59,9 @@ public sealed class GameWindow : IDisposable
         _engine = engine;
         Renderer = new RaylibRenderer();
         engine.AddSystem(Renderer);
-        ScreenCapture.Reader = Renderer;
-        Overlay.Measurer = Renderer.TextMeasurer;
+        engine.Render.ScreenReader = Renderer;
+        engine.Render.TextureDrawer = Renderer;
+        engine.Render.TextMeasurer = Renderer.TextMeasurer;
         engine.Screen.SetSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
         _lastTime = Raylib.GetTime();
         if (_audio is { IsReady: true }) engine.AddSystem(new AudioOutput());

@@ -8,8 +8,18 @@ internal static class QuadBatch
 {
     /// <summary>Corners given counter-clockwise on screen: top-left, bottom-left, bottom-right, top-right.</summary>
     public static void Quad2D(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr,
-        Vector2 uvTl, Vector2 uvBr, RlColor cTl, RlColor cBl, RlColor cBr, RlColor cTr)
+        Vector2 uvTl, Vector2 uvBr, RlColor cTl, RlColor cBl, RlColor cBr, RlColor cTr) =>
+        Quad2D(texture, tl, bl, br, tr, uvTl, uvBr, cTl, cBl, cBr, cTr, float.NaN);
+
+    /// <summary>As above at depth <paramref name="z"/> (NaN: the batch's own 2-D depth).</summary>
+    public static void Quad2D(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr,
+        Vector2 uvTl, Vector2 uvBr, RlColor cTl, RlColor cBl, RlColor cBr, RlColor cTr, float z)
     {
+        if (!float.IsNaN(z))
+        {
+            Quad2DAt(texture, tl, bl, br, tr, uvTl, uvBr, cTl, z);
+            return;
+        }
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
@@ -26,6 +36,24 @@ internal static class QuadBatch
         Rlgl.Color4ub(cTr.R, cTr.G, cTr.B, cTr.A);
         Rlgl.TexCoord2f(uvBr.X, uvTl.Y);
         Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+    }
+
+    private static void Quad2DAt(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, Vector2 uvTl, Vector2 uvBr, RlColor c, float z)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(uvTl.X, uvTl.Y);
+        Rlgl.Vertex3f(tl.X, tl.Y, z);
+        Rlgl.TexCoord2f(uvTl.X, uvBr.Y);
+        Rlgl.Vertex3f(bl.X, bl.Y, z);
+        Rlgl.TexCoord2f(uvBr.X, uvBr.Y);
+        Rlgl.Vertex3f(br.X, br.Y, z);
+        Rlgl.TexCoord2f(uvBr.X, uvTl.Y);
+        Rlgl.Vertex3f(tr.X, tr.Y, z);
         Rlgl.End();
     }
 

@@ -19,10 +19,16 @@ public sealed unsafe partial class RaylibRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        for (var i = 0; i < sprites.Count; i++) DrawSprite(sprites[i]);
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            if (camera.Draws(sprites[i].GameObject.Layer)) DrawSprite(sprites[i]);
+        }
         var right = RaylibConvert.Point(camera.Transform.Right);
         var up = RaylibConvert.Point(camera.Transform.Up);
-        for (var i = 0; i < particles.Count; i++) DrawParticles(particles[i], right, up);
+        for (var i = 0; i < particles.Count; i++)
+        {
+            if (camera.Draws(particles[i].GameObject.Layer)) DrawParticles(particles[i], right, up);
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
@@ -70,30 +76,60 @@ public sealed unsafe partial class RaylibRenderer
         }
     }
 
+    /// <summary>
+    /// World labels face the screen at their own depth and are depth-tested against the scene, so a wall in front
+    /// hides them; they do not write depth, so labels never hide one another.
+    /// </summary>
     private void DrawWorldTexts(Camera camera, int screenHeight)
     {
         var texts = RenderScene.Texts;
         if (texts.Count == 0) return;
         var tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * Mathf.Deg2Rad);
-        for (var i = 0; i < texts.Count; i++)
-        {
-            var label = texts[i];
-            if (label.Text.Length == 0) continue;
-            var screen = camera.WorldToScreenPoint(label.Transform.Position);
-            if (screen.Z < camera.NearClipPlane || screen.Z > camera.FarClipPlane) continue;
-            var pixels = camera.Orthographic
-                ? label.CharacterSize * camera.PixelHeight / (2f * camera.OrthographicSize)
-                : label.CharacterSize * camera.PixelHeight / (2f * screen.Z * tanHalf);
-            if (pixels < 1f) continue;
-            var tint = label.Color * (label.TryGetEffective(EngineMaterial.ColorId, out var c) ? c.Color : Color.White);
-            // Labels fade into the fog with the world around them.
-            tint.A *= 1f - RenderSettings.FogFactor(screen.Z);
-            if (tint.A <= 0.004f) continue;
-            var point = new Vector2(screen.X, screen.Y);
-            _fonts.Get(label.Font).Draw(label.Text, new Rect(point, Vector2.Zero), label.Anchor, pixels,
-                RaylibConvert.Color(tint), 0f, point, screenHeight);
-        }
+        float near = camera.NearClipPlane, far = camera.FarClipPlane;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
+        var projection = Rlgl.GetMatrixProjection();
+        var modelView = Rlgl.GetMatrixModelview();
+        // A pixel projection whose depth passes vertex z straight through as normalised depth (ndc = -z).
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), 0, -1, 1));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        try
+        {
+            for (var i = 0; i < texts.Count; i++)
+            {
+                var label = texts[i];
+                if (label.Text.Length == 0 || !camera.Draws(label.GameObject.Layer)) continue;
+                var screen = camera.WorldToScreenPoint(label.Transform.Position);
+                if (screen.Z < near || screen.Z > far) continue;
+                var pixels = camera.Orthographic
+                    ? label.CharacterSize * camera.PixelHeight / (2f * camera.OrthographicSize)
+                    : label.CharacterSize * camera.PixelHeight / (2f * screen.Z * tanHalf);
+                if (pixels < 1f) continue;
+                var tint = label.Color * (label.TryGetEffective(EngineMaterial.ColorId, out var c) ? c.Color : Color.White);
+                // Labels fade into the fog with the world around them.
+                tint.A *= 1f - RenderSettings.FogFactor(screen.Z);
+                if (tint.A <= 0.004f) continue;
+                var point = new Vector2(screen.X, screen.Y);
+                var depth = MathF.Max(near, screen.Z - TextDepthBias);
+                var ndc = camera.Orthographic
+                    ? (2f * depth - far - near) / (far - near)
+                    : (far + near) / (far - near) - 2f * far * near / ((far - near) * depth);
+                _fonts.Get(label.Font).Draw(label.Text, new Rect(point, Vector2.Zero), label.Anchor, pixels,
+                    RaylibConvert.Color(tint), 0f, point, screenHeight, -ndc);
+            }
+            Rlgl.DrawRenderBatchActive();
+        }
+        finally
+        {
+            Rlgl.SetTexture(0);
+            Rlgl.EnableDepthMask();
+            Rlgl.DisableDepthTest();
+            Rlgl.SetMatrixProjection(projection);
+            Rlgl.SetMatrixModelView(modelView);
+        }
     }
+
+    /// <summary>World units a label is pulled towards the camera, so the face it is written on does not hide it.</summary>
+    private const float TextDepthBias = 0.05f;
 }

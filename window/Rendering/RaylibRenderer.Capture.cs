@@ -46,6 +46,51 @@ public sealed unsafe partial class RaylibRenderer
         }
     }
 
+    /// <inheritdoc />
+    public bool DrawInto(EngineTexture2D source, EngineTexture2D destination)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        ArgumentNullException.ThrowIfNull(destination);
+        if (_disposed) return false;
+        var texture = _textures.Get(source);
+        if (texture.Id == _textures.White.Id) return false;
+        var target = Raylib.LoadRenderTexture(destination.Width, destination.Height);
+        if (!Raylib.IsRenderTextureValid(target)) return false;
+        try
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
+                new Rectangle(0, 0, destination.Width, destination.Height), Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+            Raylib.EndTextureMode();
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            try
+            {
+                if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                // A render texture reads back bottom row first, which is our row order already.
+                var pixels = new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height);
+                var dest = destination.RawPixels;
+                var opaque = destination.Format == TextureFormat.RGB24;
+                for (var i = 0; i < dest.Length && i < pixels.Length; i++)
+                {
+                    var p = pixels[i];
+                    if (opaque) p.A = 255;
+                    dest[i] = p;
+                }
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+            return true;
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
     /// <summary>Reads the finished frame back and writes it as a PNG (through a temporary file, so no half-written image is left).</summary>
     private void WriteScreenshot(string path)
     {

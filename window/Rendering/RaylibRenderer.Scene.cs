@@ -83,8 +83,10 @@ public sealed unsafe partial class RaylibRenderer
         try
         {
             SetFrameUniforms(view.Position);
+            _passes.Begin(camera);
             DrawMeshes(camera);
             DrawBlended(camera);
+            RunPasses(RenderPassEvent.AfterTransparent);
         }
         finally
         {
@@ -124,7 +126,7 @@ public sealed unsafe partial class RaylibRenderer
         {
             var r = renderers[i];
             var material = r.SharedMaterial ?? DefaultMaterials.Standard;
-            if (r.Mesh is not { } mesh) continue;
+            if (r.Mesh is not { } mesh || !camera.Draws(r.GameObject.Layer)) continue;
             if (material.RenderQueue >= EngineMaterial.TransparentQueue)
             {
                 if (transparent == _transparent.Length)
@@ -140,6 +142,7 @@ public sealed unsafe partial class RaylibRenderer
             }
             if (DrawMesh(r, mesh, material)) calls++;
         }
+        RunPasses(RenderPassEvent.AfterOpaque);
         if (transparent > 0)
         {
             Array.Sort(_transparentDepth, _transparent, 0, transparent);
@@ -184,5 +187,20 @@ public sealed unsafe partial class RaylibRenderer
         }
         Raylib.DrawMesh(gpu, _material, RaylibConvert.Model(r.Transform.LocalToWorldMatrix));
         return true;
+    }
+
+    private void RunPasses(RenderPassEvent passEvent)
+    {
+        if (RenderPipeline.Passes.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        RenderPipeline.Run(passEvent, _passes);
+        // Passes may have left another shader, blending or texture behind.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
+        Raylib.EndBlendMode();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 }

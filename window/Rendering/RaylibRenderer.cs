@@ -13,11 +13,14 @@ namespace TwinPaths.Window;
 /// with fog, sprites, particles, world text) in OnRender, the overlay in OnGui, and at the end of the frame a
 /// pending screenshot, then the buffer swap (which also paces the frame and polls input).
 /// </summary>
-public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader, IDisposable
+public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader, ITextureDrawer, IDisposable
 {
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
     private readonly FontCache _fonts = new();
+    private readonly RenderTargets _targets = new();
+    private readonly CustomShaders _customShaders = new();
+    private readonly PassContext _passes;
     private readonly List<Camera> _cameras = [];
     private ShaderProgram _world = null!;
     private RlMaterial _material;
@@ -34,6 +37,7 @@ public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader,
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _world.Shader;
         _uniforms = new WorldUniforms(_world);
+        _passes = new PassContext(_textures, _targets, _customShaders);
     }
 
     /// <summary>Text measurement that matches what is drawn.</summary>
@@ -76,6 +80,7 @@ public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader,
         {
             _meshes.Sweep();
             _textures.Sweep();
+            _targets.Sweep();
         }
     }
 
@@ -97,11 +102,17 @@ public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader,
         _meshes.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
+        _targets.Dispose();
+        _customShaders.Dispose();
         // The material's shader is ours (or raylib's default); detach it so unloading the material leaves it alone.
         _material.Shader = new Raylib_cs.Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(_material);
         _world.Dispose();
-        if (ReferenceEquals(ScreenCapture.Reader, this)) ScreenCapture.Reader = null;
-        if (ReferenceEquals(Overlay.Measurer, _fonts)) Overlay.Measurer = null;
+        if (Engine?.Render is { } world)
+        {
+            if (ReferenceEquals(world.ScreenReader, this)) world.ScreenReader = null;
+            if (ReferenceEquals(world.TextureDrawer, this)) world.TextureDrawer = null;
+            if (ReferenceEquals(world.TextMeasurer, _fonts)) world.TextMeasurer = null;
+        }
     }
 }

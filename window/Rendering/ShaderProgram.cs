@@ -32,6 +32,15 @@ internal sealed unsafe class ShaderProgram : IDisposable
         return new ShaderProgram(fallback, false, false);
     }
 
+    /// <summary>A game-supplied program, or null (with the reason logged) when it does not compile or link.</summary>
+    public static ShaderProgram? TryLoad(string name, string vertex, string fragment)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()) return new ShaderProgram(shader, true, true);
+        Debug.LogError($"The shader \"{name}\" did not compile; what it draws is skipped");
+        return null;
+    }
+
     /// <summary>The uniform location of a named uniform, -1 when the shader has none.</summary>
     public int Location(string name) => Raylib.GetShaderLocation(Shader, name);
 

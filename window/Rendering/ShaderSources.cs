@@ -74,4 +74,21 @@ internal static class ShaderSources
             finalColor = vec4(rgb, base.a);
         }
         """;
+
+    /// <summary>The vertex stage of game-supplied shaders that bring none: positions through the batch's matrix.</summary>
+    public const string PassVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
 }

@@ -95,9 +95,11 @@ internal sealed unsafe class LoadedFont : IDisposable
 
     /// <summary>
     /// Draws text in <paramref name="box"/> (engine pixels, y up) aligned by <paramref name="anchor"/>, turned by
-    /// <paramref name="rotation"/> degrees about <paramref name="pivot"/> (engine pixels).
+    /// <paramref name="rotation"/> degrees about <paramref name="pivot"/> (engine pixels), at vertex depth
+    /// <paramref name="z"/> when given (for depth-tested world text).
     /// </summary>
-    public void Draw(string text, Rect box, TextAnchor anchor, float fontSize, RlColor color, float rotation, Vector2 pivot, int screenHeight)
+    public void Draw(string text, Rect box, TextAnchor anchor, float fontSize, RlColor color, float rotation, Vector2 pivot, int screenHeight,
+        float z = float.NaN)
     {
         var scale = fontSize / _font.BaseSize;
         var lineAdvance = fontSize * LineSpacing;
@@ -138,7 +140,7 @@ internal sealed unsafe class LoadedFont : IDisposable
                         ToScreen(new Vector2(x0, y0 - h), pivot, sin, cos, screenHeight),
                         ToScreen(new Vector2(x0 + w, y0 - h), pivot, sin, cos, screenHeight),
                         ToScreen(new Vector2(x0 + w, y0), pivot, sin, cos, screenHeight),
-                        uvTl, uvBr, color, color, color, color);
+                        uvTl, uvBr, color, color, color, color, z);
                 }
                 penX += Advance(glyph) * scale;
             }

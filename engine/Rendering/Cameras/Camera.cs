@@ -18,6 +18,7 @@ public sealed partial class Camera : Behaviour
     [SerializeField] private Color _backgroundColor = new(0.19f, 0.3f, 0.47f);
     [SerializeField] private float _depth;
     [SerializeField] private Rect _rect = new(0f, 0f, 1f, 1f);
+    [SerializeField] private int _cullingMask = -1;
 
     /// <summary>The enabled camera tagged "MainCamera"; without one, the first enabled camera; null when there is none.</summary>
     public static Camera? Main => RenderScene.MainCamera;
@@ -68,6 +69,16 @@ public sealed partial class Camera : Behaviour
         get => _backgroundColor;
         set => _backgroundColor = value;
     }
+
+    /// <summary>The layers this camera draws (bit n for <see cref="GameObject.Layer"/> n); a render pass may draw the others.</summary>
+    public int CullingMask
+    {
+        get => _cullingMask;
+        set => _cullingMask = value;
+    }
+
+    /// <summary>Whether this camera draws objects of <paramref name="layer"/>.</summary>
+    public bool Draws(int layer) => (uint)layer < 32 && (_cullingMask & (1 << layer)) != 0;
 
     /// <summary>Cameras draw in ascending depth; the highest one is drawn last.</summary>
     public float Depth

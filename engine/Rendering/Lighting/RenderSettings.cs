@@ -9,32 +9,28 @@ public static class RenderSettings
     public static readonly int TopColorId = Shader.PropertyToID("_TopColor");
     public static readonly int BottomColorId = Shader.PropertyToID("_BottomColor");
 
-    static RenderSettings()
-    {
-        Reset();
-        StaticReset.Register(Reset);
-    }
+    private static RenderSettingsState S => GameEngine.Require().Render.Settings;
 
-    public static Color AmbientLight { get; set; }
+    public static Color AmbientLight { get => S.AmbientLight; set => S.AmbientLight = value; }
 
-    public static bool Fog { get; set; }
+    public static bool Fog { get => S.Fog; set => S.Fog = value; }
 
-    public static FogMode FogMode { get; set; }
+    public static FogMode FogMode { get => S.FogMode; set => S.FogMode = value; }
 
-    public static Color FogColor { get; set; }
+    public static Color FogColor { get => S.FogColor; set => S.FogColor = value; }
 
-    public static float FogStartDistance { get; set; }
+    public static float FogStartDistance { get => S.FogStartDistance; set => S.FogStartDistance = value; }
 
-    public static float FogEndDistance { get; set; }
+    public static float FogEndDistance { get => S.FogEndDistance; set => S.FogEndDistance = value; }
 
-    public static Material? Skybox { get; set; }
+    public static Material? Skybox { get => S.Skybox; set => S.Skybox = value; }
 
-    public static Color SkyTopColor { get; set; }
+    public static Color SkyTopColor { get => S.SkyTopColor; set => S.SkyTopColor = value; }
 
-    public static Color SkyBottomColor { get; set; }
+    public static Color SkyBottomColor { get => S.SkyBottomColor; set => S.SkyBottomColor = value; }
 
     /// <summary>The light that lights the scene; null lets the first directional light do it.</summary>
-    public static Light? Sun { get; set; }
+    public static Light? Sun { get => S.Sun; set => S.Sun = value; }
 
     /// <summary>The sky's colour at the top and at the horizon, from the sky material if there is one.</summary>
     public static (Color Top, Color Bottom) SkyColors
@@ -59,19 +55,5 @@ public static class RenderSettings
         var span = FogEndDistance - FogStartDistance;
         if (span <= 0f) return distance >= FogEndDistance ? 1f : 0f;
         return Mathf.Clamp01((distance - FogStartDistance) / span);
-    }
-
-    private static void Reset()
-    {
-        AmbientLight = new Color(0.21f, 0.23f, 0.26f);
-        Fog = false;
-        FogMode = FogMode.Linear;
-        FogColor = new Color(0.5f, 0.5f, 0.5f);
-        FogStartDistance = 0f;
-        FogEndDistance = 300f;
-        Skybox = null;
-        SkyTopColor = new Color(0.36f, 0.56f, 0.86f);
-        SkyBottomColor = new Color(0.78f, 0.86f, 0.94f);
-        Sun = null;
     }
 }

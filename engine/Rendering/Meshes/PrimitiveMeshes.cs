@@ -1,21 +1,14 @@
 namespace TwinPaths.Engine;
 
-/// <summary>The shared mesh of each <see cref="PrimitiveType"/>, generated on first use.</summary>
+/// <summary>The shared mesh of each <see cref="PrimitiveType"/>, generated on first use by each engine.</summary>
 public static class PrimitiveMeshes
 {
     private const int Segments = 24;
     private const int Rings = 16;
 
-    private static readonly Mesh?[] s_meshes = new Mesh?[6];
-
-    static PrimitiveMeshes() => StaticReset.Register(static () => Array.Clear(s_meshes));
-
-    public static Mesh Get(PrimitiveType type)
-    {
-        var index = (int)type;
-        if ((uint)index >= (uint)s_meshes.Length) throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown primitive");
-        return s_meshes[index] ??= Create(type);
-    }
+    /// <summary>The running engine's shared mesh of the shape; with no engine running, a new one.</summary>
+    public static Mesh Get(PrimitiveType type) =>
+        GameEngine.Current is { } engine ? engine.Render.PrimitiveMesh(type) : Create(type);
 
     /// <summary>A new mesh of the shape (not shared).</summary>
     public static Mesh Create(PrimitiveType type) => type switch

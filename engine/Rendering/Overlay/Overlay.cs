@@ -8,27 +8,19 @@ namespace TwinPaths.Engine;
 /// </summary>
 public static class Overlay
 {
-    private static OverlayCommand[] s_commands = new OverlayCommand[256];
-    private static int s_count;
-    private static int s_frame = -1;
-    private static int s_clipDepth;
-
-    static Overlay() => StaticReset.Register(static () =>
-    {
-        Array.Clear(s_commands, 0, s_count);
-        s_count = 0;
-        s_frame = -1;
-        s_clipDepth = 0;
-        Measurer = null;
-    });
+    private static OverlayBuffer? Active => GameEngine.Current?.Render.Overlay;
 
     /// <summary>Set by the backend so that measurement matches drawing; without it text is estimated.</summary>
-    public static ITextMeasurer? Measurer { get; set; }
+    public static ITextMeasurer? Measurer
+    {
+        get => GameEngine.Current?.Render.TextMeasurer;
+        set => GameEngine.Require().Render.TextMeasurer = value;
+    }
 
     /// <summary>The commands recorded this frame, in order.</summary>
-    public static ReadOnlySpan<OverlayCommand> Commands => CurrentFrame() ? s_commands.AsSpan(0, s_count) : [];
+    public static ReadOnlySpan<OverlayCommand> Commands => Active is { } buffer ? buffer.Commands(Time.FrameCount) : [];
 
-    public static int ClipDepth => CurrentFrame() ? s_clipDepth : 0;
+    public static int ClipDepth => Active is { } buffer ? buffer.ClipDepthAt(Time.FrameCount) : 0;
 
     public static void DrawRect(Rect rect, Color color) => DrawRect(rect, new CornerColors(color), 0f, new Vector2(0.5f, 0.5f), Vector2.One);
 
@@ -125,34 +117,18 @@ public static class Overlay
     public static void PushClip(Rect rect)
     {
         Add(new OverlayCommand { Kind = OverlayCommandKind.PushClip, Rect = rect });
-        s_clipDepth++;
+        GameEngine.Require().Render.Overlay.ClipDepth++;
     }
 
     public static void PopClip()
     {
         if (ClipDepth == 0) throw new InvalidOperationException("PopClip without a matching PushClip");
         Add(new OverlayCommand { Kind = OverlayCommandKind.PopClip });
-        s_clipDepth--;
+        GameEngine.Require().Render.Overlay.ClipDepth--;
     }
 
     /// <summary>Drops this frame's commands (the backend calls it once it has drawn them).</summary>
-    public static void Clear()
-    {
-        Array.Clear(s_commands, 0, s_count);
-        s_count = 0;
-        s_clipDepth = 0;
-    }
+    public static void Clear() => Active?.Clear();
 
-    private static bool CurrentFrame() => GameEngine.Current is not null && s_frame == Time.FrameCount;
-
-    private static void Add(in OverlayCommand command)
-    {
-        if (!CurrentFrame())
-        {
-            Clear();
-            s_frame = Time.FrameCount;
-        }
-        if (s_count == s_commands.Length) Array.Resize(ref s_commands, s_count * 2);
-        s_commands[s_count++] = command;
-    }
+    private static void Add(in OverlayCommand command) => GameEngine.Require().Render.Overlay.Add(command, Time.FrameCount);
 }

@@ -1,13 +1,9 @@
 namespace TwinPaths.Engine;
 
-/// <summary>A TrueType font file. <see cref="Default"/> is the font we ship (DejaVu Sans).</summary>
+/// <summary>A TrueType font file. <see cref="Default"/> is the font we ship (DejaVu Sans), one per running engine.</summary>
 public sealed class Font : EngineObject
 {
     public const string DefaultFileName = "content/fonts/DejaVuSans.ttf";
-
-    private static Font? s_default;
-
-    static Font() => StaticReset.Register(static () => s_default = null);
 
     public Font(string path)
     {
@@ -23,5 +19,5 @@ public sealed class Font : EngineObject
 
     private string? _fullPath;
 
-    public static Font Default => s_default ??= new Font(DefaultFileName);
+    public static Font Default => GameEngine.Current is { } engine ? engine.Render.DefaultFont : new Font(DefaultFileName);
 }

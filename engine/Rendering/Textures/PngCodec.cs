@@ -1,11 +1,12 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using StbImageSharp;
 
 namespace TwinPaths.Engine;
 
 /// <summary>
-/// PNG encoding and decoding of 8-bit images (grey, grey+alpha, RGB, RGBA, palette), enough for screenshots and
-/// the images we ship. Interlaced and 16-bit files are refused rather than misread.
+/// PNG files: our own small writer (8-bit RGB or RGBA, for screenshots) and, for reading, a checked pass over the
+/// file's chunks followed by a full decoder library.
 /// </summary>
 internal static class PngCodec
 {
@@ -56,143 +57,69 @@ internal static class PngCodec
         return output.ToArray();
     }
 
+    /// <summary>
+    /// Decodes any PNG (every bit depth and colour type, palettes, transparency, interlacing) to RGBA, rows from
+    /// the bottom. False, never an exception, for anything that is not a whole, undamaged PNG: the chunk structure
+    /// and every chunk's checksum are checked first, since the decoder itself does not check them.
+    /// </summary>
     public static bool TryDecode(byte[] data, out int width, out int height, out Color32[] pixels)
     {
-        width = height = 0;
+        width = 0;
+        height = 0;
         pixels = [];
+        if (!IsWholePng(data)) return false;
+        ImageResult image;
         try
         {
-            return Decode(data, ref width, ref height, ref pixels);
+            image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
         }
-        catch (InvalidDataException)
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException
+                                      or NullReferenceException or OverflowException or NotSupportedException)
         {
             return false;
         }
-    }
+        if (image is null || image.Width <= 0 || image.Height <= 0 || image.Data.Length < image.Width * image.Height * 4) return false;
 
-    private static bool Decode(byte[] data, ref int width, ref int height, ref Color32[] pixels)
-    {
-        if (data.Length < 8 || !data.AsSpan(0, 8).SequenceEqual(Signature)) return false;
-        var pos = 8;
-        int bitDepth = 0, colorType = -1;
-        byte[]? palette = null;
-        byte[]? paletteAlpha = null;
-        using var idat = new MemoryStream();
-        var ended = false;
-        while (!ended)
+        width = image.Width;
+        height = image.Height;
+        pixels = new Color32[width * height];
+        var source = image.Data;
+        for (var y = 0; y < height; y++)
         {
-            if (pos + 12 > data.Length) return false;
-            var length = BinaryPrimitives.ReadInt32BigEndian(data.AsSpan(pos));
-            if (length < 0 || pos + 12L + length > data.Length) return false;
-            var type = System.Text.Encoding.ASCII.GetString(data, pos + 4, 4);
-            var body = data.AsSpan(pos + 8, length);
-            var crc = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(pos + 8 + length));
-            if (crc != Crc(data.AsSpan(pos + 4, 4 + length))) return false;
-            switch (type)
-            {
-                case "IHDR":
-                    if (length != 13) return false;
-                    width = BinaryPrimitives.ReadInt32BigEndian(body);
-                    height = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
-                    bitDepth = body[8];
-                    colorType = body[9];
-                    if (body[10] != 0 || body[11] != 0 || body[12] != 0) return false;
-                    break;
-                case "PLTE":
-                    palette = body.ToArray();
-                    break;
-                case "tRNS":
-                    paletteAlpha = body.ToArray();
-                    break;
-                case "IDAT":
-                    idat.Write(body);
-                    break;
-                case "IEND":
-                    ended = true;
-                    break;
-            }
-            pos += 12 + length;
-        }
-        if (width <= 0 || height <= 0 || bitDepth != 8 || (long)width * height > 1L << 28) return false;
-        var channels = colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, 6 => 4, _ => 0 };
-        if (channels == 0 || (colorType == 3 && palette is null)) return false;
-
-        var stride = width * channels;
-        var raw = new byte[(stride + 1) * height];
-        idat.Position = 0;
-        using (var z = new ZLibStream(idat, CompressionMode.Decompress))
-        {
-            var read = 0;
-            while (read < raw.Length)
-            {
-                var n = z.Read(raw, read, raw.Length - read);
-                if (n == 0) return false;
-                read += n;
-            }
-        }
-
-        var result = new Color32[width * height];
-        var previous = new byte[stride];
-        var current = new byte[stride];
-        for (var row = 0; row < height; row++)
-        {
-            var filter = raw[row * (stride + 1)];
-            Array.Copy(raw, row * (stride + 1) + 1, current, 0, stride);
-            if (!Unfilter(filter, current, previous, channels)) return false;
-            var y = height - 1 - row;
+            // The file's rows run from the top; ours from the bottom.
+            var from = (height - 1 - y) * width * 4;
+            var row = pixels.AsSpan(y * width, width);
             for (var x = 0; x < width; x++)
             {
-                var i = x * channels;
-                result[y * width + x] = colorType switch
-                {
-                    0 => new Color32(current[i], current[i], current[i], 255),
-                    2 => new Color32(current[i], current[i + 1], current[i + 2], 255),
-                    3 => PaletteColor(palette!, paletteAlpha, current[i]),
-                    4 => new Color32(current[i], current[i], current[i], current[i + 1]),
-                    _ => new Color32(current[i], current[i + 1], current[i + 2], current[i + 3]),
-                };
+                var i = from + x * 4;
+                row[x] = new Color32(source[i], source[i + 1], source[i + 2], source[i + 3]);
             }
-            (previous, current) = (current, previous);
         }
-        pixels = result;
         return true;
     }
 
-    private static Color32 PaletteColor(byte[] palette, byte[]? alpha, byte index)
+    /// <summary>The signature, then chunks with matching checksums: IHDR first, at least one IDAT, IEND last.</summary>
+    private static bool IsWholePng(ReadOnlySpan<byte> data)
     {
-        var p = index * 3;
-        if (p + 2 >= palette.Length) return default;
-        var a = alpha is not null && index < alpha.Length ? alpha[index] : (byte)255;
-        return new Color32(palette[p], palette[p + 1], palette[p + 2], a);
-    }
-
-    private static bool Unfilter(byte filter, byte[] line, byte[] above, int bpp)
-    {
-        switch (filter)
+        if (data.Length < Signature.Length || !data[..Signature.Length].SequenceEqual(Signature)) return false;
+        var pos = Signature.Length;
+        var first = true;
+        var hasData = false;
+        while (pos + 12 <= data.Length)
         {
-            case 0:
-                return true;
-            case 1:
-                for (var i = bpp; i < line.Length; i++) line[i] += line[i - bpp];
-                return true;
-            case 2:
-                for (var i = 0; i < line.Length; i++) line[i] += above[i];
-                return true;
-            case 3:
-                for (var i = 0; i < line.Length; i++)
-                    line[i] += (byte)(((i >= bpp ? line[i - bpp] : 0) + above[i]) / 2);
-                return true;
-            case 4:
-                for (var i = 0; i < line.Length; i++)
-                {
-                    int a = i >= bpp ? line[i - bpp] : 0, b = above[i], c = i >= bpp ? above[i - bpp] : 0;
-                    int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
-                    line[i] += (byte)(pa <= pb && pa <= pc ? a : pb <= pc ? b : c);
-                }
-                return true;
-            default:
-                return false;
+            var length = BinaryPrimitives.ReadUInt32BigEndian(data[pos..]);
+            if (length > int.MaxValue || pos + 12 + (long)length > data.Length) return false;
+            var typeAndBody = data.Slice(pos + 4, 4 + (int)length);
+            var crc = BinaryPrimitives.ReadUInt32BigEndian(data[(pos + 8 + (int)length)..]);
+            if (crc != Crc(typeAndBody)) return false;
+            var type = typeAndBody[..4];
+            if (first && !type.SequenceEqual("IHDR"u8)) return false;
+            first = false;
+            if (type.SequenceEqual("IDAT"u8)) hasData = true;
+            pos += 12 + (int)length;
+            if (type.SequenceEqual("IEND"u8)) return hasData;
         }
+        return false;
     }
 
     private static void WriteChunk(Stream output, string type, ReadOnlySpan<byte> body)

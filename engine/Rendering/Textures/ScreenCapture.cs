@@ -7,19 +7,15 @@ namespace TwinPaths.Engine;
 /// </summary>
 public static class ScreenCapture
 {
-    private static string? s_pending;
-
-    static ScreenCapture() => StaticReset.Register(static () =>
-    {
-        Reader = null;
-        s_pending = null;
-    });
-
     /// <summary>Where screen pixels come from; set by the window backend.</summary>
-    public static IScreenReader? Reader { get; set; }
+    public static IScreenReader? Reader
+    {
+        get => GameEngine.Current?.Render.ScreenReader;
+        set => GameEngine.Require().Render.ScreenReader = value;
+    }
 
     /// <summary>A PNG path asked for by <see cref="CaptureScreenshot"/> and not yet written.</summary>
-    public static string? PendingScreenshot => s_pending;
+    public static string? PendingScreenshot => GameEngine.Current?.Render.PendingScreenshot;
 
     /// <summary>Writes a PNG of this frame to <paramref name="path"/> once it has been drawn.</summary>
     public static void CaptureScreenshot(string path)
@@ -30,14 +26,15 @@ public static class ScreenCapture
             Debug.LogWarning($"Screen capture needs a window; \"{path}\" was not written");
             return;
         }
-        s_pending = path;
+        GameEngine.Require().Render.PendingScreenshot = path;
     }
 
     /// <summary>Takes the pending request (the backend calls this after drawing).</summary>
     public static string? TakePendingScreenshot()
     {
-        var path = s_pending;
-        s_pending = null;
+        if (GameEngine.Current?.Render is not { } world) return null;
+        var path = world.PendingScreenshot;
+        world.PendingScreenshot = null;
         return path;
     }
 

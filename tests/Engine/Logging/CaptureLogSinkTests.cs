@@ -1,4 +1,4 @@
-namespace TwinPaths.Tests.Logging;
+namespace TwinPaths.Tests.Engine.Logging;
 
 public class CaptureLogSinkTests
 {

@@ -1,6 +1,7 @@
-using TwinPaths.Tests.Storage;
+using TwinPaths.Tests.Engine.Storage;
 
-namespace TwinPaths.Tests.Logging;
+
+namespace TwinPaths.Tests.Engine.Logging;
 
 public class FileLogSinkTests
 {

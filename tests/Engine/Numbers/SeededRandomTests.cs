@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TwinPaths.Tests.Numbers;
+namespace TwinPaths.Tests.Engine.Numbers;
 
 public class SeededRandomTests
 {

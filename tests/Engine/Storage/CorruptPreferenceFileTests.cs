@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace TwinPaths.Tests.Storage;
+namespace TwinPaths.Tests.Engine.Storage;
 
 public sealed class CorruptPreferenceFileTests : IDisposable
 {
@@ -37,6 +37,8 @@ public sealed class CorruptPreferenceFileTests : IDisposable
         { "{\"version\":1,\"values\":{\"A\":{}}}", "the value of \"A\" has no value" },
         { "{\"version\":1,\"values\":{\"A\":{\"int\":1,\"float\":2}}}", "the value of \"A\" has more than one value" },
         { "{\"version\":1,\"values\":{\"A\":{\"int\":1},\"A\":{\"int\":2}}}", "the key \"A\" appears twice" },
+        { "{\"version\":1,\"values\":{\"a\":{\"string\":\"\\ud800\"}}}", "it holds text that is not valid Unicode" },
+        { "{\"version\":1,\"values\":{\"\\udc00b\":{\"int\":1}}}", "it holds text that is not valid Unicode" },
     };
 
     [Theory]

@@ -1,4 +1,4 @@
-namespace TwinPaths.Tests.Storage;
+namespace TwinPaths.Tests.Engine.Storage;
 
 public class DataPathsTests
 {

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace TwinPaths.Tests.Storage;
+namespace TwinPaths.Tests.Engine.Storage;
 
 public class PreferenceStoreTests
 {
@@ -148,15 +148,18 @@ public class PreferenceStoreTests
         var first = new PreferenceStore(path);
         first.SetInt("StageIndex", 4);
         first.Save();
+        // Left by saves of this or an older build interrupted before the rename.
         File.WriteAllText(path + ".tmp", "{\"version\":1,\"val");
+        File.WriteAllText(path + ".4242.tmp", "{\"version\":1,\"val");
 
-        var second = new PreferenceStore(path);
+        using var second = new PreferenceStore(path);
+        Assert.True(second.ClaimFolder());
         second.Load();
         Assert.Equal(4, second.GetInt("StageIndex"));
         second.SetInt("StageIndex", 5);
         second.Save();
 
-        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
         var third = new PreferenceStore(path);
         third.Load();
         Assert.Equal(5, third.GetInt("StageIndex"));
@@ -174,7 +177,7 @@ public class PreferenceStoreTests
         store.SetInt("StageIndex", 1);
         store.Save();
         // A folder where the temporary file has to go makes the write fail, whoever runs the test.
-        Directory.CreateDirectory(path + ".tmp");
+        Directory.CreateDirectory(store.TemporaryPath!);
         var before = File.ReadAllBytes(path);
 
         store.SetInt("StageIndex", 2);
@@ -189,7 +192,7 @@ public class PreferenceStoreTests
         Assert.Equal(LogLevel.Error, error.Level);
         Assert.StartsWith("Could not save preferences to \"" + path + "\": ", error.Message);
 
-        Directory.Delete(path + ".tmp");
+        Directory.Delete(store.TemporaryPath!);
         Assert.True(store.TrySave());
         var reader = new PreferenceStore(path);
         reader.Load();

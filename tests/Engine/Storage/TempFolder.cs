@@ -1,4 +1,4 @@
-namespace TwinPaths.Tests.Storage;
+namespace TwinPaths.Tests.Engine.Storage;
 
 /// <summary>A fresh folder under the system temp folder, deleted with everything in it afterwards.</summary>
 public sealed class TempFolder : IDisposable

@@ -2,8 +2,11 @@ using System.Collections;
 using TwinPaths.Engine.Hosting;
 using TwinPaths.GameSystem;
 using static TwinPaths.GameSystem.ApplicationController;
+using TwinPaths.Tests.GameSystem.Fixtures;
+using TwinPaths.Tests.GameSystem.Injection;
+using TwinPaths.Tests.GameSystem.Routines;
 
-namespace TwinPaths.Tests.GameSystem;
+namespace TwinPaths.Tests.GameSystem.Application;
 
 /// <summary>Whole game plays, frame by frame, over the recording data and one recording component.</summary>
 public class GamePlayScenarioTests

@@ -1,7 +1,10 @@
 using TwinPaths.Engine.Hosting;
 using TwinPaths.GameSystem;
+using TwinPaths.Tests.GameSystem.Fixtures;
+using TwinPaths.Tests.GameSystem.Injection;
+using TwinPaths.Tests.GameSystem.Routines;
 
-namespace TwinPaths.Tests.GameSystem;
+namespace TwinPaths.Tests.GameSystem.Application;
 
 public class StartupTests
 {

@@ -1,4 +1,8 @@
-namespace TwinPaths.Tests.GameSystem;
+using TwinPaths.Tests.GameSystem.Application;
+using TwinPaths.Tests.GameSystem.Injection;
+using TwinPaths.Tests.GameSystem.Routines;
+
+namespace TwinPaths.Tests.GameSystem.Fixtures;
 
 /// <summary>Every hook call of the recording fixtures, in the order they happened.</summary>
 internal static class Calls

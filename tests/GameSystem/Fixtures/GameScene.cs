@@ -1,7 +1,10 @@
 using TwinPaths.Engine.Hosting;
 using TwinPaths.GameSystem;
+using TwinPaths.Tests.GameSystem.Application;
+using TwinPaths.Tests.GameSystem.Injection;
+using TwinPaths.Tests.GameSystem.Routines;
 
-namespace TwinPaths.Tests.GameSystem;
+namespace TwinPaths.Tests.GameSystem.Fixtures;
 
 /// <summary>Builds and loads a scene whose first object holds the application controller, as the game scene does.</summary>
 internal static class GameScene

@@ -1,6 +1,9 @@
 using TwinPaths.GameSystem;
+using TwinPaths.Tests.GameSystem.Application;
+using TwinPaths.Tests.GameSystem.Injection;
+using TwinPaths.Tests.GameSystem.Routines;
 
-namespace TwinPaths.Tests.GameSystem;
+namespace TwinPaths.Tests.GameSystem.Fixtures;
 
 /// <summary>A data-asset lifecycle that records its hooks as "Asset.Hook" and receives itself by injection.</summary>
 public sealed class RecordingAsset : DataAssetLifeCycle

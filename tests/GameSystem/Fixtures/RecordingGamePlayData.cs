@@ -1,7 +1,10 @@
 using System.Collections;
 using TwinPaths.GameSystem;
+using TwinPaths.Tests.GameSystem.Application;
+using TwinPaths.Tests.GameSystem.Injection;
+using TwinPaths.Tests.GameSystem.Routines;
 
-namespace TwinPaths.Tests.GameSystem;
+namespace TwinPaths.Tests.GameSystem.Fixtures;
 
 /// <summary>Game play data that records every call and whose routines are scripted by the test.</summary>
 public sealed class RecordingGamePlayData : DataAssetGamePlayData

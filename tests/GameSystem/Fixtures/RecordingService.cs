@@ -1,6 +1,9 @@
 using TwinPaths.GameSystem;
+using TwinPaths.Tests.GameSystem.Application;
+using TwinPaths.Tests.GameSystem.Injection;
+using TwinPaths.Tests.GameSystem.Routines;
 
-namespace TwinPaths.Tests.GameSystem;
+namespace TwinPaths.Tests.GameSystem.Fixtures;
 
 /// <summary>
 /// A resolve target that is also a lifecycle, like the game's service starter. Every controller in the test run

@@ -1,7 +1,10 @@
 using TwinPaths.Engine.Hosting;
 using TwinPaths.GameSystem;
+using TwinPaths.Tests.GameSystem.Application;
+using TwinPaths.Tests.GameSystem.Fixtures;
+using TwinPaths.Tests.GameSystem.Routines;
 
-namespace TwinPaths.Tests.GameSystem;
+namespace TwinPaths.Tests.GameSystem.Injection;
 
 public class AutoInjecterTests
 {

@@ -1,6 +1,9 @@
 using TwinPaths.GameSystem;
+using TwinPaths.Tests.GameSystem.Application;
+using TwinPaths.Tests.GameSystem.Fixtures;
+using TwinPaths.Tests.GameSystem.Routines;
 
-namespace TwinPaths.Tests.GameSystem;
+namespace TwinPaths.Tests.GameSystem.Injection;
 
 /// <summary>Own members of every access and kind, plus an override whose mark sits on the base declaration.</summary>
 public sealed class InjectDerived : InjectBase

@@ -1,7 +1,10 @@
 using TwinPaths.Engine.Hosting;
 using TwinPaths.GameSystem;
+using TwinPaths.Tests.GameSystem.Application;
+using TwinPaths.Tests.GameSystem.Fixtures;
+using TwinPaths.Tests.GameSystem.Routines;
 
-namespace TwinPaths.Tests.GameSystem;
+namespace TwinPaths.Tests.GameSystem.Injection;
 
 public class InjectionTests
 {
@@ -128,7 +131,14 @@ public class InjectionTests
     {
         using var host = HeadlessEngine.Create();
         var scene = Load(host);
-        scene.App.ResolveInjection(new NothingToStore());
+        var injectable = new NothingToStore();
+        host.Log.Clear();
+
+        // Nothing resolves for the member, so its missing setter is no fault: no error, no log line.
+        Assert.Null(Record.Exception(() => scene.App.ResolveInjection(injectable)));
+        Assert.Null(Record.Exception(() => scene.App.InjectByClass(injectable, [typeof(PlainUnmarked)])));
+        Assert.Empty(host.Log.Entries);
+        Assert.Null(injectable.NoSetter);
     }
 
     [Fact]

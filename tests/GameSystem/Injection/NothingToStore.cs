@@ -1,6 +1,9 @@
 using TwinPaths.GameSystem;
+using TwinPaths.Tests.GameSystem.Application;
+using TwinPaths.Tests.GameSystem.Fixtures;
+using TwinPaths.Tests.GameSystem.Routines;
 
-namespace TwinPaths.Tests.GameSystem;
+namespace TwinPaths.Tests.GameSystem.Injection;
 
 /// <summary>A member without a setter whose value resolves to nothing: nothing is reported.</summary>
 public sealed class NothingToStore

@@ -1,7 +1,10 @@
 using System.Collections;
 using TwinPaths.GameSystem;
+using TwinPaths.Tests.GameSystem.Application;
+using TwinPaths.Tests.GameSystem.Fixtures;
+using TwinPaths.Tests.GameSystem.Routines;
 
-namespace TwinPaths.Tests.GameSystem;
+namespace TwinPaths.Tests.GameSystem.Injection;
 
 /// <summary>Game play data of another class than the one the scene uses.</summary>
 public sealed class OtherGamePlayData : DataAssetGamePlayData

@@ -1,4 +1,8 @@
-namespace TwinPaths.Tests.GameSystem;
+using TwinPaths.Tests.GameSystem.Application;
+using TwinPaths.Tests.GameSystem.Fixtures;
+using TwinPaths.Tests.GameSystem.Routines;
+
+namespace TwinPaths.Tests.GameSystem.Injection;
 
 public sealed class PlainUnmarked
 {

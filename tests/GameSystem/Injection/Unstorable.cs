@@ -1,6 +1,9 @@
 using TwinPaths.GameSystem;
+using TwinPaths.Tests.GameSystem.Application;
+using TwinPaths.Tests.GameSystem.Fixtures;
+using TwinPaths.Tests.GameSystem.Routines;
 
-namespace TwinPaths.Tests.GameSystem;
+namespace TwinPaths.Tests.GameSystem.Injection;
 
 /// <summary>Members that cannot hold what resolves for them, each after one member that can.</summary>
 public sealed class WithoutSetter

@@ -2,7 +2,7 @@ using TwinPaths.Engine.Hosting;
 using TwinPaths.Utilities;
 using static TwinPaths.Utilities.ParsnipAlignUtility;
 
-namespace TwinPaths.Tests.Utilities.Alignment;
+namespace TwinPaths.Tests.Utility.Alignment;
 
 public class AlignmentTests
 {

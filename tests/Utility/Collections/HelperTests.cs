@@ -1,7 +1,7 @@
 using TwinPaths.Engine.Hosting;
 using TwinPaths.Utilities;
 
-namespace TwinPaths.Tests.Utilities.Collections;
+namespace TwinPaths.Tests.Utility.Collections;
 
 public class HelperTests
 {
@@ -146,21 +146,21 @@ public class HelperTests
     [Fact]
     public void TypesAreFoundByFullNameInAnyLoadedAssembly()
     {
-        Assert.Same(typeof(string), Utility.GetType("System.String"));
-        Assert.Same(typeof(EaseStyle), Utility.GetType("TwinPaths.Utilities.EaseStyle"));
-        Assert.Same(typeof(GameObject), Utility.GetType("TwinPaths.Engine.GameObject"));
-        Assert.Same(typeof(OrmoluGames.ReflectionUtility), Utility.GetType("OrmoluGames.ReflectionUtility"));
-        Assert.Null(Utility.GetType("Nowhere.NoSuchType"));
-        Assert.Null(Utility.GetType("NoDots"));
+        Assert.Same(typeof(string), TwinPaths.Utilities.Utility.GetType("System.String"));
+        Assert.Same(typeof(EaseStyle), TwinPaths.Utilities.Utility.GetType("TwinPaths.Utilities.EaseStyle"));
+        Assert.Same(typeof(GameObject), TwinPaths.Utilities.Utility.GetType("TwinPaths.Engine.GameObject"));
+        Assert.Same(typeof(OrmoluGames.ReflectionUtility), TwinPaths.Utilities.Utility.GetType("OrmoluGames.ReflectionUtility"));
+        Assert.Null(TwinPaths.Utilities.Utility.GetType("Nowhere.NoSuchType"));
+        Assert.Null(TwinPaths.Utilities.Utility.GetType("NoDots"));
     }
 
     [Fact]
     public void TextConversions()
     {
-        Assert.Equal("aMOpbGxv", Utility.Base64Encode("héllo"));
-        Assert.Equal("héllo", Utility.Base64Decode("aMOpbGxv"));
-        Assert.Throws<FormatException>(() => Utility.Base64Decode("not base64!"));
-        Assert.Equal("héllo", Utility.BytesToString(Utility.StringToBytes("héllo")));
-        Assert.Equal("", Utility.BytesToString(null!));
+        Assert.Equal("aMOpbGxv", TwinPaths.Utilities.Utility.Base64Encode("héllo"));
+        Assert.Equal("héllo", TwinPaths.Utilities.Utility.Base64Decode("aMOpbGxv"));
+        Assert.Throws<FormatException>(() => TwinPaths.Utilities.Utility.Base64Decode("not base64!"));
+        Assert.Equal("héllo", TwinPaths.Utilities.Utility.BytesToString(TwinPaths.Utilities.Utility.StringToBytes("héllo")));
+        Assert.Equal("", TwinPaths.Utilities.Utility.BytesToString(null!));
     }
 }

@@ -1,6 +1,6 @@
 using TwinPaths.Utilities;
 
-namespace TwinPaths.Tests.Utilities.Collections;
+namespace TwinPaths.Tests.Utility.Collections;
 
 public class SmallCollectionsTests
 {

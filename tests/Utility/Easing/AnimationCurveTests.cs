@@ -1,4 +1,4 @@
-namespace TwinPaths.Tests.Utilities.Easing;
+namespace TwinPaths.Tests.Utility.Easing;
 
 /// <summary>The engine curve the curve-based easing reads.</summary>
 public class AnimationCurveTests

@@ -1,6 +1,6 @@
 using TwinPaths.Utilities;
 
-namespace TwinPaths.Tests.Utilities.Easing;
+namespace TwinPaths.Tests.Utility.Easing;
 
 public class EaseCurveTests
 {

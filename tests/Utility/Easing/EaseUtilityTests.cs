@@ -1,7 +1,7 @@
 using System.Reflection;
 using TwinPaths.Utilities;
 
-namespace TwinPaths.Tests.Utilities.Easing;
+namespace TwinPaths.Tests.Utility.Easing;
 
 public class EaseUtilityTests
 {

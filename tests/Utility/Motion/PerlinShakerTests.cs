@@ -1,7 +1,7 @@
 using TwinPaths.Engine.Hosting;
 using TwinPaths.Utilities;
 
-namespace TwinPaths.Tests.Utilities.Motion;
+namespace TwinPaths.Tests.Utility.Motion;
 
 public class PerlinShakerTests
 {

@@ -1,7 +1,7 @@
 using TwinPaths.Engine.Hosting;
 using TwinPaths.Utilities;
 
-namespace TwinPaths.Tests.Utilities.Pools;
+namespace TwinPaths.Tests.Utility.Pools;
 
 public class ManagerPoolTests
 {

@@ -2,7 +2,7 @@ using System.Reflection;
 using OrmoluGames;
 using TwinPaths.Engine.Hosting;
 
-namespace TwinPaths.Tests.Utilities.Reflection;
+namespace TwinPaths.Tests.Utility.Reflection;
 
 public class ReflectionCacheTests
 {

@@ -1,7 +1,7 @@
 using TwinPaths.Engine.Hosting;
 using TwinPaths.Utilities;
 
-namespace TwinPaths.Tests.Utilities.Routines;
+namespace TwinPaths.Tests.Utility.Routines;
 
 public class RoutineHostTests
 {

@@ -2,7 +2,7 @@ using System.Collections;
 using TwinPaths.Engine.Hosting;
 using TwinPaths.Utilities;
 
-namespace TwinPaths.Tests.Utilities.Routines;
+namespace TwinPaths.Tests.Utility.Routines;
 
 public class WaitTests
 {

@@ -1,7 +1,7 @@
 using TwinPaths.Engine.Hosting;
 using TwinPaths.Utilities;
 
-namespace TwinPaths.Tests.Utilities.Singletons;
+namespace TwinPaths.Tests.Utility.Singletons;
 
 public class SingletonTests
 {

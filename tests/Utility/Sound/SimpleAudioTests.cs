@@ -1,7 +1,7 @@
 using TwinPaths.Engine.Hosting;
 using TwinPaths.Utilities;
 
-namespace TwinPaths.Tests.Utilities.Sound;
+namespace TwinPaths.Tests.Utility.Sound;
 
 /// <summary>The sound service: its mute switches in the preferences, its mixer volumes, its music and effect players.</summary>
 public sealed class SimpleAudioTests : IDisposable

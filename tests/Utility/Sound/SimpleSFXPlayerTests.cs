@@ -2,7 +2,7 @@ using TwinPaths.Engine.Hosting;
 using TwinPaths.Utilities;
 using Moment = TwinPaths.Utilities.SimpleSFXPlayer.PlayTiming;
 
-namespace TwinPaths.Tests.Utilities.Sound;
+namespace TwinPaths.Tests.Utility.Sound;
 
 /// <summary>Which clip an effect player hands out for each UI moment, and when it hands out nothing.</summary>
 public sealed class SimpleSFXPlayerTests : IDisposable

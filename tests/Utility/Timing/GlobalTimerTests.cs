@@ -1,7 +1,7 @@
 using TwinPaths.Engine.Hosting;
 using TwinPaths.Utilities;
 
-namespace TwinPaths.Tests.Utilities.Timing;
+namespace TwinPaths.Tests.Utility.Timing;
 
 public class GlobalTimerTests
 {
@@ -75,7 +75,7 @@ public class GlobalTimerTests
         {
             clock.Advance(TimeSpan.FromSeconds(7));
             host.RunFrame();
-            Assert.Equal(Utility.GetTimeStamp(), GlobalTimer.CurrentTimeStamp);
+            Assert.Equal(TwinPaths.Utilities.Utility.GetTimeStamp(), GlobalTimer.CurrentTimeStamp);
         }
         Assert.Equal(1609531200 + 35, GlobalTimer.CurrentTimeStamp);
     }

@@ -1,7 +1,7 @@
 using TwinPaths.Engine.Hosting;
 using TwinPaths.Utilities;
 
-namespace TwinPaths.Tests.Utilities.Timing;
+namespace TwinPaths.Tests.Utility.Timing;
 
 public class TimeStampTests
 {
@@ -10,13 +10,13 @@ public class TimeStampTests
     {
         using var host = HeadlessEngine.Create();
         var clock = FixedClock.Install(new DateTimeOffset(2021, 1, 1, 12, 0, 0, TimeSpan.Zero));
-        Assert.Equal(1609531200, Utility.GetTimeStamp());
-        Assert.Equal(new DateTime(2021, 1, 1, 20, 0, 0), Utility.GetDateTimeFromTimeStamp(1609531200));
+        Assert.Equal(1609531200, TwinPaths.Utilities.Utility.GetTimeStamp());
+        Assert.Equal(new DateTime(2021, 1, 1, 20, 0, 0), TwinPaths.Utilities.Utility.GetDateTimeFromTimeStamp(1609531200));
 
         clock.Now = new DateTimeOffset(2021, 1, 1, 12, 0, 0, 500, TimeSpan.Zero);
-        Assert.Equal(1609531200, Utility.GetTimeStamp());
+        Assert.Equal(1609531200, TwinPaths.Utilities.Utility.GetTimeStamp());
         clock.Now = new DateTimeOffset(2021, 1, 1, 12, 0, 1, 500, TimeSpan.Zero);
-        Assert.Equal(1609531202, Utility.GetTimeStamp());
+        Assert.Equal(1609531202, TwinPaths.Utilities.Utility.GetTimeStamp());
     }
 
     [Fact]

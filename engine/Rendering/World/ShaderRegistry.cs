@@ -1,0 +1,24 @@
+namespace TwinPaths.Engine;
+
+/// <summary>One engine's shaders by name and the shader globals every material of it sees.</summary>
+internal sealed class ShaderRegistry
+{
+    private readonly Dictionary<string, Shader> _shaders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ShaderSource> _sources = new(StringComparer.Ordinal);
+
+    public ShaderPropertySheet Globals { get; } = new();
+
+    public Shader Find(string name)
+    {
+        if (!_shaders.TryGetValue(name, out var shader))
+        {
+            shader = new Shader(name);
+            _shaders[name] = shader;
+        }
+        return shader;
+    }
+
+    public void SetSource(string name, ShaderSource source) => _sources[name] = source;
+
+    public ShaderSource? SourceOf(string name) => _sources.GetValueOrDefault(name);
+}

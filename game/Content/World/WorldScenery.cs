@@ -1,0 +1,85 @@
+using TwinPaths.Game.World;
+
+namespace TwinPaths.Game.Content.World;
+
+/// <summary>The world around every course: the environment switch with each world's scenery, sky and fog.</summary>
+public static class WorldScenery
+{
+    public const float From = -30f;
+    public const float To = 220f;
+
+    public static EnvironmentController BuildEnvironment(WorldMaterials materials)
+    {
+        var root = new GameObject("Environment");
+        var env = root.AddComponent<EnvironmentController>();
+        env.heavenSkyMat = materials.HeavenSky;
+        env.hellSkyMat = materials.HellSky;
+        env.heavenFogColor = WorldPalette.HeavenFog;
+        env.hellFogColor = WorldPalette.HellFog;
+        env.heavenFogRange = WorldPalette.HeavenFogRange;
+        env.hellFogRange = WorldPalette.HellFogRange;
+        env.heaven = Heaven(root.Transform, materials);
+        env.hell = Hell(root.Transform, materials);
+        RenderSettings.Fog = true;
+        return env;
+    }
+
+    private static GameObject Heaven(Transform parent, WorldMaterials materials)
+    {
+        var go = parent.GameObject.CreateChild("Heaven");
+        var clouds = new ShapeBuilder();
+        var sea = new ShapeBuilder();
+        var pillars = new ShapeBuilder();
+        var rng = new SeededRandom(3);
+        var seed = 100;
+        for (var z = From; z < To; z += 9f)
+        {
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                var x = side * (7f + rng.Value * 8f);
+                DecorationPieces.AddCloud(clouds, new Vector3(x, -1.5f + rng.Value * 1.5f, z + rng.Value * 6f), 1.6f + rng.Value * 1.2f, 4, seed++);
+                if (rng.Value < 0.35f) DecorationPieces.AddPillar(pillars, new Vector3(side * (5f + rng.Value * 3f), -1f, z + 3f), 4f + rng.Value * 3f);
+            }
+        }
+        // A sea of cloud below the course.
+        for (var z = From; z < To; z += 14f)
+        {
+            for (var x = -30f; x <= 30f; x += 12f) sea.Ball(new Vector3(x + rng.Value * 4f, -6f, z + rng.Value * 6f), new Vector3(7f, 2f, 7f), 8, WorldPalette.Cloud);
+        }
+        go.CreateChild("Clouds").AddMesh(clouds.Build("Heaven Clouds"), materials.Lit);
+        go.CreateChild("Cloud Sea").AddMesh(sea.Build("Cloud Sea"), materials.Lit);
+        go.CreateChild("Pillars").AddMesh(pillars.Build("Heaven Pillars"), materials.Lit);
+        return go;
+    }
+
+    private static GameObject Hell(Transform parent, WorldMaterials materials)
+    {
+        var go = parent.GameObject.CreateChild("Hell");
+        var rocks = new ShapeBuilder();
+        var rng = new SeededRandom(7);
+        var seed = 300;
+        for (var z = From; z < To; z += 7f)
+        {
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                var x = side * (6f + rng.Value * 9f);
+                DecorationPieces.AddRock(rocks, new Vector3(x, -2.5f, z + rng.Value * 5f), 1.5f + rng.Value * 2f, seed++);
+                if (rng.Value < 0.5f)
+                    rocks.Frustum(new Vector3(side * (9f + rng.Value * 10f), -3f, z + 2f), 0.9f + rng.Value, 0f, 5f + rng.Value * 6f, 6, WorldPalette.Spike);
+            }
+        }
+        go.CreateChild("Rocks").AddMesh(rocks.Build("Hell Rocks"), materials.Lit);
+        var lava = new ShapeBuilder().Box(new Vector3(0f, -3.2f, (From + To) * 0.5f), new Vector3(120f, 0.2f, To - From), WorldPalette.Lava);
+        go.CreateChild("Lava Sea").AddMesh(lava.Build("Lava Sea"), materials.Glow);
+        for (var z = 10f; z < To; z += 30f)
+        {
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                var flame = go.CreateChild("Flame");
+                flame.Transform.LocalPosition = new Vector3(side * 5.5f, -0.5f, z);
+                Effects.Flames(flame);
+            }
+        }
+        return go;
+    }
+}

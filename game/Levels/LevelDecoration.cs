@@ -1,0 +1,16 @@
+namespace TwinPaths.Game.Levels;
+
+/// <summary>A decorative piece beside the course (for example "arch" or "lavaPool").</summary>
+public sealed class LevelDecoration
+{
+    public string? Kind { get; set; }
+
+    public float X { get; set; }
+
+    public float? Z { get; set; }
+
+    public float Scale { get; set; } = 1f;
+
+    /// <summary>Degrees about the vertical axis.</summary>
+    public float Turn { get; set; }
+}

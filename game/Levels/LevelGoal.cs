@@ -1,0 +1,17 @@
+namespace TwinPaths.Game.Levels;
+
+/// <summary>Where the goal line stands and how its staircase is made.</summary>
+public sealed class LevelGoal
+{
+    /// <summary>Distance of the goal line from the start.</summary>
+    public float Z { get; set; } = LevelRules.DefaultGoalZ;
+
+    /// <summary>Number of goal stairs.</summary>
+    public int Stairs { get; set; } = 10;
+
+    /// <summary>Rise from one goal stair to the next.</summary>
+    public float Rise { get; set; } = 0.1f;
+
+    /// <summary>Coins shown on the ending building.</summary>
+    public int EndingCoins { get; set; } = 10;
+}

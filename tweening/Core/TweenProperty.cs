@@ -1,0 +1,23 @@
+namespace TwinPaths.Tweening;
+
+/// <summary>
+/// Where a tween reads and writes its value. The shortcuts name a property of their target, so they need no
+/// delegate (and allocate nothing); <see cref="Custom"/> goes through the getter and setter given.
+/// </summary>
+internal enum TweenProperty
+{
+    None,
+    Custom,
+    LocalScale,
+    Position,
+    LocalPosition,
+    LocalX,
+    LocalY,
+    LocalZ,
+    AnchoredPosition,
+    AnchoredX,
+    AnchoredY,
+    GroupAlpha,
+    GraphicColor,
+    GraphicAlpha,
+}
