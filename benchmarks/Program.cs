@@ -12,6 +12,7 @@ public static class Program
         ("metaballs", MetaballBenchmark.Run),
         ("physics", PhysicsBenchmark.Run),
         ("tweens", Tweening.TweenBenchmark.Run),
+        ("ui", UiBenchmark.Run),
         ("utility", Utility.UtilityBenchmarks.Run),
         ("window", WindowBenchmark.Run),
     ];

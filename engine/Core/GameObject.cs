@@ -76,6 +76,7 @@ public sealed partial class GameObject : EngineObject
         if (_activeSelf == value) return;
         _activeSelf = value;
         RefreshActiveState();
+        Transform.Parent?.NotifyChildrenChanged();
     }
 
     /// <summary>Recomputes the cached active state of this subtree and brings its behaviours in line.</summary>

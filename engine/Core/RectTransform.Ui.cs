@@ -100,12 +100,19 @@ public sealed partial class RectTransform
         if (Parent is RectTransform parent && !first && HasGroup(parent)) LayoutRebuilder.MarkForRebuild(parent);
     }
 
+    /// <summary>A layout group here places its children again when they come, go, reorder or switch on or off.</summary>
+    private protected override void OnChildrenChanged()
+    {
+        if (GameObject is not null && !IsDestroyed && HasGroup(this)) LayoutRebuilder.MarkForRebuild(this);
+    }
+
     private static bool HasGroup(RectTransform rect)
     {
+        if (GameEngine.Current is null) return false;
         var components = rect.GameObject.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is ILayoutGroup && GameEngine.Current is not null) return true;
+            if (components[i] is ILayoutGroup) return true;
         }
         return false;
     }

@@ -51,6 +51,7 @@ public partial class Transform : IEnumerable<Transform>
         else parent.Children.Insert(index, this);
         _dirty = false;
         MarkDirty();
+        parent.OnChildrenChanged();
     }
 
     /// <summary>Unlinks from the parent or from the scene's root list.</summary>
@@ -58,8 +59,10 @@ public partial class Transform : IEnumerable<Transform>
     {
         if (Parent is not null)
         {
-            Parent.Children.Remove(this);
+            var parent = Parent;
+            parent.Children.Remove(this);
             Parent = null;
+            parent.OnChildrenChanged();
         }
         else
         {
@@ -124,7 +127,13 @@ public partial class Transform : IEnumerable<Transform>
         var list = Parent.Children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Parent.OnChildrenChanged();
     }
+
+    /// <summary>Called after a child was added, removed, reordered, or switched on or off.</summary>
+    private protected virtual void OnChildrenChanged() { }
+
+    internal void NotifyChildrenChanged() => OnChildrenChanged();
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 

@@ -13,8 +13,8 @@ public sealed class Canvas : Behaviour, IRectHierarchyListener
     private readonly List<Graphic> _graphics = [];
     private Canvas? _parent;
     private bool _parentKnown;
-    private int _sortingOrder;
-    private bool _overrideSorting;
+    [SerializeField] private int _sortingOrder;
+    [SerializeField] private bool _overrideSorting;
 
     /// <summary>Order among canvases that sort on their own: higher is drawn later, on top.</summary>
     public int SortingOrder

@@ -9,10 +9,10 @@ namespace TwinPaths.Engine;
 public sealed class CanvasGroup : Behaviour
 {
     private static readonly List<ICanvasGroupListener> s_listeners = [];
-    private float _alpha = 1f;
-    private bool _interactable = true;
-    private bool _blocksRaycasts = true;
-    private bool _ignoreParentGroups;
+    [SerializeField] private float _alpha = 1f;
+    [SerializeField] private bool _interactable = true;
+    [SerializeField] private bool _blocksRaycasts = true;
+    [SerializeField] private bool _ignoreParentGroups;
 
     static CanvasGroup() => StaticReset.Register(static () => s_listeners.Clear());
 

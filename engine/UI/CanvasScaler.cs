@@ -11,11 +11,23 @@ public sealed class CanvasScaler : Behaviour
 {
     public static readonly Vector2 GameReferenceResolution = new(1080f, 1920f);
 
-    private float _match;
+    [SerializeField] private float _match;
 
-    public UiScaleMode ScaleMode { get; set; } = UiScaleMode.ScaleWithScreenSize;
+    [SerializeField] private UiScaleMode _scaleMode = UiScaleMode.ScaleWithScreenSize;
+    [SerializeField] private Vector2 _referenceResolution = GameReferenceResolution;
+    [SerializeField] private float _constantScaleFactor = 1f;
 
-    public Vector2 ReferenceResolution { get; set; } = GameReferenceResolution;
+    public UiScaleMode ScaleMode
+    {
+        get => _scaleMode;
+        set => _scaleMode = value;
+    }
+
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set => _referenceResolution = value;
+    }
 
     /// <summary>0 matches the width, 1 the height; clamped to 0..1.</summary>
     public float MatchWidthOrHeight
@@ -24,12 +36,16 @@ public sealed class CanvasScaler : Behaviour
         set => _match = Mathf.Clamp01(value);
     }
 
-    public float ConstantScaleFactor { get; set; } = 1f;
+    public float ConstantScaleFactor
+    {
+        get => _constantScaleFactor;
+        set => _constantScaleFactor = value;
+    }
 
     /// <summary>The factor for a screen of <paramref name="screenSize"/> pixels.</summary>
-    public float ScaleFactorFor(Vector2 screenSize) => ScaleMode == UiScaleMode.ConstantPixelSize
-        ? (ConstantScaleFactor > 0f ? ConstantScaleFactor : 1f)
-        : ComputeScaleFactor(screenSize, ReferenceResolution, _match);
+    public float ScaleFactorFor(Vector2 screenSize) => _scaleMode == UiScaleMode.ConstantPixelSize
+        ? (_constantScaleFactor > 0f ? _constantScaleFactor : 1f)
+        : ComputeScaleFactor(screenSize, _referenceResolution, _match);
 
     public static float ComputeScaleFactor(Vector2 screenSize, Vector2 referenceResolution, float matchWidthOrHeight)
     {

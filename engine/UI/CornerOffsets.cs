@@ -6,10 +6,10 @@ namespace TwinPaths.Engine;
 /// </summary>
 public sealed class CornerOffsets : MeshEffect
 {
-    private Vector2 _bottomLeft;
-    private Vector2 _topLeft;
-    private Vector2 _topRight;
-    private Vector2 _bottomRight;
+    [SerializeField] private Vector2 _bottomLeft;
+    [SerializeField] private Vector2 _topLeft;
+    [SerializeField] private Vector2 _topRight;
+    [SerializeField] private Vector2 _bottomRight;
 
     public Vector2 BottomLeft { get => _bottomLeft; set => Set(ref _bottomLeft, value); }
 

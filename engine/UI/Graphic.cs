@@ -10,7 +10,7 @@ namespace TwinPaths.Engine;
 public abstract class Graphic : Behaviour, IRectSizeListener, IRectHierarchyListener
 {
     private readonly UiMesh _mesh = new();
-    private Color _color = Color.White;
+    [SerializeField] private Color _color = Color.White;
     private Canvas? _canvas;
     private bool _canvasKnown;
     private Canvas? _registeredWith;
@@ -27,8 +27,14 @@ public abstract class Graphic : Behaviour, IRectSizeListener, IRectHierarchyList
         }
     }
 
+    [SerializeField] private bool _raycastTarget = true;
+
     /// <summary>Whether pointer hit tests may stop at this graphic.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set => _raycastTarget = value;
+    }
 
     public RectTransform RectTransform => Transform as RectTransform ?? GameObject.AddComponent<RectTransform>();
 
@@ -53,6 +59,12 @@ public abstract class Graphic : Behaviour, IRectSizeListener, IRectHierarchyList
     public virtual Font? GlyphAtlas => null;
 
     public bool VerticesDirty => _verticesDirty;
+
+    /// <summary>
+    /// Where the last frame's walk met this graphic among all canvases (higher is drawn later, on top), counted
+    /// also when group alpha made it invisible; -1 when the walk did not reach it. Pointer hit tests order by it.
+    /// </summary>
+    public int Depth { get; internal set; } = -1;
 
     /// <summary>How many times the mesh was rebuilt (for tests and diagnostics).</summary>
     public int RebuildCount { get; private set; }

@@ -6,12 +6,12 @@ namespace TwinPaths.Engine;
 /// </summary>
 public class Image : Graphic, ILayoutElement
 {
-    private Sprite? _sprite;
-    private ImageType _type;
-    private FillMethod _fillMethod;
-    private bool _fillFromEnd;
-    private float _fillAmount = 1f;
-    private bool _preserveAspect;
+    [SerializeField] private Sprite? _sprite;
+    [SerializeField] private ImageType _type;
+    [SerializeField] private FillMethod _fillMethod;
+    [SerializeField] private bool _fillFromEnd;
+    [SerializeField] private float _fillAmount = 1f;
+    [SerializeField] private bool _preserveAspect;
 
     public Sprite? Sprite
     {

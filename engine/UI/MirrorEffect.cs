@@ -3,8 +3,8 @@ namespace TwinPaths.Engine;
 /// <summary>Mirrors the graphic's mesh inside its rectangle: upside down when <see cref="Vertical"/>, left to right when <see cref="Horizontal"/>.</summary>
 public sealed class MirrorEffect : MeshEffect
 {
-    private bool _vertical;
-    private bool _horizontal;
+    [SerializeField] private bool _vertical;
+    [SerializeField] private bool _horizontal;
 
     public bool Vertical
     {

@@ -3,9 +3,9 @@ namespace TwinPaths.Engine;
 /// <summary>A copy of the graphic's mesh drawn beneath it, moved by <see cref="EffectDistance"/> and tinted <see cref="EffectColor"/>.</summary>
 public class Shadow : MeshEffect
 {
-    private Color _effectColor = new(0f, 0f, 0f, 0.5f);
-    private Vector2 _effectDistance = new(1f, -1f);
-    private bool _useGraphicAlpha = true;
+    [SerializeField] private Color _effectColor = new(0f, 0f, 0f, 0.5f);
+    [SerializeField] private Vector2 _effectDistance = new(1f, -1f);
+    [SerializeField] private bool _useGraphicAlpha = true;
 
     public Color EffectColor
     {

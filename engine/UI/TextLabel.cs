@@ -9,14 +9,14 @@ namespace TwinPaths.Engine;
 public class TextLabel : Graphic, ILayoutElement
 {
     private readonly TextLayout _layout = new();
-    private string _text = "";
-    private float _fontSize = 36f;
-    private float _scale = 1f;
-    private float _lineSpacing = 1f;
-    private Font? _font;
-    private TextAnchor _alignment = TextAnchor.UpperLeft;
-    private bool _wordWrap = true;
-    private bool _richText = true;
+    [SerializeField] private string _text = "";
+    [SerializeField] private float _fontSize = 36f;
+    [SerializeField] private float _scale = 1f;
+    [SerializeField] private float _lineSpacing = 1f;
+    [SerializeField] private Font? _font;
+    [SerializeField] private TextAnchor _alignment = TextAnchor.UpperLeft;
+    [SerializeField] private bool _wordWrap = true;
+    [SerializeField] private bool _richText = true;
     private bool _parsed;
     private IGlyphMetrics? _parsedWith;
 

@@ -16,6 +16,8 @@ public sealed class UiSystem : EngineSystem
     private readonly List<Canvas> _layers = [];
     private OverlayVertex[] _vertices = new OverlayVertex[4096];
     private int _vertexCount;
+    private int _depth;
+    private readonly List<Graphic> _reached = [];
 
     internal UiSystem() { }
 
@@ -69,6 +71,7 @@ public sealed class UiSystem : EngineSystem
     {
         _canvases.Clear();
         _layers.Clear();
+        _reached.Clear();
         Layout.Clear();
         Watches.Clear();
     }
@@ -122,6 +125,9 @@ public sealed class UiSystem : EngineSystem
     {
         _vertexCount = 0;
         DrawnGraphics = 0;
+        for (var i = 0; i < _reached.Count; i++) _reached[i].Depth = -1;
+        _reached.Clear();
+        _depth = 0;
         _layers.Clear();
         for (var i = 0; i < _canvases.Count; i++)
         {
@@ -165,8 +171,13 @@ public sealed class UiSystem : EngineSystem
                     break;
             }
         }
-        // An invisible branch is still walked: a group below may ignore its parents' alpha.
-        if (graphic is not null && alpha > 0f) Emit(graphic, alpha);
+        if (graphic is not null)
+        {
+            graphic.Depth = _depth++;
+            _reached.Add(graphic);
+            // An invisible branch is still walked: a group below may ignore its parents' alpha, and hit tests see it.
+            if (alpha > 0f) Emit(graphic, alpha);
+        }
         if (mask is not null) Overlay.PushClip(mask.ScreenRect);
         for (var i = 0; i < t.ChildCount; i++) DrawNode(t.GetChild(i), alpha, layer);
         if (mask is not null) Overlay.PopClip();

@@ -74,4 +74,20 @@ public class OverlayTests
         Assert.Equal(across, anchor.Horizontal());
         Assert.Equal(down, anchor.Vertical());
     }
+
+    [Fact]
+    public void MeshesAreCheckedAndRecordedWithTheirRange()
+    {
+        using var host = HeadlessEngine.Create();
+        host.RunFrame();
+        var vertices = new OverlayVertex[8];
+        Assert.Throws<ArgumentOutOfRangeException>(() => Overlay.DrawMesh(vertices, 6, 4));
+        Assert.Throws<ArgumentException>(() => Overlay.DrawMesh(vertices, 0, 5));
+        Overlay.DrawMesh(vertices, 0, 0);
+        Assert.Empty(Overlay.Commands.ToArray());
+        Overlay.DrawMesh(vertices, 2, 6, OverlayTopology.Triangles);
+        var command = Assert.Single(Overlay.Commands.ToArray());
+        Assert.Equal((OverlayCommandKind.Mesh, 2, 6, OverlayTopology.Triangles), (command.Kind, command.VertexStart, command.VertexCount, command.Topology));
+        Assert.Same(vertices, command.Vertices);
+    }
 }

@@ -4,8 +4,8 @@ namespace TwinPaths.Engine;
 [DisallowMultipleComponent]
 public sealed class ContentSizeFitter : Behaviour, ILayoutController, IRectSizeListener
 {
-    private FitMode _horizontalFit;
-    private FitMode _verticalFit;
+    [SerializeField] private FitMode _horizontalFit;
+    [SerializeField] private FitMode _verticalFit;
 
     public FitMode HorizontalFit
     {

@@ -3,14 +3,14 @@ namespace TwinPaths.Engine;
 /// <summary>Overrides what an object asks of layout (a negative value leaves the others' opinion), or takes it out of layout.</summary>
 public sealed class LayoutElement : Behaviour, ILayoutElement, ILayoutIgnorer
 {
-    private bool _ignoreLayout;
-    private float _minWidth = -1f;
-    private float _minHeight = -1f;
-    private float _preferredWidth = -1f;
-    private float _preferredHeight = -1f;
-    private float _flexibleWidth = -1f;
-    private float _flexibleHeight = -1f;
-    private int _layoutPriority = 1;
+    [SerializeField] private bool _ignoreLayout;
+    [SerializeField] private float _minWidth = -1f;
+    [SerializeField] private float _minHeight = -1f;
+    [SerializeField] private float _preferredWidth = -1f;
+    [SerializeField] private float _preferredHeight = -1f;
+    [SerializeField] private float _flexibleWidth = -1f;
+    [SerializeField] private float _flexibleHeight = -1f;
+    [SerializeField] private int _layoutPriority = 1;
 
     public bool IgnoreLayout { get => _ignoreLayout; set => Set(ref _ignoreLayout, value); }
 

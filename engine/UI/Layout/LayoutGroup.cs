@@ -8,8 +8,8 @@ namespace TwinPaths.Engine;
 public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup, IRectSizeListener
 {
     private readonly Vector2[] _totals = new Vector2[3];
-    private RectPadding _padding;
-    private TextAnchor _childAlignment = TextAnchor.UpperLeft;
+    [SerializeField] private RectPadding _padding;
+    [SerializeField] private TextAnchor _childAlignment = TextAnchor.UpperLeft;
 
     /// <summary>The children placed by the last pass, in sibling order.</summary>
     protected List<RectTransform> RectChildren { get; } = [];

@@ -8,11 +8,11 @@ namespace TwinPaths.Engine;
 /// </summary>
 public abstract class LinearLayoutGroup : LayoutGroup
 {
-    private float _spacing;
-    private bool _controlChildWidth;
-    private bool _controlChildHeight;
-    private bool _expandChildWidth;
-    private bool _expandChildHeight;
+    [SerializeField] private float _spacing;
+    [SerializeField] private bool _controlChildWidth;
+    [SerializeField] private bool _controlChildHeight;
+    [SerializeField] private bool _expandChildWidth;
+    [SerializeField] private bool _expandChildHeight;
 
     public float Spacing { get => _spacing; set => Set(ref _spacing, value); }
 

@@ -15,7 +15,8 @@ public static class UiSamplerBuilder
         var scaler = canvasObject.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = UiSamplerLayout.Reference;
         scaler.MatchWidthOrHeight = UiSamplerLayout.Match;
-        var root = canvas.RectTransform;
+        canvas.RectTransform.SizeDelta = UiSamplerLayout.Reference;
+        var root = canvasObject.CreateChild("Content").AddComponent<RectTransform>();
         root.SizeDelta = UiSamplerLayout.Reference;
 
         var panel = Box(root, "Panel", UiSamplerLayout.Panel, UiSamplerLayout.PanelColor);

@@ -1,12 +1,15 @@
 namespace TwinPaths.Game.Content.UiSampler;
 
-/// <summary>Where the UI sampler puts things, in canvas units of the 1080×1920 reference (y up from the bottom-left of the canvas).</summary>
+/// <summary>
+/// Where the UI sampler puts things, in units of the 1080×1920 reference (y up from the bottom-left of a
+/// reference-sized area centred on the canvas; on a 9:16 screen that area is the whole canvas).
+/// </summary>
 public static class UiSamplerLayout
 {
     public static readonly Vector2 Reference = new(1080f, 1920f);
 
-    /// <summary>The scaler matches width and height equally.</summary>
-    public const float Match = 0.5f;
+    /// <summary>The scaler matches the width, so taller screens get more room above and below.</summary>
+    public const float Match = 0f;
 
     public static readonly Color Background = new(0.10f, 0.11f, 0.16f);
 

@@ -30,6 +30,8 @@ public class DrawOrderTests
         nested.SortingOrder = -5;
         ui.Host.RunFrame();
         Assert.Equal([5, 4, 2, 3, 1], DrawnTags());
+        var byDepth = ui.Canvas.Graphics.Concat(second.Graphics).Concat(nested.Graphics).OrderBy(g => g.Depth).Select(g => g.Name);
+        Assert.Equal(["inline", "under", "b", "b child", "a"], byDepth);
     }
 
     [Fact]
@@ -44,6 +46,7 @@ public class DrawOrderTests
         a.GameObject.SetActive(false);
         ui.Host.RunFrame();
         Assert.Empty(UiScene.Meshes());
+        Assert.Equal(-1, a.Depth);
         ui.Canvas.Enabled = false;
         a.GameObject.SetActive(true);
         ui.Host.RunFrame();

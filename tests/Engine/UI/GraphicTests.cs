@@ -75,6 +75,41 @@ public class GraphicTests
         }
     }
 
+    /// <summary>A two-colour vertical tint of the kind a gradient effect makes: only vertices still in the graphic's own colour.</summary>
+    private sealed class VerticalTint : MeshEffect
+    {
+        public Color Top = Color.Red;
+        public Color Bottom = Color.Blue;
+
+        public override void ModifyMesh(Graphic graphic, UiMesh mesh)
+        {
+            var rect = graphic.RectTransform.Rect;
+            foreach (ref var v in mesh.Vertices)
+            {
+                if (v.Color != graphic.Color) continue;
+                v.Color *= Color.Lerp(Bottom, Top, (v.Position.Y - rect.Y) / rect.Height);
+            }
+        }
+    }
+
+    [Fact]
+    public void AGradientStyleEffectTintsByPlaceAndLeavesTheShadowAlone()
+    {
+        using var ui = new UiScene(1080, 1920);
+        var label = UiScene.Add<TextLabel>(ui.Root, "label", Vector2.Zero, new(200f, 100f));
+        label.Text = "a";
+        label.FontSize = 100f;
+        label.GameObject.AddComponent<Shadow>().EffectColor = Color.Black;
+        label.GameObject.AddComponent<VerticalTint>();
+        var mesh = label.Mesh;
+        Assert.Equal(Color.Black, mesh[0].Color);
+        // The glyph box of "a" spans 0.1 to 0.8 of the label's height, counted from its bottom.
+        var bottom = mesh[4].Color;
+        var top = mesh[5].Color;
+        Assert.Equal(Color.Lerp(Color.Blue, Color.Red, 0.1f), bottom);
+        Assert.Equal(Color.Lerp(Color.Blue, Color.Red, 0.8f), top);
+    }
+
     [Fact]
     public void MeshesRebuildOnlyWhenSomethingChanged()
     {

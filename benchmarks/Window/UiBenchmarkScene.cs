@@ -1,0 +1,42 @@
+using TwinPaths.Window.Diagnostics;
+
+namespace TwinPaths.Benchmarks;
+
+/// <summary>The UI benchmark's boxes and labels as a canvas of images and text labels.</summary>
+public static class UiBenchmarkScene
+{
+    public static TextLabel[] Build()
+    {
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = UiBenchmarkLayout.Background;
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var root = canvas.RectTransform;
+        for (var i = 0; i < UiBenchmarkLayout.Boxes; i++)
+        {
+            var image = Place(root, "Box", UiBenchmarkLayout.Box(i)).AddComponent<Image>();
+            image.Color = UiBenchmarkLayout.BoxColor(i);
+        }
+        var labels = new TextLabel[UiBenchmarkLayout.Labels];
+        for (var i = 0; i < labels.Length; i++)
+        {
+            var label = Place(root, "Label", UiBenchmarkLayout.Label(i)).AddComponent<TextLabel>();
+            label.FontSize = UiBenchmarkLayout.LabelSize;
+            label.WordWrap = false;
+            label.Text = UiBenchmarkLayout.LabelText(i);
+            labels[i] = label;
+        }
+        return labels;
+    }
+
+    private static GameObject Place(RectTransform parent, string name, Rect area)
+    {
+        var go = parent.GameObject.CreateChild(name);
+        var rect = go.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = area.Size;
+        rect.AnchoredPosition = area.Position;
+        return go;
+    }
+}
