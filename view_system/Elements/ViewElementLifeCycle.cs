@@ -6,41 +6,30 @@ namespace TwinPaths.ViewSystem;
 /// </summary>
 public class ViewElementLifeCycle : Behaviour, IViewElementLifeCycle
 {
-    /// <summary>An event with one bool argument.</summary>
-    public class BoolEvent
-    {
-        private readonly List<Action<bool>> _listeners = [];
+    /// <summary>An event with one bool argument: whether the element is shown by the page change.</summary>
+    [Serializable]
+    public class BoolEvent : EngineEvent<bool>;
 
-        public void AddListener(Action<bool> listener) => _listeners.Add(listener);
-
-        public void RemoveListener(Action<bool> listener) => _listeners.Remove(listener);
-
-        public void Invoke(bool value)
-        {
-            for (var i = 0; i < _listeners.Count; i++) _listeners[i](value);
-        }
-    }
-
-    [NonSerialized] public Action? OnBeforeLeaveHandler;
-    [NonSerialized] public Action? OnBeforeShowHandler;
-    [NonSerialized] public Action? OnStartLeaveHandler;
-    [NonSerialized] public Action? OnStartShowHandler;
-    [NonSerialized] public Action? OnChangedPageHandler;
-    [NonSerialized] public BoolEvent OnChangePageHandler = new();
+    public EngineEvent OnBeforeLeaveHandler = new();
+    public EngineEvent OnBeforeShowHandler = new();
+    public EngineEvent OnStartLeaveHandler = new();
+    public EngineEvent OnStartShowHandler = new();
+    public EngineEvent OnChangedPageHandler = new();
+    public BoolEvent OnChangePageHandler = new();
 
     [NonSerialized] private ViewElement? viewElement;
 
-    public virtual void OnBeforeLeave() => OnBeforeLeaveHandler?.Invoke();
+    public virtual void OnBeforeLeave() => OnBeforeLeaveHandler.Invoke();
 
-    public virtual void OnBeforeShow() => OnBeforeShowHandler?.Invoke();
+    public virtual void OnBeforeShow() => OnBeforeShowHandler.Invoke();
 
     public virtual void OnChangePage(bool show) => OnChangePageHandler.Invoke(show);
 
-    public virtual void OnStartLeave() => OnStartLeaveHandler?.Invoke();
+    public virtual void OnStartLeave() => OnStartLeaveHandler.Invoke();
 
-    public virtual void OnStartShow() => OnStartShowHandler?.Invoke();
+    public virtual void OnStartShow() => OnStartShowHandler.Invoke();
 
-    public virtual void OnChangedPage() => OnChangedPageHandler?.Invoke();
+    public virtual void OnChangedPage() => OnChangedPageHandler.Invoke();
 
     protected override void Awake()
     {
