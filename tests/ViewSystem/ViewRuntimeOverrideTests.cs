@@ -93,4 +93,24 @@ public class ViewRuntimeOverrideTests
         Assert.Equal(1, f.Host.Log.OfLevel(LogLevel.Error).Count(e => e.Message.Contains(ViewRuntimeOverride.BindFailedError, StringComparison.Ordinal)));
         Assert.Single(EngineObject.FindObjectsOfType<FakeHandlers>());
     }
+
+    [Fact]
+    public void EngineMembersAreFoundByTheirStoredNamesAndNumbersFitTheMembersType()
+    {
+        using var f = new OverrideFixture();
+        f.Override.ApplyOverride([
+            OverrideFixture.Set("Body/Label", "TextLabel", "m_FontSize", 28),
+            OverrideFixture.Set("Icon", "Image", "m_Enabled", false),
+            OverrideFixture.Set("Play", "GameObject", "m_Active", false),
+            OverrideFixture.Set("Icon", "Image", "m_RaycastTarget", false),
+        ]);
+        Assert.Equal(28f, f.Label.FontSize);
+        Assert.False(f.Icon.Enabled);
+        Assert.False(f.Icon.RaycastTarget);
+        Assert.False(f.Button.GameObject.ActiveSelf);
+        Assert.Equal(f.Icon.Color, f.Override.GetPropertyValue(f.Icon, "m_Color"));
+        Assert.Null(f.Override.GetPropertyValue(f.Icon, "m_NoSuchThing"));
+        f.Override.ResetToDefaultValues();
+        Assert.Equal((20f, true, true, true), (f.Label.FontSize, f.Icon.Enabled, f.Icon.RaycastTarget, f.Button.GameObject.ActiveSelf));
+    }
 }
