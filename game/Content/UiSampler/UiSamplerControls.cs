@@ -56,6 +56,7 @@ public static class UiSamplerControls
         palette.addHighlightedColor = L.Highlight;
         palette.addPressedColor = L.Press;
         var control = image.GameObject.AddComponent<PaletteControl>();
+        control.selectable = button;
         control.gradient = gradient;
         control.shadowImage = shadow;
         control.SetPalette(palette);
