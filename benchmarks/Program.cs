@@ -11,10 +11,12 @@ public static class Program
         ("engine", EngineFrameBenchmark.Run),
         ("events", EventSystemBenchmark.Run),
         ("metaballs", MetaballBenchmark.Run),
+        ("microroutines", ViewSystem.MicroRoutineBenchmark.Run),
         ("physics", PhysicsBenchmark.Run),
         ("tweens", Tweening.TweenBenchmark.Run),
         ("ui", UiBenchmark.Run),
         ("utility", Utility.UtilityBenchmarks.Run),
+        ("view", ViewSystem.ViewElementBenchmark.Run),
         ("window", WindowBenchmark.Run),
     ];
 
