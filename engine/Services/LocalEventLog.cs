@@ -74,7 +74,8 @@ public sealed class LocalEventLog
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    private string Redact(string line)
+    /// <summary>The text with every known secret replaced, for anything a service writes or logs.</summary>
+    public string Redact(string line)
     {
         foreach (var secret in _secrets)
         {
