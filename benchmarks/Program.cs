@@ -10,6 +10,7 @@ public static class Program
         ("audio", AudioMixBenchmark.Run),
         ("engine", EngineFrameBenchmark.Run),
         ("metaballs", MetaballBenchmark.Run),
+        ("microroutines", ViewSystem.MicroRoutineBenchmark.Run),
         ("physics", PhysicsBenchmark.Run),
         ("tweens", Tweening.TweenBenchmark.Run),
         ("ui", UiBenchmark.Run),

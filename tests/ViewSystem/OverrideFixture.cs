@@ -3,24 +3,6 @@ using TwinPaths.ViewSystem;
 
 namespace TwinPaths.Tests.ViewSystem;
 
-/// <summary>An argument-less control event, shaped like the engine's.</summary>
-public sealed class FakeClick
-{
-    private readonly List<Action> _listeners = [];
-
-    public void AddListener(Action listener) => _listeners.Add(listener);
-
-    public void Invoke()
-    {
-        foreach (var listener in _listeners) listener();
-    }
-}
-
-public sealed class FakeButton : Behaviour
-{
-    public FakeClick onClick = new();
-}
-
 /// <summary>Methods page data binds to; counts calls per handler.</summary>
 public sealed class FakeHandlers : Behaviour
 {
@@ -49,7 +31,7 @@ internal sealed class OverrideFixture : IDisposable
         Label = Element.GameObject.CreateChild("Body").CreateChild("Label").AddComponent<TextLabel>();
         Label.Text = "template";
         Label.FontSize = 20f;
-        Button = Element.GameObject.CreateChild("Play").AddComponent<FakeButton>();
+        Button = Element.GameObject.CreateChild("Play").AddComponent<Button>();
         Override = Element.GameObject.AddComponent<ViewRuntimeOverride>();
         Host.RunFrame();
         Host.Log.Clear();
@@ -59,7 +41,7 @@ internal sealed class OverrideFixture : IDisposable
     public ViewElement Element { get; }
     public Image Icon { get; }
     public TextLabel Label { get; }
-    public FakeButton Button { get; }
+    public Button Button { get; }
     public ViewRuntimeOverride Override { get; }
 
     public static ViewElementPropertyOverrideData Set(string path, string type, string property, object value)
@@ -72,8 +54,8 @@ internal sealed class OverrideFixture : IDisposable
     public static ViewElementEventData Bind(string path, string method) => new()
     {
         targetTransformPath = path,
-        targetComponentType = typeof(FakeButton).FullName!,
-        targetPropertyName = "onClick",
+        targetComponentType = "TwinPaths.Engine.Button",
+        targetPropertyName = "m_OnClick",
         scriptName = typeof(FakeHandlers).FullName!,
         methodName = method,
     };

@@ -90,7 +90,9 @@ public class ViewDataModelTests
     [Fact]
     public void RecordsStartWithTheirAuthoredDefaults()
     {
-        Assert.Equal("m_Navigation", new ViewElementNavigationData().targetPropertyName);
+        var nav = new ViewElementNavigationData { mode = NavigationMode.Vertical };
+        Assert.Equal("m_Navigation", nav.targetPropertyName);
+        Assert.Equal(new Navigation { Mode = NavigationMode.Vertical }, nav.navigation);
         var page = new ViewPage();
         Assert.Equal((0.5f, "", ViewPage.ViewPageType.FullPage, ViewPage.ViewPageTransitionTimingType.WithPervious),
             (page.customPageTransitionWaitTime, page.viewState, page.viewPageType, page.viewPageTransitionTimingType));
@@ -108,14 +110,14 @@ public class ViewDataModelTests
     [Fact]
     public void TheStateNavigationTableJoinsEntriesOfOneIdInListOrderAndIsKept()
     {
-        ViewElementNavigationData Nav(int mode) => new() { mode = mode };
+        ViewElementNavigationData Nav(int mode) => new() { targetTransformPath = mode.ToString(System.Globalization.CultureInfo.InvariantCulture) };
         var page = new ViewPage();
         page.navigationDatasForViewState.Add(new ViewElementNavigationDataViewState { viewPageItemId = "a", navigationDatas = [Nav(1)] });
         page.navigationDatasForViewState.Add(new ViewElementNavigationDataViewState { viewPageItemId = "b", navigationDatas = [Nav(2)] });
         page.navigationDatasForViewState.Add(new ViewElementNavigationDataViewState { viewPageItemId = "a", navigationDatas = [Nav(3), Nav(4)] });
         var table = page.stateNavDict;
-        Assert.Equal([1, 3, 4], table["a"].Select(n => n.mode));
-        Assert.Equal([2], table["b"].Select(n => n.mode));
+        Assert.Equal([1, 3, 4], table["a"].Select(n => int.Parse(n.targetTransformPath, System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.Equal([2], table["b"].Select(n => int.Parse(n.targetTransformPath, System.Globalization.CultureInfo.InvariantCulture)));
         Assert.Same(table, page.stateNavDict);
     }
 }

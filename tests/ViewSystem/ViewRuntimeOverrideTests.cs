@@ -58,7 +58,7 @@ public class ViewRuntimeOverrideTests
     {
         using var f = new OverrideFixture();
         f.Override.SetEvent([OverrideFixture.Bind("Play", "onplaybuttonclick"), OverrideFixture.Bind("Play", "OnBroken"), OverrideFixture.Bind("Play", "OnPlayButtonClick")]);
-        f.Button.onClick.Invoke();
+        f.Button.OnClick.Invoke();
         Assert.Equal(["play:Play", "play:Play"], FakeHandlers.Calls);
         Assert.Equal(1, f.Host.Log.OfLevel(LogLevel.Error).Count(e => e.Message.Contains(ViewRuntimeOverride.InvokeFailedError + "System.InvalidOperationException: handler failed", StringComparison.Ordinal)));
         Assert.NotNull(GameObject.Find(ViewRuntimeOverride.GeneratedObjectName));
@@ -66,7 +66,7 @@ public class ViewRuntimeOverrideTests
         ViewPageChangeFlag.IsRunning = true;
         try
         {
-            f.Button.onClick.Invoke();
+            f.Button.OnClick.Invoke();
         }
         finally
         {
@@ -76,7 +76,7 @@ public class ViewRuntimeOverrideTests
         Assert.True(f.Logged(LogLevel.Warning, "The page is in transition, event will not fire!"));
 
         f.Override.ClearAllEvent();
-        f.Button.onClick.Invoke();
+        f.Button.OnClick.Invoke();
         Assert.Equal(2, FakeHandlers.Calls.Count);
     }
 
@@ -85,12 +85,32 @@ public class ViewRuntimeOverrideTests
     {
         using var f = new OverrideFixture();
         var other = new GameObject("Other").AddComponent<ViewRuntimeOverride>();
-        other.GameObject.CreateChild("Play").AddComponent<FakeButton>();
+        other.GameObject.CreateChild("Play").AddComponent<Button>();
         f.Override.SetEvent([OverrideFixture.Bind("Play", "OnPlayButtonClick"), OverrideFixture.Bind("Play", "NoSuchHandler")]);
         other.SetEvent([OverrideFixture.Bind("Play", "OnPlayButtonClick"), OverrideFixture.Bind("Play", "NoSuchHandler")]);
         Assert.Same(f.Override.currentEventDelegates[0], other.currentEventDelegates[0]);
         Assert.Null(other.currentEventDelegates[1]);
         Assert.Equal(1, f.Host.Log.OfLevel(LogLevel.Error).Count(e => e.Message.Contains(ViewRuntimeOverride.BindFailedError, StringComparison.Ordinal)));
         Assert.Single(EngineObject.FindObjectsOfType<FakeHandlers>());
+    }
+
+    [Fact]
+    public void EngineMembersAreFoundByTheirStoredNamesAndNumbersFitTheMembersType()
+    {
+        using var f = new OverrideFixture();
+        f.Override.ApplyOverride([
+            OverrideFixture.Set("Body/Label", "TextLabel", "m_FontSize", 28),
+            OverrideFixture.Set("Icon", "Image", "m_Enabled", false),
+            OverrideFixture.Set("Play", "GameObject", "m_Active", false),
+            OverrideFixture.Set("Icon", "Image", "m_RaycastTarget", false),
+        ]);
+        Assert.Equal(28f, f.Label.FontSize);
+        Assert.False(f.Icon.Enabled);
+        Assert.False(f.Icon.RaycastTarget);
+        Assert.False(f.Button.GameObject.ActiveSelf);
+        Assert.Equal(f.Icon.Color, f.Override.GetPropertyValue(f.Icon, "m_Color"));
+        Assert.Null(f.Override.GetPropertyValue(f.Icon, "m_NoSuchThing"));
+        f.Override.ResetToDefaultValues();
+        Assert.Equal((20f, true, true, true), (f.Label.FontSize, f.Icon.Enabled, f.Icon.RaycastTarget, f.Button.GameObject.ActiveSelf));
     }
 }

@@ -5,8 +5,19 @@ public class ViewElementNavigationData : ViewSystemComponentData
 {
     public const string NavigationMember = "m_Navigation";
 
-    /// <summary>None 0, Horizontal 1, Vertical 2, Automatic 3, Explicit 4.</summary>
-    public int mode;
+    public NavigationMode mode = NavigationMode.None;
 
     public ViewElementNavigationData() => targetPropertyName = NavigationMember;
+
+    /// <summary>The default navigation with this record's mode.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public Navigation navigation
+    {
+        get
+        {
+            var value = Navigation.Default;
+            value.Mode = mode;
+            return value;
+        }
+    }
 }

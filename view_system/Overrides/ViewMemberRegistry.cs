@@ -7,8 +7,8 @@ namespace TwinPaths.ViewSystem;
 
 /// <summary>
 /// Finds the members page data may address by the names authored data uses. Fields are found by their exact
-/// name; engine members by their lower-camel name ("color", "fontSize", "sprite", "enabled"), with "active" for
-/// a scene object's own flag. Accessors are compiled once per member and reused.
+/// name; engine members by their lower-camel name ("color", "fontSize", "sprite", "enabled", "navigation"), with
+/// "active" for a scene object's own flag. Accessors are compiled once per member and reused.
 /// </summary>
 public static class ViewMemberRegistry
 {
@@ -129,9 +129,6 @@ public static class ViewMemberRegistry
                 set = (o, v) => ReflectionUtility.FastSetValue(captured, o, Coerce(v, valueType));
             members.Add(name, new Member(name, valueType, o => ReflectionUtility.FastGetValue(captured, o), set));
         }
-        // A component's "active" switches its behaviour, as its object's does for the object.
-        if (!members.ContainsKey("active") && members.TryGetValue("enabled", out var enabled))
-            members["active"] = enabled;
         return members;
     }
 

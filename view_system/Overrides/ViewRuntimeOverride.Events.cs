@@ -12,11 +12,7 @@ public partial class ViewRuntimeOverride
     /// <summary>Bound callables by script + ";" + method, shared by every element; a failed binding stays empty.</summary>
     public static readonly Dictionary<string, EventDelegate<Component>?> cachedDelegate = new(StringComparer.Ordinal);
 
-    static ViewRuntimeOverride() => StaticReset.Register(static () =>
-    {
-        cachedDelegate.Clear();
-        s_addListener.Clear();
-    });
+    static ViewRuntimeOverride() => StaticReset.Register(cachedDelegate.Clear);
 
     private Action? _handler;
 

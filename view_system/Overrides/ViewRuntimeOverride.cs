@@ -40,7 +40,7 @@ public partial class ViewRuntimeOverride : Behaviour
     public static readonly BindingFlags bindingFlags =
         BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
-    public readonly Dictionary<int, int> lastNavigationDatas = [];
+    public readonly Dictionary<int, NavigationMode> lastNavigationDatas = [];
     public List<ViewElementEventData> currentEventDatas = [];
     public readonly Dictionary<string, EventRuntimeDatas> cachedEngineEvent = new(StringComparer.Ordinal);
     public readonly List<EventDelegate<Component>?> currentEventDelegates = [];

@@ -7,7 +7,7 @@ public static partial class ViewSystemUtilitys
     /// <summary>The parts of one page root.</summary>
     public sealed class PageRootWrapper
     {
-        public PageRootWrapper(RectTransform rectTransform, Canvas canvas, Behaviour? raycaster, SafePadding safePadding)
+        public PageRootWrapper(RectTransform rectTransform, Canvas canvas, PointerRaycaster raycaster, SafePadding safePadding)
         {
             this.rectTransform = rectTransform;
             this.canvas = canvas;
@@ -17,7 +17,7 @@ public static partial class ViewSystemUtilitys
 
         public RectTransform rectTransform;
         public Canvas canvas;
-        public Behaviour? raycaster;
+        public PointerRaycaster raycaster;
         public SafePadding safePadding;
     }
 
@@ -65,7 +65,8 @@ public static partial class ViewSystemUtilitys
         canvas.OverrideSorting = true;
         canvas.SortingOrder = sortingOrder;
         var padding = go.AddComponent<SafePadding>();
-        var wrapper = new PageRootWrapper(rect, canvas, null, padding);
+        var raycaster = go.AddComponent<PointerRaycaster>();
+        var wrapper = new PageRootWrapper(rect, canvas, raycaster, padding);
         if (playing) runtimeRectTransformCache.TryAdd(name, wrapper);
         return wrapper;
     }
