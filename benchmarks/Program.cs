@@ -15,6 +15,7 @@ public static class Program
         ("tweens", Tweening.TweenBenchmark.Run),
         ("ui", UiBenchmark.Run),
         ("utility", Utility.UtilityBenchmarks.Run),
+        ("view", ViewSystem.ViewElementBenchmark.Run),
         ("window", WindowBenchmark.Run),
     ];
 

@@ -16,8 +16,32 @@ public partial class ViewElement
         StopRoutine(ref changePageCoroutine);
         StopRoutine(ref showCoroutine);
         StopRoutine(ref leaveCoroutine);
+        if (!show || parent is null || ((!IsShowed || OnLeaveWorking) && delayIn <= 0f))
+        {
+            // The common placements end in their first step: run it here and make no routine for it.
+            PlaceAtOnce(show, parent, rectTransformData, ignoreTransition);
+            return;
+        }
         var routine = PlacementRoutine(show, parent, rectTransformData, TweenTime, delayIn, ignoreTransition, reshowIfSamePage);
         changePageCoroutine = StartRoutine(routine);
+    }
+
+    private void PlaceAtOnce(bool show, Transform? parent, ViewElementTransform? placement, bool ignoreTransition)
+    {
+        Notify(LifeCycleStep.ChangePage, show);
+        if (!show)
+        {
+            OnLeave(true, ignoreTransition);
+        }
+        else if (parent is null)
+        {
+            ViewSystemLog.LogError(GameObject.Name + NoParentMessage, this);
+        }
+        else
+        {
+            ParentAndLayOut(parent, placement);
+            OnShow(false);
+        }
     }
 
     private IEnumerator PlacementRoutine(bool show, Transform? parent, ViewElementTransform? placement, float tweenTime,

@@ -19,10 +19,11 @@ public partial class ViewElement
         StopRoutine(ref leaveCoroutine);
         // The pool may still be waiting to take this copy back from an earlier pooled leave.
         runtimePool?.WithdrawFromRecovery(this);
-        showCoroutine = StartRoutine(ShowRoutine(manual));
+        // The show routine always ends in its first step, so it runs here without being made into a routine.
+        ShowSteps(manual);
     }
 
-    private IEnumerator ShowRoutine(bool manual)
+    private void ShowSteps(bool manual)
     {
         IsShowed = true;
         Notify(LifeCycleStep.BeforeShow, false);
@@ -44,7 +45,6 @@ public partial class ViewElement
         Notify(LifeCycleStep.StartShow, false);
         UnregisterGraphics(onlyDecorative: true);
         showCoroutine = null;
-        yield break;
     }
 
     private void StartShowTransition()
