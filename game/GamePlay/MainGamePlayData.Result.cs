@@ -1,0 +1,92 @@
+using System.Collections;
+using System.Globalization;
+using TwinPaths.Game.Currencies;
+using TwinPaths.Game.UI;
+using TwinPaths.Game.World;
+using TwinPaths.GameSystem;
+
+namespace TwinPaths.Game.GamePlay;
+
+public sealed partial class MainGamePlayData
+{
+    /// <summary>
+    /// Spawns the reward's coin trails (count, screen point they start from, the counter they fly to, parented to its
+    /// parent); set by whoever owns the trails. Without it the coins are added without a flight.
+    /// </summary>
+    [NonSerialized] public Action<int, Vector3, Transform>? spawnCoinTrails;
+
+    /// <summary>The page the result shows: lose, awesome or win.</summary>
+    public string ResultPage(bool failed) => failed ? LosePage : player is { HitLast: true } ? AwesomePage : WinPage;
+
+    public override IEnumerator GameResult()
+    {
+        var failed = gamePlayController?.isFailed ?? false;
+        if (VirtualCamera2 is { } orbit && player is not null)
+        {
+            orbit.Follow = player.Transform;
+            orbit.LookAt = player.Transform;
+        }
+        if (player is not null)
+        {
+            if (!failed) yield return player.Ending();
+            else player.PlayerLose();
+            player.input = false;
+        }
+        cam1?.SetActive(false);
+        cam2?.SetActive(true);
+        if (VirtualCamera2?.Orbital is { } body) body.HorizontalAxis = 0f;
+        yield return new WaitSeconds(ResultDelaySeconds);
+
+        var views = GameViews.Current;
+        if (views is not null) yield return views.ChangePageAndWait(ResultPage(failed), failed ? null : ShowReward);
+        while (!resultEnd) yield return null;
+
+        if (!failed)
+        {
+            CurrentStageIndex++;
+            currencySystem?.AddCurrency(Currency.Type.Coin, currentCoin, "");
+            if (currentCoin > 0 && views?.FindInjected<UI_CurrencyBar>() is { } bar)
+            {
+                var centre = new Vector3(Screen.Width * 0.5f, Screen.Height * 0.5f, 0f);
+                spawnCoinTrails?.Invoke(currentCoin, centre, bar.Transform);
+            }
+            yield return new WaitSeconds(CoinFlightSeconds);
+        }
+        if (views is not null)
+        {
+            yield return views.ShowOverlayAndWait(BlackOverlay, () =>
+            {
+                cam1?.SetActive(true);
+                cam2?.SetActive(false);
+            });
+        }
+    }
+
+    /// <summary>The reward button of a won result shows the level's coins.</summary>
+    private void ShowReward()
+    {
+        if (GameViews.Current?.FindCurrentElement(RewardElement) is not { } reward) return;
+        if (reward.GetComponentInChildren<TextLabel>(includeInactive: true) is { } label)
+            label.Text = currentCoin.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The gauge of the "Play" page takes the look of the level's world and starts empty.</summary>
+    private void SetUpGauge()
+    {
+        if (GameViews.Current?.FindCurrentElement(GaugeElement)?.GetComponent<ReferenceLinker>() is not { } linker) return;
+        var heaven = CurrentWorld == EnvironmentController.EnvirType.Heaven;
+        if (linker.Get<Image>("Icon") is { } icon) icon.Sprite = heaven ? goodIcon : badIcon;
+        if (linker.Get<Slider>("Slider") is { } slider) slider.Value = 0f;
+        if (linker.Get<Image>("SliderFill") is { } fill) fill.Color = heaven ? goodSliderColor : badSliderColor;
+        linker.Get("GoodParticle")?.SetActive(heaven);
+        linker.Get("BadParticle")?.SetActive(!heaven);
+    }
+
+    public override IEnumerator OnContinueFlow(IResultSink<bool> result)
+    {
+        // This game never offers a continue (IsContinueAvailable is false); without a message box the answer is no.
+        isContinueResult = false;
+        result.Accept(isContinueResult ?? false);
+        yield break;
+    }
+}
