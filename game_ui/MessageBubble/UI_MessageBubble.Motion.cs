@@ -62,8 +62,12 @@ public sealed partial class UI_MessageBubble
         if (flippable is not null) flippable.Vertical = position == TriPosition.Down;
         tri.AnchoredPosition = new Vector2(0f, position == TriPosition.Up ? ArrowOffset : -ArrowOffset);
 
-        var world = bubble.Position;
-        bubble.Position = new Vector3(centre.X, world.Y, world.Z);
+        // Measured in the parent's units, so the pop's scale, still running, does not magnify the distance.
+        var parent = rectTransform.Parent;
+        var toCentre = parent is null
+            ? centre.X - rectTransform.Position.X
+            : parent.InverseTransformPoint(centre).X - parent.InverseTransformPoint(rectTransform.Position).X;
+        bubble.AnchoredPosition = new Vector2(toCentre, bubble.AnchoredPosition.Y);
 
         if (position == TriPosition.Up)
         {
