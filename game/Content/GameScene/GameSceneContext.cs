@@ -26,6 +26,9 @@ public sealed class GameSceneContext(Scene scene)
 
     public CameraLock? CameraLock { get; set; }
 
+    /// <summary>Where the course starts; the rigs look at it until there is a girl to follow.</summary>
+    public Transform? CourseStart { get; set; }
+
     /// <summary>The rig that follows the girl along the course.</summary>
     public VirtualCamera? FollowCamera { get; set; }
 
