@@ -11,6 +11,8 @@ public static class Program
         ("engine", EngineFrameBenchmark.Run),
         ("metaballs", MetaballBenchmark.Run),
         ("physics", PhysicsBenchmark.Run),
+        ("startup", StartupBenchmark.Run),
+        (StartupBenchmark.ChildMode, StartupBenchmark.RunChild),
         ("tweens", Tweening.TweenBenchmark.Run),
         ("ui", UiBenchmark.Run),
         ("utility", Utility.UtilityBenchmarks.Run),
