@@ -13,6 +13,8 @@ public sealed class LocalEventLog
     public const string FileName = "events.jsonl";
     public const string Redacted = "(secret)";
 
+    private static readonly UTF8Encoding NoMark = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly List<string> _lines = [];
     private readonly List<string> _secrets = [];
     private bool _failureReported;
@@ -44,7 +46,7 @@ public sealed class LocalEventLog
         if (Path is null) return;
         try
         {
-            File.AppendAllText(Path, line + "\n", Encoding.UTF8);
+            File.AppendAllText(Path, line + "\n", NoMark);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -24,13 +24,12 @@ public static class GameSceneParts
         Shader.SetGlobalFloat("_PlayerPosZ", 0f);
     }
 
-    /// <summary>Both worlds' scenery behind the environment switch, starting in heaven, and the goal.</summary>
+    /// <summary>Both worlds' scenery behind the environment switch, starting in heaven. The goal comes with the level.</summary>
     public static void Environment(GameSceneContext context)
     {
         var environment = WorldScenery.BuildEnvironment(context.Kit.Materials);
         environment.SetEnvironment(EnvironmentController.EnvirType.Heaven);
         context.Environment = environment;
-        context.Goal = GoalLooks.BuildGoal(context.Kit.Materials, environment);
     }
 
     /// <summary>The main camera and the two rigs; the game play points them at the girl.</summary>
@@ -45,13 +44,21 @@ public static class GameSceneParts
         context.MainCamera = camera;
         context.CameraLock = cameraObject.AddComponent<CameraLock>();
 
+        // Until the game play points them at the girl, both rigs frame the start of the course.
+        var start = new GameObject("Course Start").Transform;
+        context.CourseStart = start;
+
         var follow = new GameObject("Follow Camera").AddComponent<VirtualCamera>();
+        follow.Follow = start;
+        follow.LookAt = start;
         follow.Body = new OffsetBody { FollowOffset = FollowOffset };
         follow.LookAtOffset = LookAtOffset;
         follow.Priority = 10;
         context.FollowCamera = follow;
 
         var result = new GameObject("Result Camera").AddComponent<VirtualCamera>();
+        result.Follow = start;
+        result.LookAt = start;
         result.Body = new OrbitalBody { FollowOffset = ResultOffset };
         result.Priority = 20;
         result.GameObject.SetActive(false);
@@ -61,7 +68,7 @@ public static class GameSceneParts
     /// <summary>The wallet over the currency content; a bad currency file is reported and left out.</summary>
     public static void Wallet(GameSceneContext context)
     {
-        var catalog = CurrencyCatalog.Load();
+        var catalog = CurrencyCatalog.Load(context.Content);
         var wallet = DataAsset.CreateInstance<CurrencySystem>();
         wallet.Name = "Currency System";
         wallet.datas = catalog.WalletData();
