@@ -9,6 +9,7 @@ public static class Program
         ("animator", AnimatorBenchmark.Run),
         ("audio", AudioMixBenchmark.Run),
         ("engine", EngineFrameBenchmark.Run),
+        ("events", EventSystemBenchmark.Run),
         ("metaballs", MetaballBenchmark.Run),
         ("microroutines", ViewSystem.MicroRoutineBenchmark.Run),
         ("physics", PhysicsBenchmark.Run),

@@ -92,12 +92,30 @@ public sealed class UiControlsWindowTests : IDisposable
         Assert.True(LabelChanges(before, clicked) > 20, "the counter did not change after the click");
     }
 
+    [Fact]
+    public void AClickOnASamplerButtonIsHeardOnTheSoundServer()
+    {
+        using var sink = PulseSink.Start();
+        using var recording = sink.Record();
+        var (_, output) = RunWithMouse("heard", 150, new Dictionary<string, string> { ["PULSE_SERVER"] = sink.Server },
+            "mousedown", "1", "sleep", "0.2", "mouseup", "1");
+        var samples = recording.Stop();
+        Assert.Contains("Sampler clicks: 1", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("No sound device", output, StringComparison.Ordinal);
+        var loud = samples.Count(static s => Math.Abs((int)s) > 500);
+        Assert.True(loud > 1000, $"{loud} loud samples of {samples.Length}\n{sink.Log}");
+    }
+
     /// <summary>Runs the sampler, and once its window is up moves the mouse onto the left button and does <paramref name="mouse"/>.</summary>
-    private (Screenshot Shot, string Output) RunWithMouse(string name, int frames, params string[] mouse)
+    private (Screenshot Shot, string Output) RunWithMouse(string name, int frames, params string[] mouse) =>
+        RunWithMouse(name, frames, null, mouse);
+
+    private (Screenshot Shot, string Output) RunWithMouse(string name, int frames, IReadOnlyDictionary<string, string>? environment,
+        params string[] mouse)
     {
         var (buttonX, buttonY) = Pixel(UiSamplerControlsLayout.LeftButton.Center);
         var shot = Path.Combine(_dir, name + ".png");
-        using var app = AppProcess.Start(_display.Name, _dir, "--demo", "ui", "--frames", frames.ToString(), "--screenshot", shot);
+        using var app = AppProcess.Start(_display.Name, _dir, environment, "--demo", "ui", "--frames", frames.ToString(), "--screenshot", shot);
         try
         {
             var window = Xdotool(TimeSpan.FromSeconds(20), "search", "--sync", "--onlyvisible", "--name", "^Twin Paths$").Split('\n')[0].Trim();
