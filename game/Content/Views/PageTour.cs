@@ -44,8 +44,10 @@ public sealed class PageTour : Behaviour
         ViewController.FullPageChanger().SetPage(Pages[1]).Show();
         if (mode != "during") yield break;
         // Freeze game time once the gauge has faded halfway in: the leaving page is then halfway out.
-        var gauge = ViewController.Instance!.GetViewPageElementComponentByName<CanvasGroup>(Pages[1], "GoodBad_Info");
-        while (gauge is not null && gauge.Alpha < 0.5f) yield return null;
+        var gauge = ViewController.Instance!.GetViewPageElementByName(Pages[1], "GoodBad_Info");
+        var group = gauge?.canvasGroup;
+        while (gauge is not null && group is not null && !(gauge.GameObject.ActiveInHierarchy && gauge.IsShowed && group.Alpha >= 0.5f))
+            yield return null;
         Time.TimeScale = 0f;
     }
 }
