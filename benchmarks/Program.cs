@@ -13,6 +13,8 @@ public static class Program
         ("metaballs", MetaballBenchmark.Run),
         ("microroutines", ViewSystem.MicroRoutineBenchmark.Run),
         ("physics", PhysicsBenchmark.Run),
+        ("startup", StartupBenchmark.Run),
+        (StartupBenchmark.ChildMode, StartupBenchmark.RunChild),
         ("tweens", Tweening.TweenBenchmark.Run),
         ("ui", UiBenchmark.Run),
         ("utility", Utility.UtilityBenchmarks.Run),
