@@ -31,4 +31,7 @@ public sealed record AppOptions
     public string? Demo { get; init; }
 
     public string? DemoArgument { get; init; }
+
+    /// <summary>A simulated cut-out applied to the screen's safe area (pixel insets or a named phone shape).</summary>
+    public SafeAreaInsets? SafeArea { get; init; }
 }

@@ -41,6 +41,7 @@ public static class GameHost
     private static int RunHeadless(AppOptions options)
     {
         using var engine = GameEngine.Start(EngineOptionsFor(options, headless: true));
+        engine.Screen.SetSafeAreaInsets(options.SafeArea);
         LoadStartScene(options);
         var frames = options.Frames ?? 600;
         for (var i = 0; i < frames && !engine.QuitRequested; i++) engine.Step(HeadlessDelta);
@@ -64,6 +65,7 @@ public static class GameHost
             using var engine = GameEngine.Start(EngineOptionsFor(options, headless: false) with { TargetFrameRate = options.Fps });
             window.Attach(engine);
             window.HeldPointer = options.HoldPointer;
+            engine.Screen.SetSafeAreaInsets(options.SafeArea);
             LoadStartScene(options);
             var shot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
             if (shot is not null && File.Exists(shot)) File.Delete(shot);

@@ -132,7 +132,8 @@ public partial class ViewController : ViewControllerBase
                 Debug.Log(NullTemplateLog);
                 continue;
             }
-            if (!template.IsUnique) continue;
+            // A unique template placed on several pages is made and registered once, not warned about per page.
+            if (!template.IsUnique || runtimePool!.uniqueVeDicts.ContainsKey(template.InstanceId)) continue;
             var copy = runtimePool!.PrewarmUniqueViewElement(template);
             if (copy is not null) _injection.Register(copy.GameObject);
         }
