@@ -34,6 +34,7 @@ public sealed partial class GameEngine : IDisposable
             options.DataFolder is null ? null : Path.Combine(DataFolder, DataPaths.PreferencesFileName), Logger);
         Random = new SeededRandom(options.Seed);
         Pointer = new PointerInput();
+        Keyboard = new KeyboardInput();
         Screen = new ScreenState(options.ScreenWidth, options.ScreenHeight);
         Render = new RenderWorld();
         Registry = new ObjectRegistry();
@@ -60,6 +61,7 @@ public sealed partial class GameEngine : IDisposable
     public PreferenceStore Preferences { get; }
     public SeededRandom Random { get; }
     public PointerInput Pointer { get; }
+    public KeyboardInput Keyboard { get; }
     public ScreenState Screen { get; }
 
     /// <summary>What this engine draws: scene lists, look, overlay, shaders, capture (reached through the render facades).</summary>

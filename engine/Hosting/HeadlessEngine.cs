@@ -62,5 +62,10 @@ public sealed class HeadlessEngine : IDisposable
 
     public void PointerUp() => Engine.Pointer.FeedButton(0, false);
 
+    /// <summary>Holds <paramref name="key"/> from the next frame on, until <see cref="KeyUp"/>.</summary>
+    public void KeyDown(Key key) => Engine.Keyboard.Feed(key, true);
+
+    public void KeyUp(Key key) => Engine.Keyboard.Feed(key, false);
+
     public void Dispose() => Engine.Dispose();
 }

@@ -90,6 +90,7 @@ public sealed class GameWindow : IDisposable
               | (Raylib.IsMouseButtonDown(MouseButton.Right) ? 2 : 0)
               | (Raylib.IsMouseButtonDown(MouseButton.Middle) ? 4 : 0);
         engine.Pointer.Feed(new Vector2(mouse.X, height - mouse.Y), held);
+        for (var i = 0; i < FedKeys.Length; i++) engine.Keyboard.Feed(FedKeys[i].Key, Raylib.IsKeyDown(FedKeys[i].Native));
         var focused = Raylib.IsWindowFocused();
         if (focused != _focused)
         {
@@ -97,6 +98,13 @@ public sealed class GameWindow : IDisposable
             engine.NotifyFocus(focused);
         }
     }
+
+    private static readonly (Key Key, KeyboardKey Native)[] FedKeys =
+    [
+        (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+        (Key.A, KeyboardKey.A), (Key.D, KeyboardKey.D), (Key.W, KeyboardKey.W), (Key.S, KeyboardKey.S),
+        (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
+    ];
 
     public void Dispose()
     {

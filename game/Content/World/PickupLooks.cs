@@ -65,7 +65,7 @@ public static class PickupLooks
     private static GameObject Item(string name, WorldMaterials materials, Mesh mesh, bool glowing)
     {
         var go = GameObject.CreateTemplate(name);
-        var pickup = go.AddComponent<ItemPickup>();
+        var pickup = go.AddComponent<Items>();
         var body = go.CreateChild("Body");
         body.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         body.AddMesh(mesh, glowing ? materials.Glow : materials.Lit);
@@ -92,7 +92,7 @@ public static class PickupLooks
     private static GameObject Coin(WorldMaterials materials)
     {
         var go = GameObject.CreateTemplate("Coin");
-        go.AddComponent<CoinPickup>();
+        go.AddComponent<Coin>();
         var trigger = go.AddComponent<SphereCollider>();
         trigger.Center = new Vector3(0f, 0.7f, 0f);
         trigger.Radius = 0.45f;
