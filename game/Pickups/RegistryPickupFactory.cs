@@ -25,8 +25,7 @@ public sealed class RegistryPickupFactory(PrefabRegistry registry) : IPickupFact
             pickup.handId = item.Hand;
             pickup.envirType = LevelRules.TryParseWorld(item.EnvirType, out var world) ? world
                 : good ? EnvironmentController.EnvirType.Heaven : EnvironmentController.EnvirType.Hell;
-            pickup.goodParticle?.SetActive(pickup.envirType == EnvironmentController.EnvirType.Heaven);
-            pickup.badParticle?.SetActive(pickup.envirType == EnvironmentController.EnvirType.Hell);
+            pickup.ShowEffect();
         }
         return go;
     }

@@ -50,6 +50,9 @@ public sealed partial class Player : Behaviour
     public int MaxValue = 100;
     public float currentValue;
 
+    /// <summary>A pointer held for her by a bot, in screen pixels; it steers like the real held pointer.</summary>
+    [NonSerialized] public Vector2? pilotPointer;
+
     /// <summary>Sideways speed while an arrow key (or A/D) is held, units per second.</summary>
     public float keySteerSpeed = 6f;
 
@@ -119,9 +122,9 @@ public sealed partial class Player : Behaviour
         if (groundedPlayer) playerVelocity.Y = 0f;
 
         var x = Transform.Position.X;
-        if (Input.PointerHeld)
+        if (pilotPointer is { } || Input.PointerHeld)
         {
-            targetX = TargetXFor(PointerViewportX());
+            targetX = TargetXFor(ViewportX(pilotPointer ?? Input.PointerPosition));
             var vx = dt > 0f ? Math.Clamp((targetX - x) / dt, -vx_max, vx_max) : 0f;
             controller.Move(new Vector3(vx * dt, 0f, 0f));
         }
@@ -142,10 +145,9 @@ public sealed partial class Player : Behaviour
     /// <summary>The steering target for a pointer at horizontal viewport coordinate <paramref name="u"/> (0 left, 1 right).</summary>
     public float TargetXFor(float u) => Math.Clamp(screenRatio * inputSensitive * 2f * (u - 0.5f), -gameWidth, gameWidth);
 
-    private static float PointerViewportX()
+    private static float ViewportX(Vector2 pointer)
     {
-        var pointer = Input.MousePosition;
-        if (Camera.Main is { } camera) return camera.ScreenToViewportPoint(pointer).X;
+        if (Camera.Main is { } camera) return camera.ScreenToViewportPoint(new Vector3(pointer, 0f)).X;
         return pointer.X / Math.Max(1, Screen.Width);
     }
 

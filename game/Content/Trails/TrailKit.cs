@@ -47,9 +47,9 @@ public static class TrailKit
         image.RaycastTarget = false;
         var trail = go.AddComponent<TrailParticle>();
         trail.is2D = true;
-        trail.explodeForceRandomRange = new Vector2(0.006f, 0.016f);
-        trail.acc = 0.3f;
-        trail.acc_ad = 0.8f;
+        trail.explodeForceRandomRange = new Vector2(0.008f, 0.02f);
+        trail.acc = 0.1f;
+        trail.acc_ad = 0.6f;
         trail.smoothFactor = 0.1f;
         // Screen heights: a trail lands once it crosses the target within a sixtieth of the screen.
         trail.destroyRange = 1f / 60f;
