@@ -34,11 +34,11 @@ public sealed class LocalAnalytics(LocalEventLog log) : IAnalyticsService
         ArgumentException.ThrowIfNullOrEmpty(name);
         if (!IsStarted)
         {
-            Debug.LogWarning($"[Analytics] the event \"{name}\" was logged before the service started; it is dropped");
+            Debug.LogWarning(Log.Redact($"[Analytics] the event \"{name}\" was logged before the service started; it is dropped"));
             return;
         }
         Log.Append(ServiceName, name, values);
-        if (Options.LogLevel == AnalyticsLogLevel.Verbose) Debug.Log($"[Analytics] event \"{name}\"");
+        if (Options.LogLevel == AnalyticsLogLevel.Verbose) Debug.Log(Log.Redact($"[Analytics] event \"{name}\""));
     }
 
     public void AddMessageListener(Action<string> listener)

@@ -13,6 +13,8 @@ public sealed class LocalEventLog
     public const string FileName = "events.jsonl";
     public const string Redacted = "(secret)";
 
+    private static readonly UTF8Encoding NoMark = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly List<string> _lines = [];
     private readonly List<string> _secrets = [];
     private bool _failureReported;
@@ -44,7 +46,7 @@ public sealed class LocalEventLog
         if (Path is null) return;
         try
         {
-            File.AppendAllText(Path, line + "\n", Encoding.UTF8);
+            File.AppendAllText(Path, line + "\n", NoMark);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -74,7 +76,8 @@ public sealed class LocalEventLog
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    private string Redact(string line)
+    /// <summary>The text with every known secret replaced, for anything a service writes or logs.</summary>
+    public string Redact(string line)
     {
         foreach (var secret in _secrets)
         {
