@@ -15,12 +15,19 @@ public sealed partial class MainGamePlayData
     /// </summary>
     [NonSerialized] public Action<int, Vector3, Transform>? spawnCoinTrails;
 
+    /// <summary>The result page is up and waits for its button.</summary>
+    public bool IsWaitingForResultButton { get; private set; }
+
+    /// <summary>What the last game play came to, made when its result starts.</summary>
+    public GamePlayReport? lastReport { get; private set; }
+
     /// <summary>The page the result shows: lose, awesome or win.</summary>
     public string ResultPage(bool failed) => failed ? LosePage : player is { HitLast: true } ? AwesomePage : WinPage;
 
     public override IEnumerator GameResult()
     {
         var failed = gamePlayController?.isFailed ?? false;
+        var valueAtGoal = player?.currentValue ?? 0f;
         if (VirtualCamera2 is { } orbit && player is not null)
         {
             orbit.Follow = player.Transform;
@@ -32,14 +39,27 @@ public sealed partial class MainGamePlayData
             else player.PlayerLose();
             player.input = false;
         }
+        var page = ResultPage(failed);
+        lastReport = new GamePlayReport
+        {
+            LevelNumber = CurrentStageIndex + 1,
+            LevelName = currentLevel?.Name ?? "",
+            World = CurrentWorld == EnvironmentController.EnvirType.Hell ? "hell" : "heaven",
+            Outcome = failed ? GamePlayReport.Lose : page == AwesomePage ? GamePlayReport.Awesome : GamePlayReport.Win,
+            ValueAtGoal = valueAtGoal,
+            StairsClimbed = failed ? 0 : StairsBelow(player?.Transform.Position.Z ?? 0f),
+            Coins = currentCoin,
+        };
         cam1?.SetActive(false);
         cam2?.SetActive(true);
         if (VirtualCamera2?.Orbital is { } body) body.HorizontalAxis = 0f;
         yield return new WaitSeconds(ResultDelaySeconds);
 
         var views = GameViews.Current;
-        if (views is not null) yield return views.ChangePageAndWait(ResultPage(failed), failed ? null : ShowReward);
+        if (views is not null) yield return views.ChangePageAndWait(page, failed ? null : ShowReward);
+        IsWaitingForResultButton = true;
         while (!resultEnd) yield return null;
+        IsWaitingForResultButton = false;
 
         if (!failed)
         {
@@ -60,6 +80,18 @@ public sealed partial class MainGamePlayData
                 cam2?.SetActive(false);
             });
         }
+    }
+
+    /// <summary>How many goal stairs lie behind a runner at <paramref name="z"/>.</summary>
+    private int StairsBelow(float z)
+    {
+        if (goal is null) return 0;
+        var count = 0;
+        foreach (var stair in goal.stairs)
+        {
+            if (!stair.IsDestroyed && stair.Transform.Position.Z < z) count++;
+        }
+        return count;
     }
 
     /// <summary>The reward button of a won result shows the level's coins.</summary>

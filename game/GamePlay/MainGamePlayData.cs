@@ -163,6 +163,7 @@ public sealed partial class MainGamePlayData : DataAssetGamePlayData
     {
         resultEnd = false;
         currentCoin = 0;
+        IsWaitingForResultButton = false;
     }
 
     public override IEnumerator OnEnterGame()
