@@ -47,6 +47,9 @@ public static class GamePageTemplates
         Register("BlackCover", Fade("BlackCover", "", new Vector2(100f, 100f), Color.Black, 10f, seconds: 0.3f));
         Register("MessageBoxPanel", Pop("MessageBoxPanel", "Message", new Vector2(820f, 520f), Paper, 56f));
         Register("MessageBubblePanel", Fade("MessageBubblePanel", "...", new Vector2(420f, 140f), Paper, 48f));
+
+        // The widgets that exist replace their placeholders.
+        Widgets.WidgetTemplates.RegisterAll();
     }
 
     private static void Register(string name, GameObject template) => ViewTemplateRegistry.Register(name, template);

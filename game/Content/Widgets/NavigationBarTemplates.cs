@@ -1,3 +1,4 @@
+using TwinPaths.Game.Content.Views;
 using TwinPaths.Game.UI;
 using TwinPaths.ViewSystem;
 using P = TwinPaths.Game.Content.Widgets.WidgetParts;
@@ -13,12 +14,16 @@ public static class NavigationBarTemplates
     public const string BarName = "UI_NavigationBar";
     public const float Height = 180f;
     public const float CentreWidth = 240f;
-    public static readonly Color BarColor = new(0.13f, 0.15f, 0.22f);
+    public static readonly Color BarColor = new(0.12f, 0.11f, 0.2f);
     public static readonly Color CentreColor = new(0.27f, 0.31f, 0.42f);
     public static readonly Color CircleColor = new(1f, 0.84f, 0.35f);
 
-    /// <summary>A bar with one tab per label; <paramref name="pageNames"/> gives it its own pages (else the game's).</summary>
-    public static ViewElement Bar(IReadOnlyList<string> labels, string[]? pageNames = null, float width = 1080f, string name = BarName)
+    /// <summary>
+    /// A bar with one tab per label (localized by <paramref name="terms"/> when given); <paramref name="pageNames"/>
+    /// gives it its own pages (else the game's). A sliding bar rises from below the screen and sinks back.
+    /// </summary>
+    public static ViewElement Bar(IReadOnlyList<string> labels, string[]? pageNames = null, float width = 1080f, string name = BarName,
+        IReadOnlyList<string>? terms = null, bool sliding = false)
     {
         var go = GameObject.CreateTemplate(name);
         var rect = go.AddComponent<RectTransform>();
@@ -46,15 +51,26 @@ public static class NavigationBarTemplates
         bar.navBgCenterRect = centre;
         bar.NavBtnRoot = tabs.GameObject;
         bar.pageNames = pageNames;
-        for (var i = 0; i < labels.Count; i++) bar.NavBtns.Add(Tab(tabs.GameObject, labels[i], disc, bar));
+        for (var i = 0; i < labels.Count; i++)
+            bar.NavBtns.Add(Tab(tabs.GameObject, labels[i], terms is not null && i < terms.Count ? terms[i] : null, disc, bar));
 
-        var element = go.AddComponent<ViewElement>();
+        ViewElement element;
+        if (sliding)
+        {
+            element = go.AddComponent<SlidingViewElement>();
+            element.transition = ViewElement.TransitionType.Custom;
+            go.AddComponent<SlideTransition>().distance = Height + 20f;
+        }
+        else
+        {
+            element = go.AddComponent<ViewElement>();
+            element.transition = ViewElement.TransitionType.ActiveSwitch;
+        }
         element.IsUnique = true;
-        element.transition = ViewElement.TransitionType.ActiveSwitch;
         return element;
     }
 
-    private static UI_NavBtn Tab(GameObject parent, string label, Sprite disc, UI_NavigationBar bar)
+    private static UI_NavBtn Tab(GameObject parent, string label, string? term, Sprite disc, UI_NavigationBar bar)
     {
         var rect = P.Centered(parent, "Tab " + label, new Vector2(200f, Height));
         rect.GameObject.AddComponent<LayoutElement>().FlexibleWidth = 1f;
@@ -73,6 +89,7 @@ public static class NavigationBarTemplates
         iconImage.Sprite = disc;
         var text = P.Rect(rect.GameObject, "Label", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(0f, 14f));
         var labelText = P.Label(text, 36f, Color.White, text: label);
+        if (term is not null) text.GameObject.AddComponent<LocalizedLabel>().term = term;
 
         var tab = rect.GameObject.AddComponent<UI_NavBtn>();
         tab.rectTransform = rect;
