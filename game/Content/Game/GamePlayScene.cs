@@ -48,6 +48,7 @@ public static class GamePlayScene
         BuildCameras();
 
         var uiManager = new GameObject("UI Manager").AddComponent<UIManager>();
+        new GameObject("Pause").AddComponent<GamePause>();
         var levels = setup.Levels ?? LevelCatalog.Load();
         var currencies = setup.Currencies ?? CurrencyCatalog.Load();
         var wallet = DataAsset.CreateInstance<CurrencySystem>();
