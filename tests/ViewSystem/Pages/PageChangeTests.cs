@@ -287,4 +287,28 @@ public sealed class PageChangeTests : IDisposable
         Assert.False(C.IsPageTransition);
         Assert.Equal(2, _rig.Host.Log.OfLevel(LogLevel.Exception).Count());
     }
+
+    [Fact]
+    public void AnItemWithoutATemplateIsReportedAndSkippedAndANavigatedPageSelectsItsFirstButton()
+    {
+        var menu = ElementTemplates.Switched("Menu");
+        var buttonObject = menu.GameObject.CreateChild("Play");
+        buttonObject.AddComponent<RectTransform>();
+        buttonObject.AddComponent<Image>();
+        buttonObject.AddComponent<Button>();
+        _rig.State("S");
+        var page = _rig.Page("A", "S", new ViewPageItem { Id = "ghost" }, PageRig.Item(menu));
+        page.IsNavigation = true;
+        _rig.Start();
+
+        C.ChangePage("A");
+        _rig.Settle();
+
+        Assert.True(_rig.Logged(LogLevel.Error,
+            "The viewElement in ViewPageItem : ghost is null or missing, that is all we know, please check the page you're trying to change to."));
+        Assert.True(_rig.Logged(LogLevel.Error, ViewController.MissingRuntimeElementError));
+        var shown = Assert.Single(C.currentLiveElementsInViewPage);
+        Assert.True(Shown(shown));
+        Assert.Same(shown.Transform.Find("Play")!.GameObject, UiEventSystem.Current.SelectedObject);
+    }
 }
