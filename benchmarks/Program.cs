@@ -12,6 +12,7 @@ public static class Program
         ("events", EventSystemBenchmark.Run),
         ("metaballs", MetaballBenchmark.Run),
         ("microroutines", ViewSystem.MicroRoutineBenchmark.Run),
+        ("pages", ViewSystem.PageChangeBenchmark.Run),
         ("physics", PhysicsBenchmark.Run),
         ("startup", StartupBenchmark.Run),
         (StartupBenchmark.ChildMode, StartupBenchmark.RunChild),

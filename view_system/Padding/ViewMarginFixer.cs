@@ -10,6 +10,7 @@ namespace TwinPaths.ViewSystem;
 public class ViewMarginFixer : ViewElementLifeCycle
 {
     /// <summary>Which edges are fixed, and their distances from the parent's edges.</summary>
+    [Serializable]
     public class Margin
     {
         public bool modifyTop = true;
