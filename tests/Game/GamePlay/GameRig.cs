@@ -20,7 +20,7 @@ internal sealed class GameRig : IDisposable
         if (fakePages) GamePlayParts.ViewsOverride = () => Views;
         Host.RegisterScene(GameSceneBuilder.Name, scene => Parts = GameSceneBuilder.Build(scene, GameSceneBuilder.Parts));
         Host.LoadScene(GameSceneBuilder.Name);
-        Session = new GamePlaySession(Parts!);
+        
     }
 
     public HeadlessEngine Host { get; }
@@ -31,7 +31,7 @@ internal sealed class GameRig : IDisposable
 
     public GameSceneContext? Parts { get; private set; }
 
-    public GamePlaySession Session { get; }
+    public GamePlaySession Session { get; } = new();
 
     public MainGamePlayData Data => Parts!.GamePlay!;
 

@@ -1,4 +1,5 @@
 using TwinPaths.Engine.Hosting;
+using TwinPaths.Game.Content.GameScene;
 using TwinPaths.Game.Currencies;
 using TwinPaths.Game.GamePlay;
 using TwinPaths.Game.Levels;
@@ -35,7 +36,7 @@ public class MainGamePlayDataTests
             Assert.False(rig.Data.cam1.ActiveSelf);
             // Nothing is kept before the result is confirmed.
             Assert.Equal(0, Prefs.GetInt(MainGamePlayData.StageIndex, 0));
-            Assert.Equal(0, rig.Session.Wallet);
+            Assert.Equal(0, GamePlaySession.Wallet);
 
             rig.ConfirmResult();
             var report = rig.Session.Reports.Single();
