@@ -37,4 +37,7 @@ public sealed record AppOptions
 
     /// <summary>Game plays to play before exiting (headless, or with --autoplay in the window).</summary>
     public int? Plays { get; init; }
+
+    /// <summary>A simulated cut-out applied to the screen's safe area (pixel insets or a named phone shape).</summary>
+    public SafeAreaInsets? SafeArea { get; init; }
 }

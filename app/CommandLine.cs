@@ -52,6 +52,13 @@ public static class CommandLine
 
     private static readonly Option<int> Plays = new("--plays") { Description = "Play this many game plays in a row, then exit" };
 
+
+    private static readonly Option<string?> SafeArea = new("--safe-area")
+    {
+        Description = "Simulate a phone's cut-outs: insets in pixels L,T,R,B (e.g. 0,60,0,40) or a shape (" +
+            "notch, island, punch-hole)",
+    };
+
     /// <summary>Parses and runs; returns the process exit code.</summary>
     public static int Run(string[] args, Func<AppOptions, int> run, TextWriter? error = null)
     {
@@ -60,6 +67,7 @@ public static class CommandLine
         var root = new RootCommand("Twin Paths: a casual 3D runner.")
         {
             Headless, Frames, DataDir, Seed, Width, Height, Screenshot, LogFile, HoldPointer, Demo, Fps, Autoplay, Plays,
+            SafeArea,
         };
         root.SetAction(parse =>
         {
@@ -70,6 +78,8 @@ public static class CommandLine
         var problems = result.Errors.Select(e => e.Message).ToList();
         if (problems.Count == 0 && result.GetValue(HoldPointer) is { } pointer && !TryParsePoint(pointer, out _))
             problems.Add($"--hold-pointer wants X,Y in pixels, not \"{pointer}\"");
+        if (problems.Count == 0 && result.GetValue(SafeArea) is { } area && !SafeAreaInsets.TryParse(area, out _, out var areaProblem))
+            problems.Add("--safe-area " + areaProblem);
         if (problems.Count == 0)
         {
             var code = result.Invoke();
@@ -130,6 +140,7 @@ public static class CommandLine
         DemoArgument = parse.GetValue(Demo) is [_, var argument] ? argument : null,
         Autoplay = parse.GetValue(Autoplay),
         Plays = parse.GetResult(Plays) is null ? null : parse.GetValue(Plays),
+        SafeArea = parse.GetValue(SafeArea) is { } area && SafeAreaInsets.TryParse(area, out var insets, out _) ? insets : null,
     };
 
     private static string DemoList() =>

@@ -58,6 +58,7 @@ public static class GameHost
     private static int RunHeadless(AppOptions options)
     {
         using var engine = GameEngine.Start(EngineOptionsFor(options, headless: true));
+        engine.Screen.SetSafeAreaInsets(options.SafeArea);
         LoadStartScene(options, headless: true);
         if (options.Demo is not null)
         {
@@ -107,6 +108,7 @@ public static class GameHost
             using var engine = GameEngine.Start(EngineOptionsFor(options, headless: false) with { TargetFrameRate = options.Fps });
             window.Attach(engine);
             window.HeldPointer = options.HoldPointer;
+            engine.Screen.SetSafeAreaInsets(options.SafeArea);
             LoadStartScene(options);
             var session = new GamePlaySession();
             var shot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);

@@ -45,4 +45,16 @@ public class SafePaddingTests
         Assert.Equal(400f, rect.Width, 3);
         Assert.Equal(bottomInset - (topInset + bottomInset) * 0.5f, padding.rectTransform.AnchoredPosition.Y - 0f, 3);
     }
+
+    [Fact]
+    public void ADelayedUpdateWaitsForTheEndOfTheFrame()
+    {
+        var (host, padding) = Root(new Rect(0f, 0f, 400f, 760f));
+        using var _ = host;
+        padding.portraitOrDefaultPaddings = new SafePadding.PerEdgeValues { top = SafePadding.EdgeEvaluationMode.On };
+        padding.DelayedUpdate();
+        Assert.Equal(Vector2.Zero, padding.rectTransform!.SizeDelta);
+        host.RunFrame();
+        Assert.Equal(-40f, padding.rectTransform.SizeDelta.Y, 3);
+    }
 }

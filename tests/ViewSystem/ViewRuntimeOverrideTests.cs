@@ -113,4 +113,23 @@ public class ViewRuntimeOverrideTests
         f.Override.ResetToDefaultValues();
         Assert.Equal((20f, true, true, true), (f.Label.FontSize, f.Icon.Enabled, f.Icon.RaycastTarget, f.Button.GameObject.ActiveSelf));
     }
+
+    [Fact]
+    public void ACopyOfAnOverriddenElementStartsWithItsOwnCachesAndTargets()
+    {
+        using var f = new OverrideFixture();
+        f.Override.ApplyOverride([OverrideFixture.Set("Icon", "Image", "m_Color", Color.Red)]);
+        f.Override.SetEvent([OverrideFixture.Bind("Play", "OnPlayButtonClick")]);
+        var copy = EngineObject.Instantiate(f.Element);
+        var copied = copy.GetComponent<ViewRuntimeOverride>()!;
+        Assert.Empty(copied.cachedComponent);
+        Assert.Empty(copied.prefabDefaultFields);
+        Assert.Empty(copied.currentEventDatas);
+        Assert.Null(copied.currentComponent);
+
+        copied.ApplyOverride([OverrideFixture.Set("Icon", "Image", "m_Color", Color.Blue)]);
+        copied.ResetToDefaultValues();
+        Assert.Equal(Color.Red, copy.Transform.Find("Icon")!.GetComponent<Image>()!.Color);
+        Assert.Equal(Color.Red, f.Icon.Color);
+    }
 }

@@ -78,6 +78,10 @@ public class ViewSystemContentTests
             "$.viewStates[0].viewState.viewPageItems[1].id", "a second item has the id \"x\""
         },
         {
+            """{ "viewStates": [ { "viewState": { "name": "S", "viewPageItems": [ { "template": "Plain" } ] } } ] }""",
+            "$.viewStates[0].viewState.viewPageItems[0].template", "the template \"Plain\" has no ViewElement"
+        },
+        {
             """{ "globalSetting": { "uiRootTemplate": "NoRoot" } }""",
             "$.globalSetting.uiRootTemplate", "no element template is registered as \"NoRoot\""
         },
@@ -88,6 +92,7 @@ public class ViewSystemContentTests
     public void BadFilesAreRefusedNamingTheFileAndThePath(string json, string path, string problem)
     {
         using var host = HeadlessEngine.Create();
+        ViewTemplateRegistry.Register("Plain", GameObject.CreateTemplate("Plain"));
         var result = ViewSystemContent.Read(json, File);
         Assert.False(result.Succeeded);
         var found = Assert.Single(result.Problems);
@@ -110,6 +115,7 @@ public class ViewSystemContentTests
     public void TheGamesViewFileLoadsWithItsPagesAndStates()
     {
         using var host = HeadlessEngine.Create();
+        TwinPaths.Game.Content.Views.GamePageTemplates.RegisterAll();
         var data = ViewSystemContent.Load(ContentLoader.ForApplication());
         var pages = data.viewPages.Select(p => p.viewPage.name).ToHashSet();
         Assert.Superset(new HashSet<string> { "Welcome_P1", "Play", "Result_Win", "Result_Awesome", "Result_Lose", "Black", "MessageBox", "MessageBubble" }, pages);

@@ -64,6 +64,19 @@ public class ViewSystemUtilitysTests
         Assert.Equal(0.3f, ViewSystemUtilitys.CalculateDuration<float[]>([[0.3f], null], Same, 1f, ViewSystemUtilitys.LeaveNullElementError));
         Assert.True(host.Log.Contains(LogLevel.Error, ViewSystemLog.viewsystemloghead + "One or more ViewElement is null in the page trying to Leave, ignore the item."));
 
+        ViewElement Fading(float inTime, float outTime)
+        {
+            var element = new GameObject("Fade").AddComponent<ViewElement>();
+            element.transition = ViewElement.TransitionType.CanvasGroupAlpha;
+            element.canvasInTime = inTime;
+            element.canvasOutTime = outTime;
+            return element;
+        }
+        Assert.Equal(0f, ViewSystemUtilitys.CalculateOnShowDuration([]));
+        Assert.Equal(1f, ViewSystemUtilitys.CalculateOnShowDuration([Fading(0.3f, 0f), Fading(2.5f, 0f)]));
+        Assert.Equal(0.6f, ViewSystemUtilitys.CalculateOnLeaveDuration([Fading(0f, 0.6f), null, Fading(0f, 0.2f)], 5f));
+        Assert.True(host.Log.Contains(LogLevel.Error, ViewSystemLog.viewsystemloghead + ViewSystemUtilitys.LeaveNullElementError));
+
         var items = new List<ViewPageItem> { new() { delayIn = 0.2f, delayOut = 0.7f }, new() { delayIn = 0.5f, delayOut = -1f } };
         Assert.Equal((0.5f, 0.7f), (ViewSystemUtilitys.CalculateDelayInTime(items), ViewSystemUtilitys.CalculateDelayOutTime(items)));
         Assert.Equal((0f, 0f), (ViewSystemUtilitys.CalculateDelayInTime([]), ViewSystemUtilitys.CalculateDelayOutTime([new ViewPageItem { delayOut = -2f }])));

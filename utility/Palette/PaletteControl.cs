@@ -90,6 +90,8 @@ public class PaletteControl : Behaviour, IPointerDownListener, IPointerUpListene
     protected override void OnEnable()
     {
         isPointerDown = false;
+        // Made in code, the control is enabled before its palette can be given; SetPalette shows the look then.
+        if (palette is null) return;
         OnSelectionStateChagne(currentSelectionState);
     }
 
@@ -97,6 +99,7 @@ public class PaletteControl : Behaviour, IPointerDownListener, IPointerUpListene
 
     protected override void Update()
     {
+        if (palette is null) return;
         var state = currentSelectionState;
         if (state == lastSelectionState) return;
         lastSelectionState = state;

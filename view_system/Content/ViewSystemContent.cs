@@ -73,7 +73,12 @@ public static class ViewSystemContent
             if (!ids.Add(item.Id)) problems.Add(ContentPath.Field(itemPath, "id"), $"a second item has the id \"{item.Id}\"");
             // An item without a template is allowed: page changes report and skip it.
             if (item.template.Length > 0)
-                item.viewElementObject = ResolveTemplate(item.template, ContentPath.Field(itemPath, "template"), problems);
+            {
+                var templatePath = ContentPath.Field(itemPath, "template");
+                item.viewElementObject = ResolveTemplate(item.template, templatePath, problems);
+                if (item.viewElementObject is { } found && found.GetComponent<ViewElement>() is null)
+                    problems.Add(templatePath, $"the template \"{item.template}\" has no ViewElement");
+            }
             var points = item.breakPointViewElementTransforms;
             for (var b = 0; b < points.Count; b++)
             {

@@ -59,7 +59,19 @@ public partial class ViewController
 
         if (overlayPageStatusDict.TryGetValue(key, out var status))
         {
-            pageItems.AddRange(PrepareRuntimeReference(GetAllViewPageItemInViewPage(vp)));
+            if (ReferenceEquals(status.viewPage, vp))
+            {
+                // The slot shows this very page: its shown copies stay (and replay); only missing ones are fetched.
+                foreach (var item in GetAllViewPageItemInViewPage(vp))
+                {
+                    if (item.runtimeViewElement is { IsDestroyed: false, IsShowed: true }) pageItems.Add(item);
+                    else pageItems.AddRange(PrepareRuntimeReference([item]));
+                }
+            }
+            else
+            {
+                pageItems.AddRange(PrepareRuntimeReference(GetAllViewPageItemInViewPage(vp)));
+            }
             if (string.IsNullOrEmpty(vp.viewState))
             {
                 if (status.pageChangeCoroutine is { } running)

@@ -57,13 +57,17 @@ public partial class ViewController : ViewControllerBase
     /// Makes a controller for <paramref name="saveData"/> on a new scene object: the data is in place before the
     /// controller's creation step runs.
     /// </summary>
-    public static ViewController Create(ViewSystemSaveData saveData, string objectName = "ViewController")
+    public static ViewController Create(ViewSystemSaveData saveData, string objectName = "ViewController") =>
+        Create<ViewController>(saveData, objectName);
+
+    /// <summary>The same for a controller type of the caller's (a measuring one, say).</summary>
+    public static T Create<T>(ViewSystemSaveData saveData, string objectName = "ViewController") where T : ViewController, new()
     {
         ArgumentNullException.ThrowIfNull(saveData);
         var go = new GameObject(objectName);
         go.SetActive(false);
         go.AddComponent<RectTransform>();
-        var controller = go.AddComponent<ViewController>();
+        var controller = go.AddComponent<T>();
         controller.viewSystemSaveData = saveData;
         go.SetActive(true);
         return controller;
@@ -132,7 +136,8 @@ public partial class ViewController : ViewControllerBase
                 Debug.Log(NullTemplateLog);
                 continue;
             }
-            if (!template.IsUnique) continue;
+            // A unique template placed on several pages is made and registered once, not warned about per page.
+            if (!template.IsUnique || runtimePool!.uniqueVeDicts.ContainsKey(template.InstanceId)) continue;
             var copy = runtimePool!.PrewarmUniqueViewElement(template);
             if (copy is not null) _injection.Register(copy.GameObject);
         }

@@ -37,14 +37,15 @@ public partial class ViewRuntimeOverride : Behaviour
         public string field;
     }
 
+    // Everything below is run-time state of this copy: readonly and [NonSerialized] fields are not copied with it.
     public static readonly BindingFlags bindingFlags =
         BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
     public readonly Dictionary<int, NavigationMode> lastNavigationDatas = [];
-    public List<ViewElementEventData> currentEventDatas = [];
+    [NonSerialized] public List<ViewElementEventData> currentEventDatas = [];
     public readonly Dictionary<string, EventRuntimeDatas> cachedEngineEvent = new(StringComparer.Ordinal);
     public readonly List<EventDelegate<Component>?> currentEventDelegates = [];
-    public Component? currentComponent;
+    [NonSerialized] public Component? currentComponent;
     public readonly Dictionary<string, EngineObject?> cachedComponent = new(StringComparer.Ordinal);
     public readonly List<string> currentModifiedField = [];
     public readonly Dictionary<string, PrefabDefaultField> prefabDefaultFields = new(StringComparer.Ordinal);

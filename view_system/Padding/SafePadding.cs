@@ -5,7 +5,7 @@ namespace TwinPaths.ViewSystem;
 /// the settings in force switch on, each scaled by its influence.
 /// </summary>
 [DisallowMultipleComponent]
-public partial class SafePadding : Behaviour, IRectSizeListener
+public partial class SafePadding : Behaviour, IRectSizeListener, ILayoutController
 {
     public SupportedOrientations orientationType = SupportedOrientations.Single;
     public PerEdgeValues portraitOrDefaultPaddings = new();
@@ -69,9 +69,27 @@ public partial class SafePadding : Behaviour, IRectSizeListener
         UpdateRect();
     }
 
-    protected override void OnEnable() => UpdateRect();
+    private readonly WaitForEndOfFrame _endOfFrame = new();
+
+    protected override void OnEnable() => DelayedUpdate();
 
     void IRectSizeListener.OnRectSizeChanged() => UpdateRect();
+
+    void ILayoutController.SetLayoutHorizontal() => UpdateRect();
+
+    void ILayoutController.SetLayoutVertical() { }
+
+    /// <summary>Updates at the end of the current frame, when this frame's layout has settled.</summary>
+    public void DelayedUpdate()
+    {
+        if (IsActiveAndEnabled) StartCoroutine(UpdateAtEndOfFrame());
+    }
+
+    private System.Collections.IEnumerator UpdateAtEndOfFrame()
+    {
+        yield return _endOfFrame;
+        UpdateRect();
+    }
 
     /// <summary>Applies the settings in force to the rectangle.</summary>
     public void UpdateRect()

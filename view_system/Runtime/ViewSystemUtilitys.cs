@@ -51,6 +51,17 @@ public static partial class ViewSystemUtilitys
         return max;
     }
 
+    private static readonly Func<ViewElement, float> s_inDuration = static e => e.GetInDuration();
+    private static readonly Func<ViewElement, float> s_outDuration = static e => e.GetOutDuration();
+
+    /// <summary>How long the elements take to show: the longest show, within 0..<paramref name="maxClampTime"/>.</summary>
+    public static float CalculateOnShowDuration(IReadOnlyList<ViewElement?> elements, float maxClampTime = 1f) =>
+        CalculateDuration(elements, s_inDuration, maxClampTime, ShowNullElementError);
+
+    /// <summary>How long the elements take to leave: the longest leave, within 0..<paramref name="maxClampTime"/>.</summary>
+    public static float CalculateOnLeaveDuration(IReadOnlyList<ViewElement?> elements, float maxClampTime = 1f) =>
+        CalculateDuration(elements, s_outDuration, maxClampTime, LeaveNullElementError);
+
     /// <summary>
     /// The largest of <paramref name="duration"/> over the elements, clamped to 0..<paramref name="maxClampTime"/>;
     /// a missing element logs <paramref name="nullError"/> and is skipped. Behind the show and leave durations.

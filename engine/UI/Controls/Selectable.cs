@@ -8,7 +8,7 @@ namespace TwinPaths.Engine;
 /// selectable is listed in <see cref="AllActive"/>.
 /// </summary>
 public partial class Selectable : Behaviour, IPointerEnterListener, IPointerExitListener, IPointerDownListener,
-    IPointerUpListener, ISelectListener, IDeselectListener, IMoveListener, ICanvasGroupListener
+    IPointerUpListener, ISelectListener, IDeselectListener, IMoveListener, ICanvasGroupListener, IRectHierarchyListener
 {
     private static readonly List<Selectable> s_all = [];
 
@@ -205,7 +205,15 @@ public partial class Selectable : Behaviour, IPointerEnterListener, IPointerExit
         next.Select();
     }
 
-    void ICanvasGroupListener.OnCanvasGroupChanged()
+    void ICanvasGroupListener.OnCanvasGroupChanged() => RereadGroups();
+
+    /// <summary>Moved under another parent, the control may have new groups above it.</summary>
+    void IRectHierarchyListener.OnRectHierarchyChanged()
+    {
+        if (IsActiveAndEnabled) RereadGroups();
+    }
+
+    private void RereadGroups()
     {
         var allow = CanvasGroup.AllowsInteraction(Transform);
         if (allow == _groupsAllow) return;

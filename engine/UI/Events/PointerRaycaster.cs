@@ -34,8 +34,8 @@ public sealed class PointerRaycaster : Behaviour
             for (var i = 0; i < graphics.Count; i++)
             {
                 var graphic = graphics[i];
-                if (best is not null && !DrawnAbove(graphic.Transform, best.Transform)) continue;
-                if (Hits(graphic, screenPoint, layer)) best = graphic;
+                if (!Hits(graphic, screenPoint, layer)) continue;
+                if (best is null || DrawnAbove(graphic.Transform, best.Transform)) best = graphic;
             }
         }
         return best;

@@ -44,7 +44,7 @@ public static class GamePlayParts
             return;
         }
         _ = GlobalTimer.Instance;
-        var result = ViewSystemContent.TryLoad(ContentLoader.ForApplication());
+        var result = ViewSystemContent.TryLoad(context.Content);
         ViewSystemSaveData data;
         if (result.Value is { } loaded && result.Succeeded) data = loaded;
         else
@@ -62,7 +62,7 @@ public static class GamePlayParts
     public static void GamePlay(GameSceneContext context)
     {
         context.UiManager = new GameObject("UI Manager").AddComponent<UIManager>();
-        var levels = LevelCatalog.Load();
+        var levels = LevelCatalog.Load(context.Content);
         var template = GameObject.CreateTemplate("Player");
         var player = PlayerBuilder.Build(template);
 

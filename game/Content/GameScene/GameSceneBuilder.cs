@@ -20,11 +20,11 @@ public static class GameSceneBuilder
         GameSceneParts.Application,
     ];
 
-    public static void Build(Scene scene) => Build(scene, Parts);
+    public static void Build(Scene scene) => Build(scene, Parts, ContentLoader.ForApplication());
 
-    public static GameSceneContext Build(Scene scene, IReadOnlyList<Action<GameSceneContext>> parts)
+    public static GameSceneContext Build(Scene scene, IReadOnlyList<Action<GameSceneContext>> parts, ContentLoader content)
     {
-        var context = new GameSceneContext(scene);
+        var context = new GameSceneContext(scene, content);
         foreach (var part in parts) part(context);
         return context;
     }

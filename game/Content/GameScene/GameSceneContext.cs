@@ -9,11 +9,14 @@ namespace TwinPaths.Game.Content.GameScene;
 /// What the parts of the game scene have made so far, for the parts after them. The application part comes
 /// last and hands the collected lifecycles and game play data to the application controller.
 /// </summary>
-public sealed class GameSceneContext(Scene scene)
+public sealed class GameSceneContext(Scene scene, ContentLoader content)
 {
     private WorldKit? _kit;
 
     public Scene Scene { get; } = scene;
+
+    /// <summary>Where the parts read their content files (the app's content folder unless a test gives another).</summary>
+    public ContentLoader Content { get; } = content;
 
     /// <summary>The world's shared materials and templates, made when a part first asks.</summary>
     public WorldKit Kit => _kit ??= WorldKit.Create();

@@ -69,7 +69,7 @@ public static class GameSceneParts
     /// <summary>The wallet over the currency content; a bad currency file is reported and left out.</summary>
     public static void Wallet(GameSceneContext context)
     {
-        var catalog = CurrencyCatalog.Load();
+        var catalog = CurrencyCatalog.Load(context.Content);
         var wallet = DataAsset.CreateInstance<CurrencySystem>();
         wallet.Name = "Currency System";
         wallet.datas = catalog.WalletData();

@@ -75,6 +75,7 @@ public static class UiSamplerBuilder
         labelRect.AnchoredPosition += labelRect.SizeDelta * 0.5f;
         animator.CounterPop = label.GameObject.AddComponent<JuicyText>();
         animator.Fill = fill;
+        UiSamplerControls.Build(canvas, root);
         return canvas;
     }
 

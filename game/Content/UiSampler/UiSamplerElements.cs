@@ -9,8 +9,9 @@ namespace TwinPaths.Game.Content.UiSampler;
 /// </summary>
 public static class UiSamplerElements
 {
-    public static readonly Rect Fading = new(90f, 500f, 300f, 220f);
-    public static readonly Rect Animated = new(440f, 500f, 300f, 220f);
+    // The strip above the panel, where nothing else of the sampler sits.
+    public static readonly Rect Fading = new(90f, 1795f, 420f, 110f);
+    public static readonly Rect Animated = new(570f, 1795f, 420f, 110f);
     public static readonly Color FadingColor = new(0.95f, 0.35f, 0.65f);
     public static readonly Color AnimatedColor = new(0.10f, 0.70f, 0.70f);
 

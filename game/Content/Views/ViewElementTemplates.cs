@@ -38,7 +38,7 @@ public static class ViewElementTemplates
 
     public static ViewElement Sliding(string name, Vector2 size, Color color, float seconds = 0.3f)
     {
-        var element = Panel(name, size, color, ViewElement.TransitionType.Custom);
+        var element = Panel<SlidingViewElement>(name, size, color, ViewElement.TransitionType.Custom);
         element.GameObject.AddComponent<SlideTransition>().seconds = seconds;
         return element;
     }
@@ -84,13 +84,16 @@ public static class ViewElementTemplates
         return curve;
     }
 
-    private static ViewElement Panel(string name, Vector2 size, Color color, ViewElement.TransitionType transition)
+    private static ViewElement Panel(string name, Vector2 size, Color color, ViewElement.TransitionType transition) =>
+        Panel<ViewElement>(name, size, color, transition);
+
+    private static T Panel<T>(string name, Vector2 size, Color color, ViewElement.TransitionType transition) where T : ViewElement, new()
     {
         var go = GameObject.CreateTemplate(name);
         var rect = go.AddComponent<RectTransform>();
         rect.SizeDelta = size;
         go.AddComponent<Image>().Color = color;
-        var element = go.AddComponent<ViewElement>();
+        var element = go.AddComponent<T>();
         element.transition = transition;
         return element;
     }

@@ -92,6 +92,12 @@ public sealed class EngineEventTests : IDisposable
         Assert.Equal(1, outside.Calls);
         Assert.Equal(0, copy.OnClick.ListenerCount);
 
+        // Explicit navigation neighbours inside the template point at the copies too.
+        var other = template.CreateChild("Other").AddComponent<Button>();
+        button.Navigation = new Navigation { Mode = NavigationMode.Explicit, SelectOnRight = other };
+        var second = EngineObject.Instantiate(template).GetComponent<Button>()!;
+        Assert.Same(second.Transform.Find("Other")!.GetComponent<Button>(), second.Navigation.SelectOnRight);
+
         // A destroyed target is skipped quietly.
         EngineObject.DestroyImmediate(copyTarget.GameObject);
         copy.Submit();

@@ -18,7 +18,7 @@ internal sealed class GameRig : IDisposable
         Host = HeadlessEngine.Create(new EngineOptions { DataFolder = dataFolder, Seed = seed });
         GamePlayParts.Autoplay = autoplay;
         if (fakePages) GamePlayParts.ViewsOverride = () => Views;
-        Host.RegisterScene(GameSceneBuilder.Name, scene => Parts = GameSceneBuilder.Build(scene, GameSceneBuilder.Parts));
+        Host.RegisterScene(GameSceneBuilder.Name, scene => Parts = GameSceneBuilder.Build(scene, GameSceneBuilder.Parts, ContentLoader.ForApplication()));
         Host.LoadScene(GameSceneBuilder.Name);
         
     }

@@ -47,7 +47,9 @@ public sealed class LoadingManagerTests
         Assert.InRange(host.FrameCount / 60f, 2.05f, 2.3f);
         Assert.Equal(1f, manager.Cover!.Alpha, 0.5f);
 
+        // The load counts as done at the engine's 0.9, before "Game" is active.
         host.RunUntil(() => manager.IsLoadFinish, 10);
+        Assert.False(Loaded(GameSceneBuilder.Name));
         host.RunFrame();
         Assert.Equal("100%", manager.percentText!.Text);
 
@@ -95,5 +97,31 @@ public sealed class LoadingManagerTests
 
         host.RunUntil(() => ApplicationController.Instance is not null, 200);
         Assert.InRange(host.FrameCount / 60f, 5f, 5.4f);
+    }
+
+    [Fact]
+    public void TheGameStartsOnABadCurrencyFileAndLosesNoStoredCoins()
+    {
+        var content = Directory.CreateTempSubdirectory("twinpaths-game-content-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(content, "currencies"));
+            File.WriteAllText(Path.Combine(content, "currencies", "coin.json"), """{ "type": "Coin", "showInGlobalWindow": "yes" }""");
+            using var host = HeadlessEngine.Create();
+            Prefs.SetInt("__entity.CurrencyStatus.C_Coin.amount", 40);
+            host.RegisterScene(GameSceneBuilder.Name, scene => GameSceneBuilder.Build(scene, GameSceneBuilder.Parts, new ContentLoader(content)));
+            host.LoadScene(GameSceneBuilder.Name);
+            host.RunFrames(2);
+
+            var app = ApplicationController.Instance!;
+            Assert.True(app.IsInit);
+            Assert.Empty(app.GetDataAssetLifeCycle<CurrencySystem>()!.GetAllCurrency());
+            Assert.Contains(host.Log.OfLevel(LogLevel.Error), e => e.Message.StartsWith("Currency content: currencies/coin.json: $.showInGlobalWindow", StringComparison.Ordinal));
+            Assert.Equal(40, Prefs.GetInt("__entity.CurrencyStatus.C_Coin.amount"));
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
     }
 }

@@ -190,12 +190,10 @@ public sealed class ElementShowAndLeaveTests : IDisposable
         var template = ElementTemplates.Switched();
         var icon = template.GameObject.CreateChild("Icon");
         icon.AddComponent<RectTransform>();
-        icon.AddComponent<Image>();
-        var element = _rig.Pool.RequestViewElement(template);
+        icon.AddComponent<Image>().RaycastTarget = false;
+        var element = _rig.Show(template);
         var panel = element.GetComponent<Image>()!;
         var decoration = element.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!;
-        decoration.RaycastTarget = false;
-        element.ChangePage(true, _rig.PageRoot, null);
         Assert.True(_rig.Canvas.IsRegistered(panel));
         Assert.False(_rig.Canvas.IsRegistered(decoration));
         // A finish that neither pools nor switches off shows that the leave itself takes the graphics out.

@@ -81,6 +81,13 @@ public sealed class SelectionTests : IDisposable
         group.Interactable = true;
         _scene.Host.Click(new Vector2(40f, 40f));
         Assert.Equal(1, _clicks);
+
+        // Moved under a locked group, it is locked too.
+        group.Interactable = false;
+        button.Transform.SetParent(_scene.Root, false);
+        Assert.True(button.IsInteractable());
+        button.Transform.SetParent(group.Transform, false);
+        Assert.False(button.IsInteractable());
     }
 
     [Fact]
