@@ -11,6 +11,7 @@ public static class Program
         ("engine", EngineFrameBenchmark.Run),
         ("metaballs", MetaballBenchmark.Run),
         ("physics", PhysicsBenchmark.Run),
+        ("run", RunBenchmark.Run),
         ("tweens", Tweening.TweenBenchmark.Run),
         ("ui", UiBenchmark.Run),
         ("utility", Utility.UtilityBenchmarks.Run),
