@@ -9,12 +9,17 @@ public static class Program
         ("animator", AnimatorBenchmark.Run),
         ("audio", AudioMixBenchmark.Run),
         ("engine", EngineFrameBenchmark.Run),
+        ("events", EventSystemBenchmark.Run),
         ("metaballs", MetaballBenchmark.Run),
+        ("microroutines", ViewSystem.MicroRoutineBenchmark.Run),
         ("physics", PhysicsBenchmark.Run),
         ("run", RunBenchmark.Run),
+        ("startup", StartupBenchmark.Run),
+        (StartupBenchmark.ChildMode, StartupBenchmark.RunChild),
         ("tweens", Tweening.TweenBenchmark.Run),
         ("ui", UiBenchmark.Run),
         ("utility", Utility.UtilityBenchmarks.Run),
+        ("view", ViewSystem.ViewElementBenchmark.Run),
         ("window", WindowBenchmark.Run),
     ];
 

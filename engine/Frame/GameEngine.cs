@@ -45,6 +45,8 @@ public sealed partial class GameEngine : IDisposable
         Scenes = new SceneRegistry(this);
         Ui = new UiSystem();
         AddSystem(Ui);
+        UiEvents = new UiEventSystem();
+        AddSystem(UiEvents);
     }
 
     private readonly FileLogSink? _fileSink;
@@ -85,6 +87,9 @@ public sealed partial class GameEngine : IDisposable
 
     /// <summary>The UI layer: canvases, layout, value watches, drawn into the overlay each frame.</summary>
     public UiSystem Ui { get; }
+
+    /// <summary>Pointer and keyboard dispatch to the UI: hit tests, enter/exit/press/click/scroll, selection and navigation.</summary>
+    public UiEventSystem UiEvents { get; }
 
     /// <summary>Number of routines still held by the scheduler (finished ones leave at the end of each frame).</summary>
     public int RoutineCount => Routines.Count;

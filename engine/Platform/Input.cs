@@ -1,6 +1,6 @@
 namespace TwinPaths.Engine;
 
-/// <summary>The running engine's pointer (mouse or touch) and keyboard, read during the frame.</summary>
+/// <summary>The running engine's pointer (mouse or touch), read during the frame.</summary>
 public static class Input
 {
     private static PointerInput P => GameEngine.Require().Pointer;
@@ -17,6 +17,9 @@ public static class Input
     public static bool GetMouseButtonUp(int button) => P.WasReleased(button);
 
     public static bool PointerHeld => P.IsHeld(0);
+
+    /// <summary>The scroll wheel's movement this frame.</summary>
+    public static Vector2 MouseScrollDelta => P.ScrollDelta;
 
     public static bool GetKey(Key key) => GameEngine.Require().Keyboard.IsHeld(key);
 

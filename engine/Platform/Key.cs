@@ -1,17 +1,20 @@
 namespace TwinPaths.Engine;
 
-/// <summary>The keys the game reads: steering, confirming and backing out.</summary>
+/// <summary>The keys the game and the UI listen to.</summary>
 public enum Key
 {
-    Left = 0,
-    Right = 1,
-    Up = 2,
-    Down = 3,
-    A = 4,
-    D = 5,
-    W = 6,
-    S = 7,
-    Space = 8,
-    Enter = 9,
-    Escape = 10,
+    None = 0,
+    UpArrow,
+    DownArrow,
+    LeftArrow,
+    RightArrow,
+    Enter,
+    Space,
+    Escape,
+    Tab,
+    Backspace,
+
+    /// <summary>Letters for steering with the left hand.</summary>
+    A,
+    D,
 }

@@ -1,36 +1,32 @@
 namespace TwinPaths.Engine;
 
 /// <summary>
-/// The keyboard as the engine sees it: fed by a window backend or a test, latched once per frame like the pointer,
+/// The keyboard as the engine sees it: fed by the window backend or a test, latched once per frame like the pointer,
 /// so "pressed this frame" holds for the whole frame.
 /// </summary>
 public sealed class KeyboardInput
 {
-    private int _fed;
-    private int _held;
-    private int _previous;
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
-    /// <summary>Feeds one key's state; it takes effect at the start of the next frame.</summary>
+    private readonly bool[] _fed = new bool[KeyCount];
+    private readonly bool[] _held = new bool[KeyCount];
+    private readonly bool[] _previous = new bool[KeyCount];
+
+    /// <summary>Feeds a key's state; it takes effect at the start of the next frame.</summary>
     public void Feed(Key key, bool held)
     {
-        if (held) _fed |= Bit(key);
-        else _fed &= ~Bit(key);
+        if (key != Key.None) _fed[(int)key] = held;
     }
-
-    /// <summary>Releases every key from the next frame on.</summary>
-    public void ReleaseAll() => _fed = 0;
 
     internal void BeginFrame()
     {
-        _previous = _held;
-        _held = _fed;
+        Array.Copy(_held, _previous, KeyCount);
+        Array.Copy(_fed, _held, KeyCount);
     }
 
-    public bool IsHeld(Key key) => (_held & Bit(key)) != 0;
+    public bool IsHeld(Key key) => _held[(int)key];
 
-    public bool WasPressed(Key key) => IsHeld(key) && (_previous & Bit(key)) == 0;
+    public bool WasPressed(Key key) => _held[(int)key] && !_previous[(int)key];
 
-    public bool WasReleased(Key key) => !IsHeld(key) && (_previous & Bit(key)) != 0;
-
-    private static int Bit(Key key) => 1 << (int)key;
+    public bool WasReleased(Key key) => !_held[(int)key] && _previous[(int)key];
 }

@@ -157,8 +157,8 @@ public sealed partial class Player : Behaviour
     private static float KeySteer()
     {
         var steer = 0f;
-        if (Input.GetKey(Key.Left) || Input.GetKey(Key.A)) steer -= 1f;
-        if (Input.GetKey(Key.Right) || Input.GetKey(Key.D)) steer += 1f;
+        if (Input.GetKey(Key.LeftArrow) || Input.GetKey(Key.A)) steer -= 1f;
+        if (Input.GetKey(Key.RightArrow) || Input.GetKey(Key.D)) steer += 1f;
         return steer;
     }
 

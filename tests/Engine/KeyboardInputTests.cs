@@ -9,20 +9,20 @@ public class KeyboardInputTests
     {
         using var host = HeadlessEngine.Create();
         host.RunFrame();
-        host.KeyDown(Key.Left);
-        Assert.False(Input.GetKey(Key.Left));
+        host.KeyDown(Key.LeftArrow);
+        Assert.False(Input.GetKey(Key.LeftArrow));
         host.RunFrame();
-        Assert.True(Input.GetKey(Key.Left));
-        Assert.True(Input.GetKeyDown(Key.Left));
-        Assert.False(Input.GetKey(Key.Right));
+        Assert.True(Input.GetKey(Key.LeftArrow));
+        Assert.True(Input.GetKeyDown(Key.LeftArrow));
+        Assert.False(Input.GetKey(Key.RightArrow));
         host.RunFrame();
-        Assert.True(Input.GetKey(Key.Left));
-        Assert.False(Input.GetKeyDown(Key.Left));
-        host.KeyUp(Key.Left);
+        Assert.True(Input.GetKey(Key.LeftArrow));
+        Assert.False(Input.GetKeyDown(Key.LeftArrow));
+        host.KeyUp(Key.LeftArrow);
         host.RunFrame();
-        Assert.False(Input.GetKey(Key.Left));
-        Assert.True(Input.GetKeyUp(Key.Left));
+        Assert.False(Input.GetKey(Key.LeftArrow));
+        Assert.True(Input.GetKeyUp(Key.LeftArrow));
         host.RunFrame();
-        Assert.False(Input.GetKeyUp(Key.Left));
+        Assert.False(Input.GetKeyUp(Key.LeftArrow));
     }
 }

@@ -90,7 +90,9 @@ public sealed class GameWindow : IDisposable
               | (Raylib.IsMouseButtonDown(MouseButton.Right) ? 2 : 0)
               | (Raylib.IsMouseButtonDown(MouseButton.Middle) ? 4 : 0);
         engine.Pointer.Feed(new Vector2(mouse.X, height - mouse.Y), held);
-        for (var i = 0; i < FedKeys.Length; i++) engine.Keyboard.Feed(FedKeys[i].Key, Raylib.IsKeyDown(FedKeys[i].Native));
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel.X != 0f || wheel.Y != 0f) engine.Pointer.FeedScroll(new Vector2(wheel.X, wheel.Y));
+        FeedKeys(engine.Keyboard);
         var focused = Raylib.IsWindowFocused();
         if (focused != _focused)
         {
@@ -99,12 +101,22 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    private static readonly (Key Key, KeyboardKey Native)[] FedKeys =
+    private static readonly (Key Key, KeyboardKey Raylib)[] s_keys =
     [
-        (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
-        (Key.A, KeyboardKey.A), (Key.D, KeyboardKey.D), (Key.W, KeyboardKey.W), (Key.S, KeyboardKey.S),
-        (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
+        (Key.UpArrow, KeyboardKey.Up), (Key.DownArrow, KeyboardKey.Down), (Key.LeftArrow, KeyboardKey.Left),
+        (Key.RightArrow, KeyboardKey.Right), (Key.Enter, KeyboardKey.Enter), (Key.Space, KeyboardKey.Space),
+        (Key.Escape, KeyboardKey.Escape), (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace),
+        (Key.A, KeyboardKey.A), (Key.D, KeyboardKey.D),
     ];
+
+    private static void FeedKeys(KeyboardInput keyboard)
+    {
+        foreach (var (key, raylibKey) in s_keys)
+        {
+            var held = Raylib.IsKeyDown(raylibKey) || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter));
+            keyboard.Feed(key, held);
+        }
+    }
 
     public void Dispose()
     {

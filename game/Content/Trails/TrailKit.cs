@@ -74,7 +74,7 @@ public static class TrailKit
         ps.StartSize = new MinMaxFloat(14f, 26f);
         ps.StartColor = color;
         ps.SimulationSpace = ParticleSimulationSpace.World;
-        ps.ColorOverLifetime = new Gradient(new GradientKey(Color.White, 0f), new GradientKey(new Color(1f, 1f, 1f, 0f), 1f));
+        ps.ColorOverLifetime = new TwinPaths.Engine.Gradient(new GradientKey(Color.White, 0f), new GradientKey(new Color(1f, 1f, 1f, 0f), 1f));
         ps.SizeAtDeath = 0.3f;
         go.AddComponent<UiParticles>();
         return ps;

@@ -85,9 +85,9 @@ public class PlayerTests
     }
 
     [Theory]
-    [InlineData(Key.Right, 1f)]
+    [InlineData(Key.RightArrow, 1f)]
     [InlineData(Key.D, 1f)]
-    [InlineData(Key.Left, -1f)]
+    [InlineData(Key.LeftArrow, -1f)]
     [InlineData(Key.A, -1f)]
     public void HeldKeysSteerHerNoFurtherThanThePointerCould(Key key, float side)
     {
@@ -122,7 +122,7 @@ public class PlayerTests
             Assert.Equal(expected, player.currentValue);
             // The gauge follows in a fifth of a second.
             host.RunFrames(14);
-            Assert.Equal(expected / player.MaxValue, run.Hud.Slider.value, 3);
+            Assert.Equal(expected / player.MaxValue, run.Hud.Slider.Value, 3);
         }
     }
 
