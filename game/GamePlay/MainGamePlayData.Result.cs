@@ -130,8 +130,7 @@ public sealed partial class MainGamePlayData
         if (GameViews.Current?.FindCurrentElement(GaugeElement)?.GetComponent<ReferenceLinker>() is not { } linker) return;
         var heaven = CurrentWorld == EnvironmentController.EnvirType.Heaven;
         if (linker.Get<Image>("Icon") is { } icon) icon.Sprite = heaven ? goodIcon : badIcon;
-        if (linker.Get<IGaugeValue>("Slider") is { } gauge) gauge.value = 0f;
-        else if (linker.Get<Slider>("Slider") is { } slider) slider.Value = 0f;
+        if (linker.Get<Slider>("Slider") is { } slider) slider.Value = 0f;
         if (linker.Get<Image>("SliderFill") is { } fill) fill.Color = heaven ? goodSliderColor : badSliderColor;
         linker.Get("GoodParticle")?.SetActive(heaven);
         linker.Get("BadParticle")?.SetActive(!heaven);

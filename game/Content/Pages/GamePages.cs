@@ -140,14 +140,14 @@ public static class GamePages
     private static ViewElement Gauge()
     {
         var element = HudKit.Element(MainGamePlayData.GaugeElement, new Vector2(640f, 70f), StandInHud.Track);
-        var fill = HudKit.Stretch(element.Transform, "SliderFill", 8f).AddComponent<Image>();
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
+        // Shown, not handled: the finger steering her must not drag the gauge.
+        var sliderObject = HudKit.Stretch(element.Transform, "Slider", 8f);
+        var fill = HudKit.Stretch(sliderObject.Transform, "SliderFill").AddComponent<Image>();
         fill.RaycastTarget = false;
-        var sliderObject = HudKit.Stretch(element.Transform, "Slider");
-        var slider = sliderObject.AddComponent<GaugeSlider>();
-        slider.fill = fill;
+        var slider = sliderObject.AddComponent<Slider>();
+        slider.FillRect = fill.RectTransform;
+        slider.Interactable = false;
+        slider.Value = 0f;
         var icon = HudKit.Place(element.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(-60f, 0f), new Vector2(110f, 110f)).AddComponent<Image>();
         icon.Color = HudKit.Gold;
         icon.RaycastTarget = false;
