@@ -14,7 +14,7 @@ public sealed partial class MainGamePlayData
     /// <summary>The pool the reward's coin trails come from; none flies without it.</summary>
     [NonSerialized] public TrailParticlePool? trails;
 
-    /// <summary>Makes <see cref="trails"/> at start-up, when the scene around the game play is in place.</summary>
+    /// <summary>Makes <see cref="trails"/> at the first lobby entry, when the scene around the game play is in place.</summary>
     [NonSerialized] public Func<TrailParticlePool?>? makeTrails;
 
     /// <summary>Replaces the reward's coin trails (count, screen point they start from, the counter they fly to); for tests.</summary>

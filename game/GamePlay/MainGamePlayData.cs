@@ -113,7 +113,6 @@ public sealed partial class MainGamePlayData : DataAssetGamePlayData, IPlayHost
     public override void Init()
     {
         LoadingManager.Instance?.LoadingEnding();
-        trails ??= makeTrails?.Invoke();
         cam1 = GameObject.Find(Camera1Name);
         cam2 = GameObject.Find(Camera2Name);
         _VirtualCamera1 = null;
@@ -122,6 +121,8 @@ public sealed partial class MainGamePlayData : DataAssetGamePlayData, IPlayHost
 
     public override void OnEnterLobby()
     {
+        // The page canvas the trails fly over is complete once the scene has started.
+        trails ??= makeTrails?.Invoke();
         cam1?.SetActive(true);
         cam2?.SetActive(false);
         GameViews.Current?.ChangePage(WelcomePage, static () =>

@@ -1,6 +1,7 @@
 using TwinPaths.Game.Content.Pages;
 using TwinPaths.Game.Content.Players;
 using TwinPaths.Game.Content.Trails;
+using TwinPaths.Game.Content.Views;
 using TwinPaths.Game.Content.World;
 using TwinPaths.Game.GamePlay;
 using TwinPaths.Game.GamePlay.Autoplay;
@@ -34,7 +35,10 @@ public static class GamePlayParts
         context.Goal = GoalLooks.BuildGoal(context.Kit.Materials, context.Environment!);
     }
 
-    /// <summary>The view controller over the page file, filled with the HUD; a bad page file falls back to the built-in pages.</summary>
+    /// <summary>
+    /// The view controller over the page file, whose items are the HUD's templates; a bad page file is reported and
+    /// the built-in pages (the same pages and states, without elements) are used, so the game still plays.
+    /// </summary>
     public static void Pages(GameSceneContext context)
     {
         if (ViewsOverride is { } make)
@@ -44,6 +48,8 @@ public static class GamePlayParts
             return;
         }
         _ = GlobalTimer.Instance;
+        GamePageTemplates.RegisterAll();
+        HudTemplates.RegisterAll();
         var result = ViewSystemContent.TryLoad(context.Content);
         ViewSystemSaveData data;
         if (result.Value is { } loaded && result.Succeeded) data = loaded;
@@ -52,7 +58,6 @@ public static class GamePlayParts
             foreach (var problem in result.Problems) Debug.LogError("[Game] " + problem + "; the built-in pages are used");
             data = BuiltInPages();
         }
-        GamePages.Fill(data);
         var controller = ViewController.Create(data, data.globalSetting.ViewControllerObjectPath);
         context.ViewController = controller;
         context.Views = new ViewControllerViews(controller);

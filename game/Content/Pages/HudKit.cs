@@ -56,28 +56,4 @@ public static class HudKit
         label.RaycastTarget = false;
         return label;
     }
-
-    /// <summary>A page item placing a copy of <paramref name="template"/> at <paramref name="anchor"/> + <paramref name="offset"/>.</summary>
-    public static ViewPageItem Item(ViewElement template, Vector2 anchor, Vector2 offset, string name = "", int sortingOrder = 0)
-    {
-        var item = new ViewPageItem(template) { name = name, sortingOrder = sortingOrder };
-        var data = item.defaultTransformDatas.rectTransformData;
-        data.anchorMin = data.anchorMax = anchor;
-        data.pivot = new Vector2(0.5f, 0.5f);
-        data.anchoredPosition = new Vector3(offset, 0f);
-        data.sizeDelta = template.GetComponent<RectTransform>()?.SizeDelta ?? new Vector2(100f, 100f);
-        return item;
-    }
-
-    /// <summary>An item covering the whole page.</summary>
-    public static ViewPageItem FullScreen(ViewElement template, string name = "", int sortingOrder = 0)
-    {
-        var item = new ViewPageItem(template) { name = name, sortingOrder = sortingOrder };
-        var data = item.defaultTransformDatas.rectTransformData;
-        data.anchorMin = Vector2.Zero;
-        data.anchorMax = Vector2.One;
-        data.sizeDelta = Vector2.Zero;
-        data.anchoredPosition = Vector3.Zero;
-        return item;
-    }
 }

@@ -7,59 +7,40 @@ using TwinPaths.ViewSystem;
 namespace TwinPaths.Game.Content.Pages;
 
 /// <summary>
-/// Fills the game's pages and states with the HUD: the lobby's title, level, coin counter, target hint and tap area;
-/// the play page's gauge, course progress and pause button; the result pages' title, reward and continue buttons;
-/// the black cover. Pages and states come from the page file; their elements are made here.
+/// The HUD's element templates, registered under the names the page file gives its items (in place of the
+/// placeholder panels): the lobby's title, "Level N", target hint, tap area, navigation bar and coin counter; the
+/// play page's gauge, course progress and pause button; the results' titles, reward and continue buttons; the black
+/// cover. Where an item stands and how large it is comes from the page file.
 /// </summary>
-public static class GamePages
+public static class HudTemplates
 {
-    public const string CoinBar = "UI_CurrencyBar";
-    public const string ProgressBar = "CourseProgress";
+    public const string CoinCounter = "CoinCounter";
 
-    public static void Fill(ViewSystemSaveData data)
+    /// <summary>Registers every HUD template; call after the placeholders are registered and before the page file is read.</summary>
+    public static void RegisterAll()
     {
-        ArgumentNullException.ThrowIfNull(data);
-        var coinBar = HudKit.Item(CoinBarTemplate(), new Vector2(1f, 1f), new Vector2(-190f, -110f), CoinBar, 5);
-        foreach (var state in new[] { "Welcome", "Play", "Result" }) State(data, state)?.viewPageItems.Add(coinBar);
-
-        if (Page(data, MainGamePlayData.WelcomePage) is { } welcome)
-        {
-            welcome.viewPageItems.Add(HudKit.FullScreen(TapToPlay(), "TapToPlay"));
-            welcome.viewPageItems.Add(HudKit.Item(Title("Title", "Twin Paths", 120f), new Vector2(0.5f, 1f), new Vector2(0f, -330f), "Title", 1));
-            welcome.viewPageItems.Add(HudKit.Item(LevelLabel(), new Vector2(0.5f, 1f), new Vector2(0f, -470f), "LevelLabel", 1));
-            welcome.viewPageItems.Add(HudKit.Item(TargetHint(), new Vector2(0.5f, 0.5f), new Vector2(0f, 260f), "TargetHint", 1));
-            welcome.viewPageItems.Add(HudKit.Item(NavBar(), new Vector2(0.5f, 0f), new Vector2(0f, 90f), "NavBar", 1));
-        }
-        if (Page(data, MainGamePlayData.PlayPage) is { } play)
-        {
-            play.viewPageItems.Add(HudKit.Item(Gauge(), new Vector2(0.5f, 1f), new Vector2(40f, -250f), MainGamePlayData.GaugeElement, 1));
-            play.viewPageItems.Add(HudKit.Item(Progress(), new Vector2(0.5f, 1f), new Vector2(0f, -370f), ProgressBar, 1));
-            play.viewPageItems.Add(HudKit.Item(PauseButton(), new Vector2(0f, 1f), new Vector2(100f, -110f), "PauseButton", 1));
-        }
-        ResultPage(data, MainGamePlayData.WinPage, "You win!", reward: true);
-        ResultPage(data, MainGamePlayData.AwesomePage, "Awesome!", reward: true);
-        ResultPage(data, MainGamePlayData.LosePage, "So close!", reward: false);
-        Page(data, MainGamePlayData.BlackOverlay)?.viewPageItems.Add(HudKit.FullScreen(BlackCover(), "BlackCover"));
+        Register(CoinCounter, CoinBarTemplate());
+        Register("Title", Title("Title", "Twin Paths", 120f));
+        Register("LevelLabel", LevelLabel());
+        Register("TargetHint", TargetHint());
+        Register("TapToPlay", TapToPlay());
+        Register("NavigationBar", NavBar());
+        Register(MainGamePlayData.GaugeElement, Gauge());
+        Register("ProgressBar", Progress());
+        Register("PauseButton", PauseButton());
+        Register("ResultTitle_Win", Title("ResultTitle_Win", "You win!", 130f));
+        Register("ResultTitle_Awesome", Title("ResultTitle_Awesome", "Awesome!", 130f));
+        Register("ResultTitle_Lose", Title("ResultTitle_Lose", "So close!", 130f));
+        Register(MainGamePlayData.RewardElement, RewardButton());
+        Register("ContinueButton", ContinueButton("Continue"));
+        Register("BlackCover", BlackCover());
     }
 
-    private static ViewPage? Page(ViewSystemSaveData data, string name) =>
-        data.viewPages.FirstOrDefault(p => p.viewPage.name == name)?.viewPage;
-
-    private static ViewState? State(ViewSystemSaveData data, string name) =>
-        data.viewStates.FirstOrDefault(s => s.viewState.name == name)?.viewState;
-
-    private static void ResultPage(ViewSystemSaveData data, string name, string title, bool reward)
-    {
-        if (Page(data, name) is not { } page) return;
-        page.viewPageItems.Add(HudKit.Item(Title(name + " Title", title, 130f), new Vector2(0.5f, 0.5f), new Vector2(0f, 420f), "ResultTitle", 1));
-        if (reward)
-            page.viewPageItems.Add(HudKit.Item(RewardButton(), new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), MainGamePlayData.RewardElement, 1));
-        page.viewPageItems.Add(HudKit.Item(ContinueButton(reward ? "Continue" : "Try again"), new Vector2(0.5f, 0.5f), new Vector2(0f, -330f), "ContinueButton", 1));
-    }
+    private static void Register(string name, ViewElement template) => ViewTemplateRegistry.Register(name, template.GameObject);
 
     private static ViewElement CoinBarTemplate()
     {
-        var element = HudKit.Element(CoinBar, new Vector2(300f, 96f), HudKit.Panel, unique: true);
+        var element = HudKit.Element(CoinCounter, new Vector2(300f, 100f), HudKit.Panel, unique: true);
         var coin = HudKit.Place(element.Transform, "Coin Icon", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(100f, 100f)).AddComponent<Image>();
         coin.Sprite = Sprite.Create(HudTextures.Disc());
         coin.Color = HudKit.Gold;
@@ -119,10 +100,10 @@ public static class GamePages
 
     private static ViewElement TapToPlay()
     {
-        var element = HudKit.Element("TapToPlay", new Vector2(1080f, 1920f), HudKit.Clear);
+        var element = HudKit.Element("TapToPlay", new Vector2(640f, 160f), HudKit.Clear);
         element.GetComponent<Image>()!.RaycastTarget = true;
         element.GameObject.AddComponent<UI_PlayTip>();
-        var text = HudKit.Place(element.Transform, "Tap", new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(800f, 120f));
+        var text = HudKit.Stretch(element.Transform, "Tap");
         HudKit.Label(text, "Tap to play", 80f, Color.White);
         text.AddComponent<Pulse>();
         return element;
@@ -130,7 +111,7 @@ public static class GamePages
 
     private static ViewElement NavBar()
     {
-        var element = HudKit.Element("NavBar", new Vector2(1080f, 180f), HudKit.Panel);
+        var element = HudKit.Element("NavigationBar", new Vector2(1080f, 180f), HudKit.Panel);
         var tab = HudKit.Place(element.Transform, "Home Tab", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 140f));
         tab.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.18f);
         HudKit.Label(HudKit.Stretch(tab.Transform, "Label"), "Play", 52f, Color.White);
@@ -164,8 +145,11 @@ public static class GamePages
 
     private static ViewElement Progress()
     {
-        var element = HudKit.Element(ProgressBar, new Vector2(600f, 24f), StandInHud.Track);
-        var fill = HudKit.Stretch(element.Transform, "Fill", 4f).AddComponent<Image>();
+        var element = HudKit.Element("ProgressBar", new Vector2(700f, 60f), HudKit.Clear);
+        var track = HudKit.Place(element.Transform, "Track", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(660f, 24f)).AddComponent<Image>();
+        track.Color = StandInHud.Track;
+        track.RaycastTarget = false;
+        var fill = HudKit.Stretch(track.Transform, "Fill", 4f).AddComponent<Image>();
         fill.Color = Color.White;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
@@ -200,7 +184,7 @@ public static class GamePages
 
     private static ViewElement ContinueButton(string text)
     {
-        var element = HudKit.Element("ContinueButton " + text, new Vector2(460f, 130f), HudKit.Panel);
+        var element = HudKit.Element("ContinueButton", new Vector2(480f, 130f), HudKit.Panel);
         element.GetComponent<Image>()!.RaycastTarget = true;
         element.GameObject.AddComponent<UI_ResultButton>();
         HudKit.Label(HudKit.Stretch(element.Transform, "Label"), text, 64f, Color.White);
