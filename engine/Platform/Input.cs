@@ -1,6 +1,6 @@
 namespace TwinPaths.Engine;
 
-/// <summary>The running engine's pointer (mouse or touch) and keyboard, read during the frame.</summary>
+/// <summary>The running engine's pointer (mouse or touch), read during the frame.</summary>
 public static class Input
 {
     private static PointerInput P => GameEngine.Require().Pointer;

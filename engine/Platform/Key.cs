@@ -1,6 +1,6 @@
 namespace TwinPaths.Engine;
 
-/// <summary>The keys the game and the UI listen to: arrows and letters for steering, confirming and backing out.</summary>
+/// <summary>The keys the game and the UI listen to.</summary>
 public enum Key
 {
     None = 0,
@@ -13,14 +13,8 @@ public enum Key
     Escape,
     Tab,
     Backspace,
+
+    /// <summary>Letters for steering with the left hand.</summary>
     A,
     D,
-    W,
-    S,
-
-    // Short names for the arrows, as the steering code reads them.
-    Up = UpArrow,
-    Down = DownArrow,
-    Left = LeftArrow,
-    Right = RightArrow,
 }

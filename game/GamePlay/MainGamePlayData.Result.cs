@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using TwinPaths.Game.Currencies;
+using TwinPaths.Game.Players;
+using TwinPaths.Game.Trails;
 using TwinPaths.Game.UI;
 using TwinPaths.Game.World;
 using TwinPaths.GameSystem;
@@ -9,10 +11,13 @@ namespace TwinPaths.Game.GamePlay;
 
 public sealed partial class MainGamePlayData
 {
-    /// <summary>
-    /// Spawns the reward's coin trails (count, screen point they start from, the counter they fly to, parented to its
-    /// parent); set by whoever owns the trails. Without it the coins are added without a flight.
-    /// </summary>
+    /// <summary>The pool the reward's coin trails come from; none flies without it.</summary>
+    [NonSerialized] public TrailParticlePool? trails;
+
+    /// <summary>Makes <see cref="trails"/> at the first lobby entry, when the scene around the game play is in place.</summary>
+    [NonSerialized] public Func<TrailParticlePool?>? makeTrails;
+
+    /// <summary>Replaces the reward's coin trails (count, screen point they start from, the counter they fly to); for tests.</summary>
     [NonSerialized] public Action<int, Vector3, Transform>? spawnCoinTrails;
 
     /// <summary>The result page is up and waits for its button.</summary>
@@ -68,7 +73,8 @@ public sealed partial class MainGamePlayData
             if (currentCoin > 0 && views?.FindInjected<UI_CurrencyBar>() is { } bar)
             {
                 var centre = new Vector3(Screen.Width * 0.5f, Screen.Height * 0.5f, 0f);
-                spawnCoinTrails?.Invoke(currentCoin, centre, bar.Transform);
+                if (spawnCoinTrails is { } spawn) spawn(currentCoin, centre, bar.Transform);
+                else SpawnCoinTrails(currentCoin, centre, bar.Transform);
             }
             yield return new WaitSeconds(CoinFlightSeconds);
         }
@@ -81,6 +87,22 @@ public sealed partial class MainGamePlayData
             });
         }
     }
+
+    /// <summary>One coin trail per coin from the screen centre to the counter, parented to the counter's parent.</summary>
+    private void SpawnCoinTrails(int count, Vector3 from, Transform counter)
+    {
+        if (trails is not { IsDestroyed: false } pool) return;
+        var to = counter.Position;
+        for (var i = 0; i < count; i++) pool.SpawnTrail(TrailParticlePool.TrailType.Coin, from, to, null, counter.Parent);
+    }
+
+    ReferenceLinker? IPlayHost.GoodBadInfo => GameViews.Current?.FindCurrentElement(GaugeElement)?.GetComponent<ReferenceLinker>();
+
+    Transform? IPlayHost.CurrencyBar => GameViews.Current?.FindInjected<UI_CurrencyBar>()?.Transform;
+
+    void IPlayHost.SuccessGamePlay() => gamePlayController?.SuccessGamePlay();
+
+    void IPlayHost.FailedGamePlay() => gamePlayController?.FailedGamePlay();
 
     /// <summary>How many goal stairs lie behind a runner at <paramref name="z"/>.</summary>
     private int StairsBelow(float z)

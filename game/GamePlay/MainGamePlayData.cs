@@ -2,6 +2,8 @@ using System.Collections;
 using TwinPaths.Game.Content.World;
 using TwinPaths.Game.Currencies;
 using TwinPaths.Game.Levels;
+using TwinPaths.Game.Loading;
+using TwinPaths.Game.Players;
 using TwinPaths.Game.World;
 using TwinPaths.GameSystem;
 
@@ -11,7 +13,7 @@ namespace TwinPaths.Game.GamePlay;
 /// The game's game play: picks and builds the level in the lobby, starts the run on the "Play" page, feeds the
 /// girl's position to the shaders, and runs the result (ending, result page, coin reward, next level).
 /// </summary>
-public sealed partial class MainGamePlayData : DataAssetGamePlayData
+public sealed partial class MainGamePlayData : DataAssetGamePlayData, IPlayHost
 {
     public const string StageIndex = "StageIndex";
     public const string Camera1Name = "Qam vcam1";
@@ -29,7 +31,7 @@ public sealed partial class MainGamePlayData : DataAssetGamePlayData
     public const float CoinFlightSeconds = 1f;
 
     /// <summary>The girl's template; a copy is made at every lobby entry.</summary>
-    public GameObject? playerPrefab;
+    public Player? playerPrefab;
 
     /// <summary>The ordered levels: level i is stages[i].</summary>
     public LevelData[] stages = [];
@@ -59,7 +61,7 @@ public sealed partial class MainGamePlayData : DataAssetGamePlayData
 
     [NonSerialized] private int? _GlobleShaderPropID_PlayerPosZ;
 
-    [NonSerialized] public IGamePlayer? player;
+    [NonSerialized] public Player? player;
 
     public Color goodSliderColor = new(1f, 0.8f, 0.25f);
     public Color badSliderColor = new(0.85f, 0.15f, 0.1f);
@@ -110,6 +112,7 @@ public sealed partial class MainGamePlayData : DataAssetGamePlayData
 
     public override void Init()
     {
+        LoadingManager.Instance?.LoadingEnding();
         cam1 = GameObject.Find(Camera1Name);
         cam2 = GameObject.Find(Camera2Name);
         _VirtualCamera1 = null;
@@ -118,6 +121,8 @@ public sealed partial class MainGamePlayData : DataAssetGamePlayData
 
     public override void OnEnterLobby()
     {
+        // The page canvas the trails fly over is complete once the scene has started.
+        trails ??= makeTrails?.Invoke();
         cam1?.SetActive(true);
         cam2?.SetActive(false);
         GameViews.Current?.ChangePage(WelcomePage, static () =>
@@ -152,11 +157,15 @@ public sealed partial class MainGamePlayData : DataAssetGamePlayData
         return stages.Length > 0 ? stages[^1] : null;
     }
 
-    private IGamePlayer? MakePlayer()
+    private Player? MakePlayer()
     {
         if (playerPrefab is null) return null;
-        var copy = Instantiate(playerPrefab, Vector3.Zero, Quaternion.Identity);
-        return copy.GetComponent<IGamePlayer>();
+        var copy = Instantiate(playerPrefab.GameObject, Vector3.Zero, Quaternion.Identity).GetComponent<Player>();
+        if (copy is null) return null;
+        copy.host = this;
+        // Her template carries no injecter of its own: the controller fills her references here.
+        applicationController?.InjectByClass(copy, null);
+        return copy;
     }
 
     public override void OnGameValueReset()

@@ -52,11 +52,8 @@ public sealed partial class Player
     /// <summary>The gauge slides to the new ratio and the decorations follow it.</summary>
     public void OnGoodBadChange()
     {
-        if (host?.GoodBadInfo is { IsDestroyed: false } linker && linker.Get<IGaugeValue>(GaugeSliderKey) is { } slider
-            && slider is Component { IsDestroyed: false } sliderComponent)
-        {
-            Tween.To(() => slider.value, v => slider.value = v, GoodBadRatio, GaugeTweenTime).BoundTo(sliderComponent);
-        }
+        if (host?.GoodBadInfo is { IsDestroyed: false } linker && linker.Get<Slider>(GaugeSliderKey) is { IsDestroyed: false } slider)
+            Tween.To(() => slider.Value, v => slider.Value = v, GoodBadRatio, GaugeTweenTime).BoundTo(slider);
         ChekObjectActive(GoodBadRatio);
     }
 

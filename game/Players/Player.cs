@@ -121,23 +121,26 @@ public sealed partial class Player : Behaviour
         groundedPlayer = controller.IsGrounded;
         if (groundedPlayer) playerVelocity.Y = 0f;
 
+        // Sideways and forward are one horizontal move: the same path as two, for half the collision work.
         var x = Transform.Position.X;
+        var sideways = 0f;
         if (pilotPointer is { } || Input.PointerHeld)
         {
             targetX = TargetXFor(ViewportX(pilotPointer ?? Input.PointerPosition));
             var vx = dt > 0f ? Math.Clamp((targetX - x) / dt, -vx_max, vx_max) : 0f;
-            controller.Move(new Vector3(vx * dt, 0f, 0f));
+            sideways = vx * dt;
         }
         else if (KeySteer() is var steer && steer != 0f)
         {
             // The keys reach no further than the pointer could.
             var reach = MathF.Min(gameWidth, screenRatio * inputSensitive);
             targetX = Math.Clamp(x + steer * keySteerSpeed * dt, -reach, reach);
-            controller.Move(new Vector3(targetX - x, 0f, 0f));
+            sideways = targetX - x;
         }
 
-        Transform.LocalRotation = Quaternion.Lerp(Transform.LocalRotation, Quaternion.Identity, Math.Clamp(rotateSpeed * dt, 0f, 1f));
-        controller.Move(new Vector3(0f, 0f, realSpeed * dt));
+        var rotation = Transform.LocalRotation;
+        if (rotation != Quaternion.Identity) Transform.LocalRotation = Quaternion.Lerp(rotation, Quaternion.Identity, Math.Clamp(rotateSpeed * dt, 0f, 1f));
+        controller.Move(new Vector3(sideways, 0f, realSpeed * dt));
         playerVelocity.Y += gravityValue * dt;
         controller.Move(playerVelocity * dt);
     }
@@ -154,8 +157,8 @@ public sealed partial class Player : Behaviour
     private static float KeySteer()
     {
         var steer = 0f;
-        if (Input.GetKey(Key.Left) || Input.GetKey(Key.A)) steer -= 1f;
-        if (Input.GetKey(Key.Right) || Input.GetKey(Key.D)) steer += 1f;
+        if (Input.GetKey(Key.LeftArrow) || Input.GetKey(Key.A)) steer -= 1f;
+        if (Input.GetKey(Key.RightArrow) || Input.GetKey(Key.D)) steer += 1f;
         return steer;
     }
 

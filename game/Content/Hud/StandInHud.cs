@@ -17,7 +17,7 @@ public static class StandInHud
     public static readonly Color Track = new(0.08f, 0.06f, 0.1f, 0.55f);
     public static readonly Color CoinGold = Color.FromHtml("#FFC83A");
 
-    public sealed record Parts(Canvas Canvas, ReferenceLinker Gauge, GaugeSlider Slider, CoinCounter Counter);
+    public sealed record Parts(Canvas Canvas, ReferenceLinker Gauge, Slider Slider, CoinCounter Counter);
 
     public static Parts Build(EnvironmentController.EnvirType world)
     {
@@ -30,14 +30,15 @@ public static class StandInHud
         var gauge = Place(root, GaugeName, new Vector2(0.5f, 1f), new Vector2(40f, -130f), new Vector2(640f, 70f));
         var track = gauge.AddComponent<Image>();
         track.Color = Track;
-        var fill = Stretch(gauge.Transform, "SliderFill", 8f).AddComponent<Image>();
+        // Shown, not handled: the finger steering her must not drag the gauge.
+        var sliderObject = Stretch(gauge.Transform, "Slider", 8f);
+        var fill = Stretch(sliderObject.Transform, "SliderFill", 0f).AddComponent<Image>();
         fill.Color = heaven ? HeavenFill : HellFill;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
-        var slider = gauge.CreateChild("Slider").AddComponent<GaugeSlider>();
-        slider.GameObject.AddComponent<RectTransform>();
-        slider.fill = fill;
+        fill.RaycastTarget = false;
+        var slider = sliderObject.AddComponent<Slider>();
+        slider.FillRect = fill.RectTransform;
+        slider.Interactable = false;
+        slider.Value = 0f;
 
         var icon = Place((RectTransform)gauge.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(-60f, 0f), new Vector2(110f, 110f)).AddComponent<Image>();
         icon.Sprite = Sprite.Create(heaven ? HudTextures.Ring() : HudTextures.Horns());

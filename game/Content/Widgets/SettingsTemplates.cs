@@ -6,7 +6,7 @@ namespace TwinPaths.Game.Content.Widgets;
 
 /// <summary>
 /// The settings panel's element (a dimmed screen with a panel of two switches, the language and a close button),
-/// the gear button that opens it and the pause button of the play page.
+/// and the gear button that opens it.
 /// </summary>
 public static class SettingsTemplates
 {
@@ -74,8 +74,6 @@ public static class SettingsTemplates
         element.transition = ViewElement.TransitionType.ActiveSwitch;
         return element;
     }
-
-    public static ViewElement PauseButton() => RoundButton<UI_PauseButton>("PauseButton", "II", P.Paper);
 
     public static ViewElement SettingsButton() => RoundButton<UI_SettingsButton>("SettingsButton", "\u2022\u2022\u2022", P.Paper);
 

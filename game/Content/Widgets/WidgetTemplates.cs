@@ -11,7 +11,6 @@ public static class WidgetTemplates
     public const string MessageBox = "MessageBoxPanel";
     public const string MessageBubble = "MessageBubblePanel";
     public const string NavigationBar = "NavigationBar";
-    public const string PauseButton = "PauseButton";
     public const string SettingsPanel = "SettingsPanel";
     public const string SettingsButton = "SettingsButton";
 
@@ -20,7 +19,6 @@ public static class WidgetTemplates
         Register(MessageBox, MessageBoxTemplates.Box(MessageBoxTemplates.Button(), MessageBoxTemplates.Palettes()));
         Register(MessageBubble, MessageBubbleTemplates.Bubble());
         Register(NavigationBar, NavigationBarTemplates.Bar(["Home"], terms: ["Nav/Home"], sliding: true));
-        Register(PauseButton, SettingsTemplates.PauseButton());
         Register(SettingsPanel, SettingsTemplates.Panel());
         Register(SettingsButton, SettingsTemplates.SettingsButton());
     }

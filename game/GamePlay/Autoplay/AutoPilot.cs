@@ -1,3 +1,4 @@
+using TwinPaths.Game.Content.Run;
 using TwinPaths.Game.Levels;
 using TwinPaths.Game.UI;
 using TwinPaths.GameSystem;
@@ -6,8 +7,8 @@ namespace TwinPaths.Game.GamePlay.Autoplay;
 
 /// <summary>
 /// Plays the game by itself: taps play in the lobby, steers the girl through every gate by its plan, and confirms
-/// the result. Steering is a held pointer, as a hand would give it: the host feeds <see cref="Pointer"/> to the
-/// engine (headless) or to the window.
+/// the result. Steering is a held pointer, as a hand would give it: the girl's own pilot pointer, so the same
+/// steering works headless and in a window.
 /// </summary>
 public sealed class AutoPilot : Behaviour
 {
@@ -15,28 +16,40 @@ public sealed class AutoPilot : Behaviour
     public const float LobbySeconds = 0.6f;
     public const float ResultSeconds = 0.8f;
 
-    /// <summary>Steering sensitivity and the screen height the pointer is held at (fraction from the bottom).</summary>
-    public float inputSensitive = 3f;
-    public float pointerHeight = 0.3f;
-
     public AutoplayMode mode = AutoplayMode.Good;
 
     [NonSerialized] public MainGamePlayData? gamePlayData;
     [NonSerialized] public UIManager? uiManager;
 
-    [NonSerialized] private SteeringPlan? _plan;
+    [NonSerialized] private IReadOnlyList<CourseRoute.Gate> _route = [];
     [NonSerialized] private LevelData? _planned;
     [NonSerialized] private float _waited;
 
     /// <summary>Where the pointer is held this frame (screen pixels, origin bottom-left); null when it is not held.</summary>
     public Vector2? Pointer { get; private set; }
 
-    /// <summary>The pointer for a sideways target <paramref name="x"/> on a screen of this size.</summary>
-    public static Vector2 PointerFor(float x, float width, float height, float sensitivity, float heightFraction)
+    /// <summary>
+    /// The gates' lines for <paramref name="mode"/>: the best route, the worst, or at every gate one of the two by a
+    /// coin toss from <paramref name="toss"/>.
+    /// </summary>
+    public static IReadOnlyList<CourseRoute.Gate> RouteFor(LevelData level, AutoplayMode mode, Func<bool> toss)
     {
-        var ratio = height > 0f ? width / height : 1f;
-        var u = Mathf.Clamp01(0.5f + x / (2f * ratio * sensitivity));
-        return new Vector2(u * width, height * heightFraction);
+        if (mode != AutoplayMode.Random) return CourseRoute.Plan(level, best: mode == AutoplayMode.Good);
+        var best = CourseRoute.Plan(level, best: true);
+        var worst = CourseRoute.Plan(level, best: false);
+        var route = new CourseRoute.Gate[best.Count];
+        for (var i = 0; i < route.Length; i++) route[i] = toss() ? best[i] : worst[i];
+        return route;
+    }
+
+    /// <summary>The line of the gate she is at or heading for; the middle (the goal stairs) after the last.</summary>
+    public static float TargetX(IReadOnlyList<CourseRoute.Gate> route, float z)
+    {
+        foreach (var gate in route)
+        {
+            if (z <= gate.ToZ + CourseAutopilot.Clearance) return gate.X;
+        }
+        return 0f;
     }
 
     protected override void Update()
@@ -60,14 +73,19 @@ public sealed class AutoPilot : Behaviour
             return;
         }
         _waited = 0f;
-        if (gamePlayData.player is not { input: true } player || gamePlayData.currentLevel is not { } level) return;
+        if (gamePlayData.player is not { IsDestroyed: false } player) return;
+        if (!player.input || gamePlayData.currentLevel is not { } level)
+        {
+            player.pilotPointer = null;
+            return;
+        }
         if (!ReferenceEquals(level, _planned))
         {
             _planned = level;
-            _plan = SteeringPlan.For(level, mode, static n => Random.Range(0, n));
+            _route = RouteFor(level, mode, static () => Random.Range(0, 2) == 0);
         }
-        var x = _plan!.TargetX(player.Transform.Position.Z);
-        Pointer = PointerFor(x, Screen.Width, Screen.Height, inputSensitive, pointerHeight);
+        Pointer = CourseAutopilot.PointerFor(player, TargetX(_route, player.Transform.Position.Z));
+        player.pilotPointer = Pointer;
     }
 
     private bool Waited(float seconds)

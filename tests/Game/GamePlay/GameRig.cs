@@ -1,49 +1,55 @@
 using TwinPaths.Engine.Hosting;
-using TwinPaths.Game.Content.Game;
+using TwinPaths.Game.Content.GameScene;
 using TwinPaths.Game.GamePlay;
 using TwinPaths.Game.GamePlay.Autoplay;
+using TwinPaths.Game.Players;
 using TwinPaths.GameSystem;
 
 namespace TwinPaths.Tests.Game.GamePlay;
 
-/// <summary>The game scene in a headless engine on a data folder of the test's choosing, with fake pages.</summary>
+/// <summary>
+/// The game scene as the game builds it, in a headless engine on a data folder of the test's choosing; with
+/// <c>fakePages</c> the pages change in a frame and are recorded instead of being shown by the view controller.
+/// </summary>
 internal sealed class GameRig : IDisposable
 {
-    public GameRig(string dataFolder, GameObject? player = null, AutoplayMode? autoplay = null, bool withRunner = true)
+    public GameRig(string dataFolder, bool fakePages = true, AutoplayMode? autoplay = null, int seed = 1)
     {
-        Host = HeadlessEngine.Create(new EngineOptions { DataFolder = dataFolder, Seed = 1 });
-        if (player is null && withRunner)
-        {
-            player = GameObject.CreateTemplate("Runner");
-            player.AddComponent<ScriptedRunner>();
-        }
-        var setup = new GameSetup { PlayerTemplate = player, Views = Views, Autoplay = autoplay };
-        GameScene.Register(setup, parts => Parts = parts);
-        Host.LoadScene(GameScene.Name);
-        Session = new GamePlaySession(Parts!);
+        Host = HeadlessEngine.Create(new EngineOptions { DataFolder = dataFolder, Seed = seed });
+        GamePlayParts.Autoplay = autoplay;
+        if (fakePages) GamePlayParts.ViewsOverride = () => Views;
+        Host.RegisterScene(GameSceneBuilder.Name, scene => Parts = GameSceneBuilder.Build(scene, GameSceneBuilder.Parts, ContentLoader.ForApplication()));
+        Host.LoadScene(GameSceneBuilder.Name);
+        
     }
 
     public HeadlessEngine Host { get; }
 
     public FakeViews Views { get; } = new();
 
-    public GamePlayScene.Parts? Parts { get; private set; }
+    public IGameViews Pages => GameViews.Current!;
 
-    public GamePlaySession Session { get; }
+    public GameSceneContext? Parts { get; private set; }
 
-    public MainGamePlayData Data => Parts!.Data;
+    public GamePlaySession Session { get; } = new();
 
-    public ApplicationController App => Parts!.Controller;
+    public MainGamePlayData Data => Parts!.GamePlay!;
+
+    public ApplicationController App => Parts!.Application!;
 
     public GamePlayController Driver => App.GetGamePlayController()!;
 
-    public ScriptedRunner? Runner => Data.player as ScriptedRunner;
+    public Player? Player => Data.player;
 
     public void Step()
     {
-        Session.FeedPointer(Host.Engine);
         Host.RunFrame();
         Session.AfterStep();
+    }
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++) Step();
     }
 
     public int RunUntil(Func<bool> condition, int maxFrames = 3000)
@@ -53,27 +59,26 @@ internal sealed class GameRig : IDisposable
             if (condition()) return i;
             Step();
         }
-        throw new TimeoutException($"not reached in {maxFrames} frames; state {App.CurrentApplicationState}, player {Data.player}, page {Views.CurrentPage}; log: " + string.Join(" | ", Host.Log.Entries.Take(10).Select(e => e.Message)));
+        throw new TimeoutException($"not reached in {maxFrames} frames; state {App.CurrentApplicationState}, page {Views.CurrentPage}; log: " +
+            string.Join(" | ", Host.Log.Entries.Take(8).Select(e => e.Message)));
     }
 
-    public void RunFrames(int count)
-    {
-        for (var i = 0; i < count; i++) Step();
-    }
+    public bool InLobby => App.CurrentApplicationState == ApplicationController.ApplicationState.Lobby &&
+        Pages.CurrentStateName == "Welcome" && !Pages.IsPageTransition && Player is not null;
 
     /// <summary>From the lobby into a running game play.</summary>
     public void Play()
     {
-        RunUntil(() => App.CurrentApplicationState == ApplicationController.ApplicationState.Lobby && Views.CurrentPage == MainGamePlayData.WelcomePage && !Views.IsPageTransition);
-        Parts!.UiManager.OnPlayButtonClick(null);
-        RunUntil(() => Runner is { input: true });
+        RunUntil(() => InLobby);
+        Parts!.UiManager!.OnPlayButtonClick(null);
+        RunUntil(() => Player is { input: true });
     }
 
     /// <summary>Confirms the result and runs on until the next lobby has been entered.</summary>
     public void ConfirmResult()
     {
         RunUntil(() => Data.IsWaitingForResultButton);
-        Parts!.UiManager.OnGameResultClick(null);
+        Parts!.UiManager!.OnGameResultClick(null);
         var reports = Session.Reports.Count;
         RunUntil(() => Session.Reports.Count > reports);
     }

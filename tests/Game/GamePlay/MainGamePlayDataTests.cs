@@ -1,4 +1,5 @@
 using TwinPaths.Engine.Hosting;
+using TwinPaths.Game.Content.GameScene;
 using TwinPaths.Game.Currencies;
 using TwinPaths.Game.GamePlay;
 using TwinPaths.Game.Levels;
@@ -26,9 +27,7 @@ public class MainGamePlayDataTests
 
             rig.Play();
             Assert.Equal(MainGamePlayData.PlayPage, rig.Views.CurrentPage);
-            Assert.Equal(1, rig.Runner!.walks);
-            rig.Data.AddCoin(5);
-            rig.Runner.currentValue = 30f;
+            rig.Data.AddCoin(25);
             rig.Driver.SuccessGamePlay();
             rig.RunUntil(() => rig.Data.IsWaitingForResultButton);
 
@@ -37,11 +36,11 @@ public class MainGamePlayDataTests
             Assert.False(rig.Data.cam1.ActiveSelf);
             // Nothing is kept before the result is confirmed.
             Assert.Equal(0, Prefs.GetInt(MainGamePlayData.StageIndex, 0));
-            Assert.Equal(0, rig.Session.Wallet);
+            Assert.Equal(0, GamePlaySession.Wallet);
 
             rig.ConfirmResult();
             var report = rig.Session.Reports.Single();
-            Assert.Equal((1, "win", 30f, 25), (report.LevelNumber, report.Outcome, report.ValueAtGoal, report.Coins));
+            Assert.Equal((1, "win", 25), (report.LevelNumber, report.Outcome, report.Coins));
             Assert.Equal(25, rig.Session.WalletAfter.Single());
             Assert.Equal(1, Prefs.GetInt(MainGamePlayData.StageIndex, 0));
             Assert.Same(rig.Data.stages[1], rig.Data.currentLevel);
@@ -63,7 +62,7 @@ public class MainGamePlayDataTests
         rig.Driver.FailedGamePlay();
         rig.RunUntil(() => rig.Data.IsWaitingForResultButton);
         Assert.Equal(MainGamePlayData.LosePage, rig.Views.CurrentPage);
-        Assert.Equal(1, rig.Runner!.losses);
+        Assert.False(rig.Player!.input);
         rig.RunFrames(120);
         Assert.True(rig.Data.IsWaitingForResultButton);
 
@@ -86,11 +85,11 @@ public class MainGamePlayDataTests
         rig.Views.Injected.Add(new GameObject("Coins").AddComponent<TwinPaths.Game.UI.UI_CurrencyBar>());
         rig.Play();
         rig.Data.AddCoin(pickedCoins);
-        rig.Runner!.endingEarnsNothing = pickedCoins == 0;
         rig.Driver.SuccessGamePlay();
         rig.ConfirmResult();
         Assert.Equal(1, Prefs.GetInt(MainGamePlayData.StageIndex, 0));
-        Assert.Equal(fliesTrails ? [pickedCoins + ScriptedRunner.StairCoins] : [], flights);
+        Assert.Equal(pickedCoins, rig.Session.WalletAfter.Single());
+        Assert.Equal(fliesTrails ? [pickedCoins] : [], flights);
     }
 
     [Fact]
@@ -116,7 +115,7 @@ public class MainGamePlayDataTests
         using var rig = new GameRig(folder.Path);
         rig.Play();
         rig.RunFrames(30);
-        var z = rig.Runner!.Transform.Position.Z;
+        var z = rig.Player!.Transform.Position.Z;
         Assert.True(z > 1f);
         Assert.InRange(Shader.GetGlobalFloat(MainGamePlayData.PlayerPosZ), z - 0.5f, z);
         rig.Driver.SuccessGamePlay();
@@ -136,7 +135,7 @@ public class MainGamePlayDataTests
         rig.Data.AddCoin(12);
         rig.Driver.SuccessGamePlay();
         rig.RunUntil(() => rig.Data.IsWaitingForResultButton);
-        Assert.Equal((12 + ScriptedRunner.StairCoins).ToString(System.Globalization.CultureInfo.InvariantCulture), label.Text);
+        Assert.Equal("12", label.Text);
     }
 
     [Fact]
@@ -145,7 +144,7 @@ public class MainGamePlayDataTests
         using var folder = new TempFolder();
         using var rig = new GameRig(folder.Path);
         rig.Play();
-        rig.Runner!.hitLast = true;
+        rig.Player!.HitLast = true;
         rig.Driver.SuccessGamePlay();
         rig.RunUntil(() => rig.Data.IsWaitingForResultButton);
         Assert.Equal(MainGamePlayData.AwesomePage, rig.Views.CurrentPage);

@@ -1,4 +1,3 @@
-using TwinPaths.Game.Content.Widgets;
 using TwinPaths.Game.GamePlay;
 using TwinPaths.Game.UI;
 using TwinPaths.GameSystem;
@@ -59,14 +58,14 @@ public sealed class PauseTests : IDisposable
         rig.RunFrames(5);
 
         Assert.True(pause.Pause());
-        var z = rig.Runner!.Transform.Position.Z;
+        var z = rig.Player!.Transform.Position.Z;
         var elapsed = Time.Elapsed;
         var ticked = ticks;
         rig.RunFrames(120);
         Assert.Equal(1, dialog.Opened);
         Assert.True(rig.Driver.isPause);
         Assert.Equal(0f, Time.TimeScale);
-        Assert.Equal(z, rig.Runner.Transform.Position.Z);
+        Assert.Equal(z, rig.Player.Transform.Position.Z);
         Assert.Equal(elapsed, Time.Elapsed);
         Assert.Equal(ticked, ticks);
         Assert.Equal(ApplicationController.GameState.Pause, rig.App.CurrentGameState);
@@ -76,7 +75,7 @@ public sealed class PauseTests : IDisposable
         rig.RunFrames(30);
         Assert.False(rig.Driver.isPause);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.True(rig.Runner.Transform.Position.Z > z);
+        Assert.True(rig.Player.Transform.Position.Z > z);
         Assert.True(ticks > ticked);
     }
 
@@ -122,19 +121,9 @@ public sealed class PauseTests : IDisposable
     [Fact]
     public void TheMessageBoxOffersResumeAndMenuAndWorksWhileTimeIsFrozen()
     {
-        var rig = new GameRig(_data);
+        // The game's own pages, with the widgets in the page file's overlays.
+        var rig = new GameRig(_data, fakePages: false);
         using var _ = rig;
-        Localization.Service = new LocalLocalization(
-        [
-            new TermsFile
-            {
-                Language = "en",
-                Name = "English",
-                Terms = new() { ["Param"] = "{Param}", ["Pause/Title"] = "Paused", ["Pause/Resume"] = "Resume", ["Pause/Home"] = "Back to menu" },
-            },
-        ]);
-        var box = MessageBoxTemplates.Box(MessageBoxTemplates.Button(), MessageBoxTemplates.Palettes());
-        ViewController.Create(WidgetPages.SaveData(WidgetPages.Overlay(WidgetPages.MessageBoxPage, 50, WidgetPages.Filling(box))));
         rig.Play();
         rig.RunFrames(5);
 

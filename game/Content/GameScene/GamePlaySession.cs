@@ -3,49 +3,37 @@ using TwinPaths.Game.Currencies;
 using TwinPaths.Game.GamePlay;
 using TwinPaths.GameSystem;
 
-namespace TwinPaths.Game.Content.Game;
+namespace TwinPaths.Game.Content.GameScene;
 
 /// <summary>
-/// Watches a running game scene from outside the frame: hands the bot's pointer to the engine before each step,
-/// and after each step notices a game play that has ended (back in the lobby) and records its report with the
-/// wallet as it stands then.
+/// Watches the running game from outside the frame: after each step it notices a game play that has ended (back in
+/// the lobby) and records its report with the wallet as it stands then.
 /// </summary>
 public sealed class GamePlaySession
 {
-    private readonly GamePlayScene.Parts _parts;
     private ApplicationController.ApplicationState _lastState;
 
-    public GamePlaySession(GamePlayScene.Parts parts)
-    {
-        _parts = parts;
-        _lastState = parts.Controller.CurrentApplicationState;
-    }
+    /// <summary>The running game's controller, once the game scene has started it.</summary>
+    public static ApplicationController? Controller => ApplicationController.Instance is { IsDestroyed: false } c ? c : null;
+
+    public static MainGamePlayData? GamePlay => Controller?.GetGamePlayController()?.GetGamePlayData<MainGamePlayData>();
 
     public List<GamePlayReport> Reports { get; } = [];
 
     /// <summary>The wallet's coins after each report, in the same order.</summary>
     public List<int> WalletAfter { get; } = [];
 
-    public GamePlayScene.Parts Parts => _parts;
-
-    public int Wallet => _parts.Controller.GetDataAssetLifeCycle<CurrencySystem>() is { } wallet &&
+    public static int Wallet => Controller?.GetDataAssetLifeCycle<CurrencySystem>() is { } wallet &&
         wallet.GetAllCurrency().FirstOrDefault(c => c.IsCurrency(Currency.Type.Coin)) is { } coins ? coins.amount : 0;
-
-    /// <summary>Holds the pointer where the bot wants it (or lets go) for the coming frame.</summary>
-    public void FeedPointer(GameEngine engine)
-    {
-        if (_parts.AutoPilot is not { } pilot) return;
-        if (pilot.Pointer is { } at) engine.Pointer.Feed(at, true);
-        else engine.Pointer.FeedButton(0, false);
-    }
 
     /// <summary>Records the game play that ended during the last step; true when one did.</summary>
     public bool AfterStep()
     {
-        var state = _parts.Controller.CurrentApplicationState;
+        if (Controller is not { } controller) return false;
+        var state = controller.CurrentApplicationState;
         var ended = _lastState == ApplicationController.ApplicationState.Gaming && state == ApplicationController.ApplicationState.Lobby;
         _lastState = state;
-        if (!ended || _parts.Data.lastReport is not { } report) return false;
+        if (!ended || GamePlay?.lastReport is not { } report) return false;
         Reports.Add(report);
         WalletAfter.Add(Wallet);
         return true;
