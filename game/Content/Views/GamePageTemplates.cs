@@ -62,6 +62,8 @@ public static class GamePageTemplates
         go.AddComponent<RectTransform>();
         go.AddComponent<Canvas>();
         go.AddComponent<CanvasScaler>();
+        // Matches the width in portrait and the height in landscape, so a resized window keeps the UI on screen.
+        go.AddComponent<UI.ScreenFitMatch>();
         return go;
     }
 
