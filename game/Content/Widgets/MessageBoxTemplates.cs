@@ -60,6 +60,10 @@ public static class MessageBoxTemplates
         control.selectable = button;
         control.gradient = gradient;
         control.shadowComponent = shadow;
+        // The countdown button is not given a palette by the box, so the template carries a neutral one.
+        control.palette = Palette("Neutral", new Color(0.66f, 0.68f, 0.74f), new Color(0.46f, 0.48f, 0.55f));
+        gradient.Vertex1 = control.palette.normalColorV1;
+        gradient.Vertex2 = control.palette.normalColorV2;
         P.Sized(go, ButtonSize.X, ButtonSize.Y);
 
         var labelRect = P.Stretch(go, "Text");

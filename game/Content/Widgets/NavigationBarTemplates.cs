@@ -80,11 +80,13 @@ public static class NavigationBarTemplates
         button.Transition = SelectableTransition.None;
         button.TargetGraphic = area;
 
-        var circle = P.Centered(rect.GameObject, "Circle", new Vector2(120f, 120f), new Vector2(0f, bar.NavIconYNormal));
+        // Icon and circle hang from the tab's top edge: a selected icon rises out of the bar.
+        var top = new Vector2(0.5f, 1f);
+        var circle = P.Rect(rect.GameObject, "Circle", top, top, new Vector2(0.5f, 0.5f), new Vector2(120f, 120f), new Vector2(0f, bar.NavIconYNormal));
         var circleImage = P.Picture(circle, CircleColor);
         circleImage.Sprite = disc;
         circle.LocalScale = Vector3.Zero;
-        var icon = P.Centered(rect.GameObject, "Icon", new Vector2(72f, 72f), new Vector2(0f, bar.NavIconYNormal));
+        var icon = P.Rect(rect.GameObject, "Icon", top, top, new Vector2(0.5f, 0.5f), new Vector2(72f, 72f), new Vector2(0f, bar.NavIconYNormal));
         var iconImage = P.Picture(icon, Color.White);
         iconImage.Sprite = disc;
         var text = P.Rect(rect.GameObject, "Label", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(0f, 14f));
