@@ -14,6 +14,7 @@ public static class Program
         ("microroutines", ViewSystem.MicroRoutineBenchmark.Run),
         ("pages", ViewSystem.PageChangeBenchmark.Run),
         ("physics", PhysicsBenchmark.Run),
+        ("run", RunBenchmark.Run),
         ("startup", StartupBenchmark.Run),
         (StartupBenchmark.ChildMode, StartupBenchmark.RunChild),
         ("tweens", Tweening.TweenBenchmark.Run),
