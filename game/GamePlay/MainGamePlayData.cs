@@ -39,6 +39,9 @@ public sealed partial class MainGamePlayData : DataAssetGamePlayData, IPlayHost
     /// <summary>The levels drawn at random once every ordered level has been won.</summary>
     public LevelData[] randomStages = [];
 
+    /// <summary>The scene the game play lives in; the levels and the girl are made there, whatever scene is active.</summary>
+    [NonSerialized] public Scene? homeScene;
+
     /// <summary>Materials and templates the levels are built from.</summary>
     [NonSerialized] public WorldKit? worldKit;
 
@@ -113,6 +116,8 @@ public sealed partial class MainGamePlayData : DataAssetGamePlayData, IPlayHost
     public override void Init()
     {
         LoadingManager.Instance?.LoadingEnding();
+        // Loaded beside the splash, the game scene is not the active one: what the lobby makes would go with the splash.
+        if (homeScene is { IsValid: true } home) SceneManager.SetActiveScene(home);
         cam1 = GameObject.Find(Camera1Name);
         cam2 = GameObject.Find(Camera2Name);
         _VirtualCamera1 = null;

@@ -79,6 +79,7 @@ public static class GamePlayParts
         data.randomStages = [.. levels.Random];
         data.playerPrefab = player;
         data.worldKit = context.Kit;
+        data.homeScene = context.Scene;
         data.goodIcon = Sprite.Create(Hud.HudTextures.Ring());
         data.badIcon = Sprite.Create(Hud.HudTextures.Horns());
         data.goodSliderColor = Hud.StandInHud.HeavenFill;

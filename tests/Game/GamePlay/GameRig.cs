@@ -13,12 +13,12 @@ namespace TwinPaths.Tests.Game.GamePlay;
 /// </summary>
 internal sealed class GameRig : IDisposable
 {
-    public GameRig(string dataFolder, bool fakePages = true, AutoplayMode? autoplay = null, int seed = 1)
+    public GameRig(string dataFolder, bool fakePages = true, AutoplayMode? autoplay = null, int seed = 1, ContentLoader? content = null)
     {
         Host = HeadlessEngine.Create(new EngineOptions { DataFolder = dataFolder, Seed = seed });
         GamePlayParts.Autoplay = autoplay;
         if (fakePages) GamePlayParts.ViewsOverride = () => Views;
-        Host.RegisterScene(GameSceneBuilder.Name, scene => Parts = GameSceneBuilder.Build(scene, GameSceneBuilder.Parts, ContentLoader.ForApplication()));
+        Host.RegisterScene(GameSceneBuilder.Name, scene => Parts = GameSceneBuilder.Build(scene, GameSceneBuilder.Parts, content ?? ContentLoader.ForApplication()));
         Host.LoadScene(GameSceneBuilder.Name);
         
     }

@@ -92,4 +92,28 @@ public class WholeGameTests
         Assert.Empty(rig.Host.Log.OfLevel(LogLevel.Error));
         Assert.Empty(rig.Host.Log.OfLevel(LogLevel.Exception));
     }
+
+    [Fact]
+    public void ABrokenPageFileIsNamedWithItsFieldAndTheGameStillPlaysOnTheBuiltInPages()
+    {
+        using var folder = new TempFolder();
+        var content = Path.Combine(folder.Path, "content");
+        CopyFolder(ContentLoader.ForApplication().Root, content);
+        var pages = Path.Combine(content, "ui", "view_system.json");
+        File.WriteAllText(pages, File.ReadAllText(pages).Replace("\"viewState\": \"Play\"", "\"viewState\": 7", StringComparison.Ordinal));
+        using var rig = new GameRig(Path.Combine(folder.Path, "data"), fakePages: false, autoplay: AutoplayMode.Good, content: new ContentLoader(content));
+
+        Assert.Contains(rig.Host.Log.OfLevel(LogLevel.Error), e => e.Message.Contains("ui/view_system.json", StringComparison.Ordinal) &&
+            e.Message.Contains("viewState", StringComparison.Ordinal) && e.Message.Contains("built-in pages", StringComparison.Ordinal));
+        rig.RunUntil(() => rig.Session.Reports.Count > 0, 60 * 60);
+        Assert.True(rig.Session.Reports.Single().Won);
+        Assert.Equal(1, Prefs.GetInt(MainGamePlayData.StageIndex, 0));
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories)) Directory.CreateDirectory(dir.Replace(from, to, StringComparison.Ordinal));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories)) File.Copy(file, file.Replace(from, to, StringComparison.Ordinal));
+    }
 }
