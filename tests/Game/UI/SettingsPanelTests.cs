@@ -1,7 +1,9 @@
 using TwinPaths.Engine.Hosting;
 using TwinPaths.Game.Content.Widgets;
 using TwinPaths.Game.UI;
+using TwinPaths.Tests.Game.GamePlay;
 using TwinPaths.Utilities;
+using TwinPaths.ViewSystem;
 
 namespace TwinPaths.Tests.Game.UI;
 
@@ -69,5 +71,23 @@ public sealed class SettingsPanelTests : IDisposable
 
         var (again, reopened) = Open();
         using (again) Assert.Equal("Español", reopened.languageLabel!.Text);
+    }
+
+    [Fact]
+    public void TheGearOnTheWelcomePageOpensThePanelAndItsCloseButtonTakesItDown()
+    {
+        using var rig = new GameRig(_data, fakePages: false);
+        rig.RunUntil(() => rig.InLobby);
+        var controller = ViewController.Instance!;
+        var gear = controller.GetCurrentViewPageElementByName("SettingsButton")!;
+        gear.GetComponent<Button>()!.Submit();
+        rig.RunFrames(5);
+        Assert.True(controller.IsOverPageLive(UI_SettingsPanel.OverlayPageName));
+        var panel = controller.GetInjectionInstance<UI_SettingsPanel>()!;
+        Assert.True(panel.GameObject.ActiveInHierarchy);
+
+        panel.closeButton!.Submit();
+        rig.RunFrames(5);
+        Assert.False(controller.IsOverPageLive(UI_SettingsPanel.OverlayPageName));
     }
 }
