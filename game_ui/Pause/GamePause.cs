@@ -17,6 +17,9 @@ public sealed class GamePause : Behaviour
 
     [NonSerialized] public IPauseDialog dialog = new MessageBoxPauseDialog();
 
+    /// <summary>Whether losing the window's focus pauses; off when a bot plays, which needs no focus.</summary>
+    public bool pauseOnFocusLoss = true;
+
     [NonSerialized] private float _savedTimeScale = 1f;
     [NonSerialized] private GamePlayController? _paused;
     [NonSerialized] private Action? _resumeFromDialog;
@@ -86,7 +89,7 @@ public sealed class GamePause : Behaviour
 
     protected override void OnApplicationFocus(bool hasFocus)
     {
-        if (!hasFocus) Pause();
+        if (!hasFocus && pauseOnFocusLoss) Pause();
     }
 
     protected override void OnDestroy()

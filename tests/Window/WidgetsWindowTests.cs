@@ -65,6 +65,15 @@ public sealed class WidgetsWindowTests : IDisposable
     }
 
     [Fact]
+    public void TheSettingsShowBothSwitchesOnAndTheLanguage()
+    {
+        var shot = Demo("settings");
+        Assert.True(Near(shot.At(360, 390), SettingsTemplates.OnColor), $"music {shot.At(360, 390)}");
+        Assert.True(Near(shot.At(360, 460), SettingsTemplates.OnColor), $"sound {shot.At(360, 460)}");
+        Assert.True(Near(shot.At(305, 530), SettingsTemplates.ButtonColor), $"language {shot.At(305, 530)}");
+    }
+
+    [Fact]
     public void TheGameResizedToALandscapeWindowKeepsItsHudInsideAndUnstretched()
     {
         var path = Path.Combine(_dir, "landscape.png");

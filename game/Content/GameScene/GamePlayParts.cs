@@ -68,7 +68,7 @@ public static class GamePlayParts
     public static void GamePlay(GameSceneContext context)
     {
         context.UiManager = new GameObject("UI Manager").AddComponent<UIManager>();
-        new GameObject("Pause").AddComponent<GamePause>();
+        new GameObject("Pause").AddComponent<GamePause>().pauseOnFocusLoss = Autoplay is null;
         var levels = LevelCatalog.Load(context.Content);
         var template = GameObject.CreateTemplate("Player");
         var player = PlayerBuilder.Build(template);
