@@ -40,6 +40,11 @@ internal static partial class ContentReader
             {
                 Explain(e, document, problems);
             }
+            catch (ArgumentException e)
+            {
+                // A type that checks its own values as they are set refused one of the file's.
+                problems.Add(ContentPath.Root, "a value was refused: " + e.Message);
+            }
             if (value is not null && !problems.HasAny)
             {
                 if (value is IValidatedContent self) self.Validate(problems);
@@ -106,7 +111,9 @@ internal static partial class ContentReader
 
     private static string Describe(JsonElement element) => element.ValueKind switch
     {
-        JsonValueKind.String => $"the string \"{Shorten(element.GetString()!)}\"",
+        JsonValueKind.String => TextOf(element) is { } text
+            ? $"the string \"{Shorten(text)}\""
+            : $"the string {Shorten(element.GetRawText())}, which is not valid Unicode",
         JsonValueKind.Number => $"the number {element.GetRawText()}",
         JsonValueKind.True => "true",
         JsonValueKind.False => "false",
@@ -115,6 +122,19 @@ internal static partial class ContentReader
         JsonValueKind.Array => "an array",
         _ => "nothing",
     };
+
+    /// <summary>The element's text, or null when it escapes half of a character (a lone surrogate).</summary>
+    private static string? TextOf(JsonElement element)
+    {
+        try
+        {
+            return element.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
 
     private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
 
