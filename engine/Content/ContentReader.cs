@@ -73,6 +73,11 @@ internal static partial class ContentReader
             problems.Add(new ContentProblem(problems.File, fieldPath, $"unknown field \"{name}\"", line));
             return;
         }
+        if (Duplicate().Match(message) is { Success: true } duplicate)
+        {
+            problems.Add(new ContentProblem(problems.File, path, $"the field \"{duplicate.Groups[1].Value}\" is given twice", line));
+            return;
+        }
         if (NullNotAllowed().IsMatch(message))
         {
             problems.Add(new ContentProblem(problems.File, path, "must not be null", line));
@@ -219,6 +224,9 @@ internal static partial class ContentReader
 
     [GeneratedRegex(@"^The JSON property '(.*)' could not be mapped")]
     private static partial Regex Unmapped();
+
+    [GeneratedRegex(@"^Duplicate property '(.*)' encountered")]
+    private static partial Regex Duplicate();
 
     [GeneratedRegex(@"doesn't allow (getting|setting) null values|cannot be null|does not allow null")]
     private static partial Regex NullNotAllowed();
