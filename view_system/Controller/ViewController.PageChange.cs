@@ -17,9 +17,11 @@ public partial class ViewController
     [NonSerialized] private readonly List<ViewElement> _nextStateElements = [];
     [NonSerialized] private readonly List<ViewElement?> _durationScratch = [];
 
-    /// <summary>Gives every item with a template a live element from the pool; items without one are reported.</summary>
-    public IEnumerable<ViewPageItem> PrepareRuntimeReference(IEnumerable<ViewPageItem> viewPageItems)
+    /// <summary>Gives every item with a template a live element from the pool now; items without one are reported.</summary>
+    public List<ViewPageItem> PrepareRuntimeReference(IEnumerable<ViewPageItem> viewPageItems)
     {
+        ArgumentNullException.ThrowIfNull(viewPageItems);
+        var prepared = new List<ViewPageItem>();
         foreach (var item in viewPageItems)
         {
             if (item.viewElement is { } template) item.runtimeViewElement = runtimePool!.RequestViewElement(template);
@@ -28,8 +30,9 @@ public partial class ViewController
                 ViewSystemLog.LogError("The viewElement in ViewPageItem : " + item.Id +
                     " is null or missing, that is all we know, please check the page you're trying to change to.");
             }
-            yield return item;
+            prepared.Add(item);
         }
+        return prepared;
     }
 
     public override IEnumerator ChangePageBase(string viewPageName, Action? OnStart, Action? OnChanged, Action? OnComplete, bool ignoreTimeScale)

@@ -268,4 +268,28 @@ public class PlayerTests
             Assert.Empty(run.Level.GetComponentsInChildren<Coin>(true));
         }
     }
+
+    [Fact]
+    public void TheHurtFlashWaitsATenthThenFadesToNothingAndDyingFailsTheNextFrame()
+    {
+        var (host, run) = Course();
+        using (host)
+        {
+            var player = run.Player;
+            var skin = player.slimeMtl!;
+            player.HurtColorShot();
+            host.RunFrames(3);
+            Assert.Equal(0f, skin.Properties.GetFloat(Player.PropertyID_Hurt));
+            host.RunFrames(5);
+            Assert.InRange(skin.Properties.GetFloat(Player.PropertyID_Hurt), 0.5f, 1f);
+            host.RunFrames(45);
+            Assert.Equal(0f, skin.Properties.GetFloat(Player.PropertyID_Hurt));
+
+            player.PlayerDied();
+            Assert.True(host.Log.Contains(LogLevel.Info, "You're died"));
+            Assert.Equal(StandInPlayHost.Outcome.Running, run.Host.Result);
+            host.RunFrame();
+            Assert.Equal(StandInPlayHost.Outcome.Failed, run.Host.Result);
+        }
+    }
 }

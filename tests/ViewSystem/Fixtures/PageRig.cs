@@ -23,7 +23,7 @@ public sealed class PageRig : IDisposable
 
     public ViewSystemSaveData Data { get; } = new();
 
-    public ViewController Controller { get; private set; } = null!;
+    public ViewController Controller { get; set; } = null!;
 
     public static ViewPageItem Item(ViewElement template, int sortingOrder = 0, string? name = null, Vector3? position = null, string id = "")
     {

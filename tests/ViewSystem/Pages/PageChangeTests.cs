@@ -287,4 +287,65 @@ public sealed class PageChangeTests : IDisposable
         Assert.False(C.IsPageTransition);
         Assert.Equal(2, _rig.Host.Log.OfLevel(LogLevel.Exception).Count());
     }
+
+    [Fact]
+    public void AnItemWithoutATemplateIsReportedAndSkippedAndANavigatedPageSelectsItsFirstButton()
+    {
+        var menu = ElementTemplates.Switched("Menu");
+        var buttonObject = menu.GameObject.CreateChild("Play");
+        buttonObject.AddComponent<RectTransform>();
+        buttonObject.AddComponent<Image>();
+        buttonObject.AddComponent<Button>();
+        _rig.State("S");
+        var page = _rig.Page("A", "S", new ViewPageItem { Id = "ghost" }, PageRig.Item(menu));
+        page.IsNavigation = true;
+        _rig.Start();
+
+        C.ChangePage("A");
+        _rig.Settle();
+
+        Assert.True(_rig.Logged(LogLevel.Error,
+            "The viewElement in ViewPageItem : ghost is null or missing, that is all we know, please check the page you're trying to change to."));
+        Assert.True(_rig.Logged(LogLevel.Error, ViewController.MissingRuntimeElementError));
+        var shown = Assert.Single(C.currentLiveElementsInViewPage);
+        Assert.True(Shown(shown));
+        Assert.Same(shown.Transform.Find("Play")!.GameObject, UiEventSystem.Current.SelectedObject);
+    }
+
+    [Fact]
+    public void NavigationSetUpSwitchesEverythingLiveOffThenAppliesThePagesRecords()
+    {
+        static ViewElement WithButton(string name)
+        {
+            var template = ElementTemplates.Switched(name);
+            var go = template.GameObject.CreateChild("Button");
+            go.AddComponent<RectTransform>();
+            go.AddComponent<Image>();
+            go.AddComponent<Button>();
+            return template;
+        }
+        var hud = PageRig.Item(WithButton("Hud"), id: "hud");
+        var bar = PageRig.Item(WithButton("Bar"), id: "bar");
+        _rig.State("S", bar);
+        var page = _rig.Page("A", "S", hud);
+        hud.navigationDatas.Add(new ViewElementNavigationData { targetTransformPath = "Button", targetComponentType = "Button", mode = NavigationMode.Vertical });
+        page.navigationDatasForViewState.Add(new ViewElementNavigationDataViewState
+        {
+            viewPageItemId = "bar",
+            navigationDatas = [new ViewElementNavigationData { targetTransformPath = "Button", targetComponentType = "Button", mode = NavigationMode.Horizontal }],
+        });
+        _rig.Overlay("Box", items: PageRig.Item(WithButton("BoxPanel")));
+        _rig.Start();
+        C.ChangePage("A");
+        _rig.Settle();
+        C.ShowOverlayViewPage("Box");
+        _rig.Host.RunFrame();
+        static Button ButtonOf(ViewPageItem item) => item.runtimeViewElement!.Transform.Find("Button")!.GetComponent<Button>()!;
+
+        C.SetUpNavigationOnViewPage(page);
+
+        Assert.Equal(NavigationMode.Vertical, ButtonOf(hud).Navigation.Mode);
+        Assert.Equal(NavigationMode.Horizontal, ButtonOf(bar).Navigation.Mode);
+        Assert.Equal(NavigationMode.None, ButtonOf(C.viewPages["Box"].viewPageItems[0]).Navigation.Mode);
+    }
 }
