@@ -46,6 +46,15 @@ public static class HudKit
         return go;
     }
 
+    /// <summary>A soft dark drop shadow under a light label, so it reads over white clouds.</summary>
+    public static TextLabel Outlined(TextLabel label)
+    {
+        var shadow = label.GameObject.AddComponent<Shadow>();
+        shadow.EffectColor = new Color(0.1f, 0.08f, 0.22f, 0.65f);
+        shadow.EffectDistance = new Vector2(3f, -4f);
+        return label;
+    }
+
     public static TextLabel Label(GameObject go, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var label = go.AddComponent<TextLabel>();

@@ -70,7 +70,7 @@ public static class HudTemplates
     {
         var element = HudKit.Element("LevelLabel", new Vector2(600f, 100f), HudKit.Clear);
         var level = element.GameObject.AddComponent<UI_LevelLabel>();
-        level.label = HudKit.Label(HudKit.Stretch(element.Transform, "Text"), "Level 1", 72f, Color.White);
+        level.label = HudKit.Outlined(HudKit.Label(HudKit.Stretch(element.Transform, "Text"), "Level 1", 72f, Color.White));
         return element;
     }
 
@@ -104,7 +104,7 @@ public static class HudTemplates
         element.GetComponent<Image>()!.RaycastTarget = true;
         element.GameObject.AddComponent<UI_PlayTip>();
         var text = HudKit.Stretch(element.Transform, "Tap");
-        HudKit.Label(text, "Tap to play", 80f, Color.White);
+        HudKit.Outlined(HudKit.Label(text, "Tap to play", 80f, Color.White));
         text.AddComponent<Pulse>();
         return element;
     }
