@@ -22,6 +22,7 @@ public static class Program
         ("ui", UiBenchmark.Run),
         ("utility", Utility.UtilityBenchmarks.Run),
         ("view", ViewSystem.ViewElementBenchmark.Run),
+        ("widgets", Game.WidgetsBenchmark.Run),
         ("window", WindowBenchmark.Run),
     ];
 
