@@ -80,8 +80,6 @@ public sealed partial class UI_MessageBubble
             bubble.SetPivot(PivotPresets.BottomCenter);
         }
         bubble.AnchoredPosition = new Vector2(bubble.AnchoredPosition.X, position == TriPosition.Up ? -BubbleOffset : BubbleOffset);
-        // A new pivot moves the rectangle around its pivot without resizing it, so its picture is rebuilt here.
-        bubble.GetComponent<Graphic>()?.SetVerticesDirty();
         bubble.AnchoredPosition = new Vector2(FitX(bubble.AnchoredPosition.X, bubble.Rect.Width / 2f), bubble.AnchoredPosition.Y);
         _positioning = null;
         IsPlaced = true;
