@@ -19,6 +19,9 @@ public sealed record AppOptions
     /// <summary>PNG written of the last frame (with <see cref="Frames"/>).</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>Takes the screenshot once this page has shown for a moment, then exits (<see cref="Frames"/> stays the limit).</summary>
+    public string? ScreenshotPage { get; init; }
+
     public string? LogFile { get; init; }
 
     /// <summary>Frames per second the window aims for; 0 is uncapped.</summary>

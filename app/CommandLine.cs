@@ -25,6 +25,11 @@ public static class CommandLine
         Description = "Write a PNG of the last frame (needs --frames)",
     };
 
+    private static readonly Option<string?> ScreenshotPage = new("--screenshot-page")
+    {
+        Description = "Take the screenshot once this page has shown for a moment, then exit (\"Result_Win|Result_Awesome\"; \"Play@300\" waits 300 frames)",
+    };
+
     private static readonly Option<string?> LogFile = new("--log-file") { Description = "Also write the log to this file" };
 
     private static readonly Option<int> Fps = new("--fps")
@@ -67,7 +72,7 @@ public static class CommandLine
         var root = new RootCommand("Twin Paths: a casual 3D runner.")
         {
             Headless, Frames, DataDir, Seed, Width, Height, Screenshot, LogFile, HoldPointer, Demo, Fps, Autoplay, Plays,
-            SafeArea,
+            SafeArea, ScreenshotPage,
         };
         root.SetAction(parse =>
         {
@@ -107,6 +112,10 @@ public static class CommandLine
             yield return "--screenshot needs at least one frame (--frames 1 or more)";
         else if (options.Screenshot is not null && options.Headless)
             yield return "--screenshot needs the window; it cannot be used with --headless";
+        if (options.ScreenshotPage is not null && options.Screenshot is null)
+            yield return "--screenshot-page needs --screenshot to know where to write it";
+        if (options.ScreenshotPage is { } page && page.LastIndexOf('@') is var at and >= 0 && !(int.TryParse(page.AsSpan(at + 1), out var settle) && settle >= 1))
+            yield return $"--screenshot-page wants PAGE or PAGE@FRAMES with 1 or more frames, not \"{page}\"";
         if (options.Demo is not null && DemoCatalog.Check(options.Demo, options.DemoArgument) is { } demoProblem)
             yield return "--demo: " + demoProblem;
         if (options.Autoplay is not null && !TwinPaths.Game.GamePlay.Autoplay.AutoplayModes.TryParse(options.Autoplay, out _))
@@ -133,6 +142,7 @@ public static class CommandLine
         Width = parse.GetValue(Width),
         Height = parse.GetValue(Height),
         Screenshot = parse.GetValue(Screenshot),
+        ScreenshotPage = parse.GetValue(ScreenshotPage),
         LogFile = parse.GetValue(LogFile),
         Fps = parse.GetValue(Fps),
         HoldPointer = parse.GetValue(HoldPointer) is { } p && TryParsePoint(p, out var point) ? point : null,

@@ -113,11 +113,18 @@ public static class GameHost
             var session = new GamePlaySession();
             var shot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
             if (shot is not null && File.Exists(shot)) File.Delete(shot);
+            var pageFrames = 0;
             for (var frame = 0; options.Frames is not { } n || frame < n; frame++)
             {
                 if (window.CloseRequested || engine.QuitRequested) break;
-                if (shot is not null && frame == options.Frames - 1) ScreenCapture.CaptureScreenshot(shot);
+                if (shot is not null && options.ScreenshotPage is null && frame == options.Frames - 1) ScreenCapture.CaptureScreenshot(shot);
                 window.RunFrame();
+                if (shot is not null && options.ScreenshotPage is { } page && PageSettled(page, ref pageFrames))
+                {
+                    ScreenCapture.CaptureScreenshot(shot);
+                    window.RunFrame();
+                    break;
+                }
                 if (!session.AfterStep()) continue;
                 Console.Out.WriteLine(GamePlaySession.Line(session.Reports[^1], session.WalletAfter[^1]));
                 if (options.Plays is { } plays && session.Reports.Count >= plays) break;
@@ -130,4 +137,25 @@ public static class GameHost
         }
         return 0;
     }
+
+    /// <summary>Frames a page shows before its screenshot, so its entrance animation has ended.</summary>
+    public const int PageSettleFrames = 45;
+
+    /// <summary>
+    /// True once one of the pages in <paramref name="request"/> ("Result_Win|Result_Awesome", optionally "@frames"
+    /// for how long it shows first) has been the current page for that many frames in a row.
+    /// </summary>
+    public static bool PageSettled(string request, string? current, ref int frames)
+    {
+        var at = request.LastIndexOf('@');
+        var wanted = at < 0 ? request : request[..at];
+        var settle = at >= 0 && int.TryParse(request.AsSpan(at + 1), out var n) ? n : PageSettleFrames;
+        var showing = current is not null && wanted.Split('|').Contains(current, StringComparer.Ordinal);
+        frames = showing ? frames + 1 : 0;
+        return frames >= settle;
+    }
+
+    private static bool PageSettled(string request, ref int frames) =>
+        PageSettled(request, TwinPaths.ViewSystem.ViewController.Instance?.currentViewPage.name, ref frames);
+
 }

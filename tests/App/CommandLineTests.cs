@@ -10,6 +10,9 @@ public class CommandLineTests
     [InlineData("--frames -1 --headless")]
     [InlineData("--width 10 --headless")]
     [InlineData("--screenshot shot.png --headless")]
+    [InlineData("--frames 9 --screenshot-page Play")]
+    [InlineData("--frames 9 --screenshot shot.png --screenshot-page Play@0")]
+    [InlineData("--frames 9 --screenshot shot.png --screenshot-page Play@soon")]
     [InlineData("--demo no-such-demo --headless")]
     [InlineData("--demo course extra --headless")]
     public void BadOptionsExitWithCode2AndSayWhy(string args)
@@ -106,5 +109,21 @@ public class CommandLineTests
         {
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    [Theory]
+    [InlineData("Play", "Play", 45, true)]
+    [InlineData("Play", "Play", 44, false)]
+    [InlineData("Play@3", "Play", 3, true)]
+    [InlineData("Result_Win|Result_Awesome", "Result_Awesome", 45, true)]
+    [InlineData("Result_Win", "Result_Lose", 100, false)]
+    public void AScreenshotPageWaitsForOneOfItsPagesToShowLongEnough(string request, string showing, int frames, bool settled)
+    {
+        var count = 0;
+        var done = false;
+        for (var i = 0; i < frames; i++) done = GameHost.PageSettled(request, showing, ref count);
+        Assert.Equal(settled, done);
+        Assert.False(GameHost.PageSettled(request, "Welcome_P1", ref count));
+        Assert.Equal(0, count);
     }
 }

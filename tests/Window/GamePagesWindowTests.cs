@@ -1,0 +1,87 @@
+using TwinPaths.Game.Content.Pages;
+
+namespace TwinPaths.Tests.Window;
+
+/// <summary>Each page of a game play as the window shows it, taken once the page has settled.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class GamePagesWindowTests : IDisposable
+{
+    private static readonly Color Slate = new(78 / 255f, 101 / 255f, 125 / 255f);
+
+    private readonly DisplayFixture _display;
+    private readonly string _dir = Directory.CreateTempSubdirectory("twinpaths-pages-").FullName;
+
+    public GamePagesWindowTests(DisplayFixture display) => _display = display;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private Screenshot Shoot(string name, string bot, string page)
+    {
+        var path = Path.Combine(_dir, name + ".png");
+        var data = Path.Combine(_dir, name);
+        var code = AppProcess.Run(_display.Name, data, out var app,
+            "--autoplay", bot, "--frames", "6000", "--screenshot", path, "--screenshot-page", page, "--seed", "1");
+        using (app)
+        {
+            Assert.True(code == 0, $"exit {code}\nstdout:\n{app.Output}\nstderr:\n{app.Error}");
+            Assert.DoesNotContain("[Error]", app.Output, StringComparison.Ordinal);
+        }
+        return Screenshot.Load(path);
+    }
+
+    private static void AssertCoinCounter(Screenshot shot)
+    {
+        var coin = shot.Count(360, 20, 410, 70, c => Screenshot.Close(c, HudKit.Gold, 0.12f));
+        Assert.True(coin > 400, $"only {coin} coin pixels");
+    }
+
+    [Fact]
+    public void MidLevelThePlayPageShowsTheGaugeTheProgressTheCoinCounterAndTheRunningGirl()
+    {
+        var shot = Shoot("play", "good", "Play@240");
+        AssertCoinCounter(shot);
+        // The gauge: its gold ring icon at the left and a bar partly filled with gold, the rest slate.
+        var ring = shot.Count(25, 145, 75, 195, c => Screenshot.Close(c, HudKit.Gold, 0.12f));
+        Assert.True(ring > 150, $"only {ring} ring pixels");
+        var fill = shot.Count(85, 145, 455, 195, c => Screenshot.Close(c, HudKit.Gold, 0.1f));
+        Assert.True(fill > 500, $"only {fill} gold pixels in the gauge (it fills as the good bot collects)");
+        var empty = shot.Count(85, 145, 455, 195, c => Screenshot.Close(c, Slate, 0.08f));
+        Assert.True(empty > 500, $"only {empty} slate pixels in the gauge");
+        // The course progress bar: white, partly filled.
+        var progress = shot.Count(105, 103, 435, 114, c => c.R > 0.95f && c.G > 0.95f && c.B > 0.95f);
+        Assert.True(progress > 100, $"only {progress} progress pixels");
+        // The girl on the course in the lower half: many shades where she runs.
+        Assert.True(shot.Shades(100, 520, 440, 800) >= 12, $"only {shot.Shades(100, 520, 440, 800)} shades where the girl runs");
+    }
+
+    [Fact]
+    public void AfterTheGoodBotTheWinPageShowsItsTitleTheRewardAndContinue()
+    {
+        var shot = Shoot("win", "good", "Result_Win|Result_Awesome");
+        AssertCoinCounter(shot);
+        var title = shot.Count(120, 230, 420, 310, c => Screenshot.Close(c, HudKit.Cream, 0.08f));
+        Assert.True(title > 300, $"only {title} title pixels");
+        var reward = shot.Count(200, 570, 410, 650, c => Screenshot.Close(c, HudKit.Gold, 0.08f));
+        Assert.True(reward > 3000, $"only {reward} pixels of the gold reward panel");
+        AssertContinue(shot);
+    }
+
+    [Fact]
+    public void AfterTheBadBotTheLosePageShowsItsTitleAndContinueWithoutAReward()
+    {
+        var shot = Shoot("lose", "bad", "Result_Lose");
+        AssertCoinCounter(shot);
+        var title = shot.Count(120, 230, 420, 310, c => Screenshot.Close(c, HudKit.Cream, 0.08f));
+        Assert.True(title > 300, $"only {title} title pixels");
+        var reward = shot.Count(200, 570, 410, 650, c => Screenshot.Close(c, HudKit.Gold, 0.08f));
+        Assert.True(reward < 1000, $"{reward} pixels of a reward panel on a lost level");
+        AssertContinue(shot);
+    }
+
+    private static void AssertContinue(Screenshot shot)
+    {
+        // The button's white word over its dark panel.
+        var word = shot.Count(150, 760, 390, 820, c => c.R > 0.95f && c.G > 0.95f && c.B > 0.95f);
+        Assert.True(word > 150, $"only {word} pixels of the Continue label");
+    }
+}
