@@ -11,6 +11,7 @@ public static class Program
         ("engine", EngineFrameBenchmark.Run),
         ("events", EventSystemBenchmark.Run),
         ("game", Game.GameBenchmark.Run),
+        ("play-alloc", Game.AllocProbe.Run),
         ("metaballs", MetaballBenchmark.Run),
         ("microroutines", ViewSystem.MicroRoutineBenchmark.Run),
         ("pages", ViewSystem.PageChangeBenchmark.Run),

@@ -13,6 +13,10 @@ internal sealed class BroadPhaseGrid
 
     private readonly Dictionary<long, List<Collider>> _cells = [];
     private readonly List<Collider> _large = [];
+
+    // A collider that moves (the runner) keeps entering cells nobody used before: the lists of cells it left empty
+    // are taken again instead of new ones.
+    private readonly Stack<List<Collider>> _spare = new();
     private int _stamp;
 
     public void Insert(Collider c)
@@ -32,7 +36,7 @@ internal sealed class BroadPhaseGrid
                 var key = Key(x, z);
                 if (!_cells.TryGetValue(key, out var list))
                 {
-                    list = new List<Collider>(4);
+                    list = _spare.Count > 0 ? _spare.Pop() : new List<Collider>(4);
                     _cells.Add(key, list);
                 }
                 list.Add(c);
@@ -51,7 +55,10 @@ internal sealed class BroadPhaseGrid
         {
             for (var z = c.CellMinZ; z <= c.CellMaxZ; z++)
             {
-                if (_cells.TryGetValue(Key(x, z), out var list)) list.Remove(c);
+                var key = Key(x, z);
+                if (!_cells.TryGetValue(key, out var list) || !list.Remove(c) || list.Count > 0) continue;
+                _cells.Remove(key);
+                _spare.Push(list);
             }
         }
     }

@@ -21,6 +21,8 @@ public sealed class TrailParticle : TransformCacheBase
     /// <summary>The velocity of the running flight, units per frame.</summary>
     [NonSerialized] public Vector3 velocity;
 
+    [NonSerialized] private TrailFlight? _flight;
+
     /// <summary>Flies to a fixed point; <paramref name="isRelitiveSpeed"/> scales the flight by the screen height.</summary>
     public Coroutine? StartTrace(Vector3 target, Action<GameObject, Vector3> onEnd, bool isRelitiveSpeed) =>
         CoroutineManager.Instance?.StartCoroutine(TraceTask(target, onEnd, isRelitiveSpeed));
@@ -29,57 +31,14 @@ public sealed class TrailParticle : TransformCacheBase
     public Coroutine? StartTrace(Transform target, Action<GameObject, Vector3> onEnd) =>
         CoroutineManager.Instance?.StartCoroutine(TraceTask(target, onEnd));
 
-    private float DrawSpeed() => Random.Range(explodeForceRandomRange.X, explodeForceRandomRange.Y);
+    internal float DrawSpeed() => Random.Range(explodeForceRandomRange.X, explodeForceRandomRange.Y);
 
+    /// <summary>The flight to a fixed point; the trail's own reusable one unless that one is still under way.</summary>
     public IEnumerator TraceTask(Vector3 targetPos, Action<GameObject, Vector3> onEnd, bool isRelitiveSpeed)
     {
-        var t = transformCache;
-        var l = isRelitiveSpeed ? Screen.Height : 1f;
-        if (is2D)
-        {
-            var disc = Random.InsideUnitCircle;
-            var dir = disc.LengthSquared() > 1e-12f ? Vector2.Normalize(disc) : Vector2.UnitX;
-            velocity = new Vector3(dir * (DrawSpeed() * l), 0f);
-        }
-        else
-        {
-            velocity = Random.OnUnitSphere * (DrawSpeed() * l);
-        }
-        currentAcc = acc * l;
-        var sideKnown = false;
-        var sideMemory = false;
-        while (true)
-        {
-            // A trail whose level went away mid-flight just ends.
-            if (IsDestroyed) yield break;
-            var dt = GlobalTimer.deltaTime;
-            var delta = targetPos - t.Position;
-            delta.Z = 0f;
-            currentAcc += dt * acc_ad * l;
-            velocity += dt * currentAcc * Direction(delta);
-            velocity *= MathF.Pow(1f - smoothFactor, dt * 60f);
-            if (is2D) velocity.Z = 0f;
-            t.Position += velocity;
-
-            var side = delta.X >= 0f;
-            if (!sideKnown)
-            {
-                sideKnown = true;
-                sideMemory = side;
-            }
-            if (sideMemory != side)
-            {
-                // Crossed the target sideways: close enough counts as there.
-                if (delta.Length() < destroyRange * l) break;
-                sideMemory = side;
-            }
-            yield return null;
-            var distance = delta.Length();
-            if (!(distance > velocity.Length() && distance > destroyRange)) break;
-        }
-        t.Position = targetPos;
-        yield return null;
-        if (!IsDestroyed) onEnd(GameObject, targetPos);
+        _flight ??= new TrailFlight(this);
+        var flight = _flight.Busy ? new TrailFlight(this) : _flight;
+        return flight.Begin(targetPos, onEnd, isRelitiveSpeed);
     }
 
     public IEnumerator TraceTask(Transform target, Action<GameObject, Vector3> onEnd)
@@ -124,5 +83,5 @@ public sealed class TrailParticle : TransformCacheBase
         if (!IsDestroyed) onEnd(GameObject, target.IsDestroyed ? arrival : target.Position);
     }
 
-    private static Vector3 Direction(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;
+    internal static Vector3 Direction(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;
 }

@@ -45,9 +45,10 @@ public sealed class AutoPilot : Behaviour
     /// <summary>The line of the gate she is at or heading for; the middle (the goal stairs) after the last.</summary>
     public static float TargetX(IReadOnlyList<CourseRoute.Gate> route, float z)
     {
-        foreach (var gate in route)
+        // Indexed: a foreach over the interface would box its enumerator every frame.
+        for (var i = 0; i < route.Count; i++)
         {
-            if (z <= gate.ToZ + CourseAutopilot.Clearance) return gate.X;
+            if (z <= route[i].ToZ + CourseAutopilot.Clearance) return route[i].X;
         }
         return 0f;
     }
