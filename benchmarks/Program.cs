@@ -15,6 +15,7 @@ public static class Program
         ("ui", UiBenchmark.Run),
         ("utility", Utility.UtilityBenchmarks.Run),
         ("window", WindowBenchmark.Run),
+        ("world", WorldRenderBenchmark.Run),
     ];
 
     public static int Main(string[] args)
