@@ -41,9 +41,10 @@ public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader,
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _world.Shader;
         _uniforms = new WorldUniforms(_world);
-        _worldInstanced = ShaderProgram.Load("instanced world", ShaderSources.WorldInstancedVertex, ShaderSources.WorldFragment);
+        _worldInstanced = ShaderProgram.Load("instanced world", ShaderSources.WorldInstancedVertex, ShaderSources.WorldFragment,
+            "drawing every mesh on its own");
         _instancedUniforms = new WorldUniforms(_worldInstanced);
-        Instancing = _worldInstanced.IsCustom && Environment.GetEnvironmentVariable(InstancingVariable) != "0";
+        Instancing = Environment.GetEnvironmentVariable(InstancingVariable) != "0";
         _passes = new PassContext(_textures, _targets, _customShaders);
     }
 
@@ -69,7 +70,7 @@ public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader,
     public bool Instancing
     {
         get => _instancing;
-        set => _instancing = value && _worldInstanced.IsCustom;
+        set => _instancing = value && _world.IsCustom && _worldInstanced.IsCustom;
     }
 
     private bool _instancing;
