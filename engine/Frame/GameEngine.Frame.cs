@@ -17,6 +17,7 @@ public sealed partial class GameEngine
         {
             TimeState.Advance(deltaSeconds, realtime);
             Pointer.BeginFrame();
+            Keyboard.BeginFrame();
             RunSystems(static s => s.OnFrameStart());
 
             Scenes.AdvanceOperations();

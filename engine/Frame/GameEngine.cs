@@ -34,6 +34,7 @@ public sealed partial class GameEngine : IDisposable
             options.DataFolder is null ? null : Path.Combine(DataFolder, DataPaths.PreferencesFileName), Logger);
         Random = new SeededRandom(options.Seed);
         Pointer = new PointerInput();
+        Keyboard = new KeyboardInput();
         Screen = new ScreenState(options.ScreenWidth, options.ScreenHeight);
         Render = new RenderWorld();
         Registry = new ObjectRegistry();
@@ -44,6 +45,8 @@ public sealed partial class GameEngine : IDisposable
         Scenes = new SceneRegistry(this);
         Ui = new UiSystem();
         AddSystem(Ui);
+        UiEvents = new UiEventSystem();
+        AddSystem(UiEvents);
     }
 
     private readonly FileLogSink? _fileSink;
@@ -60,6 +63,7 @@ public sealed partial class GameEngine : IDisposable
     public PreferenceStore Preferences { get; }
     public SeededRandom Random { get; }
     public PointerInput Pointer { get; }
+    public KeyboardInput Keyboard { get; }
     public ScreenState Screen { get; }
 
     /// <summary>What this engine draws: scene lists, look, overlay, shaders, capture (reached through the render facades).</summary>
@@ -83,6 +87,9 @@ public sealed partial class GameEngine : IDisposable
 
     /// <summary>The UI layer: canvases, layout, value watches, drawn into the overlay each frame.</summary>
     public UiSystem Ui { get; }
+
+    /// <summary>Pointer and keyboard dispatch to the UI: hit tests, enter/exit/press/click/scroll, selection and navigation.</summary>
+    public UiEventSystem UiEvents { get; }
 
     /// <summary>Number of routines still held by the scheduler (finished ones leave at the end of each frame).</summary>
     public int RoutineCount => Routines.Count;

@@ -62,5 +62,33 @@ public sealed class HeadlessEngine : IDisposable
 
     public void PointerUp() => Engine.Pointer.FeedButton(0, false);
 
+    /// <summary>Moves the scroll wheel; the movement is read in the next frame.</summary>
+    public void Scroll(Vector2 delta) => Engine.Pointer.FeedScroll(delta);
+
+    /// <summary>Holds a key down from the next frame on.</summary>
+    public void KeyDown(Key key) => Engine.Keyboard.Feed(key, true);
+
+    public void KeyUp(Key key) => Engine.Keyboard.Feed(key, false);
+
+    /// <summary>Presses a key for one frame and releases it for the next.</summary>
+    public void PressKey(Key key)
+    {
+        KeyDown(key);
+        RunFrame();
+        KeyUp(key);
+        RunFrame();
+    }
+
+    /// <summary>A full click at a pixel position: move there, press for a frame, release for a frame.</summary>
+    public void Click(Vector2 position)
+    {
+        PointerMove(position);
+        RunFrame();
+        PointerDown(position);
+        RunFrame();
+        PointerUp();
+        RunFrame();
+    }
+
     public void Dispose() => Engine.Dispose();
 }

@@ -17,4 +17,13 @@ public static class Input
     public static bool GetMouseButtonUp(int button) => P.WasReleased(button);
 
     public static bool PointerHeld => P.IsHeld(0);
+
+    /// <summary>The scroll wheel's movement this frame.</summary>
+    public static Vector2 MouseScrollDelta => P.ScrollDelta;
+
+    public static bool GetKey(Key key) => GameEngine.Require().Keyboard.IsHeld(key);
+
+    public static bool GetKeyDown(Key key) => GameEngine.Require().Keyboard.WasPressed(key);
+
+    public static bool GetKeyUp(Key key) => GameEngine.Require().Keyboard.WasReleased(key);
 }

@@ -11,6 +11,7 @@ public sealed class PointerInput
     private int _fedButtons;
     private int _buttons;
     private int _previousButtons;
+    private Vector2 _fedScroll;
 
     public Vector2 Position { get; private set; }
 
@@ -32,8 +33,16 @@ public sealed class PointerInput
         else _fedButtons &= ~(1 << button);
     }
 
+    /// <summary>Adds wheel movement (y up is away from the user, x to the right); the sum is read next frame.</summary>
+    public void FeedScroll(Vector2 delta) => _fedScroll += delta;
+
+    /// <summary>The wheel movement of this frame.</summary>
+    public Vector2 ScrollDelta { get; private set; }
+
     internal void BeginFrame()
     {
+        ScrollDelta = _fedScroll;
+        _fedScroll = Vector2.Zero;
         _previousButtons = _buttons;
         _buttons = _fedButtons;
         Position = _fedPosition;

@@ -13,6 +13,8 @@ public static class GameScenes
     {
         SceneManager.RegisterScene(Empty, static _ => { });
         SceneManager.RegisterScene(DemoScene.Name, DemoScene.Build);
+        SceneManager.RegisterScene(Splash.SplashSceneBuilder.Name, Splash.SplashSceneBuilder.Build);
+        SceneManager.RegisterScene(GameScene.GameSceneBuilder.Name, GameScene.GameSceneBuilder.Build);
         Sounds.GameMixer.Register();
     }
 }

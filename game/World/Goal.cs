@@ -1,3 +1,4 @@
+using Gradient = TwinPaths.Engine.Gradient;
 using TwinPaths.GameSystem;
 using TwinPaths.Utilities;
 

@@ -39,6 +39,8 @@ internal sealed partial class TweenCore
                 return FromColor(TargetGraphic.Color);
             case TweenProperty.GraphicAlpha:
                 return new Vector4(TargetGraphic.Color.A, 0f, 0f, 0f);
+            case TweenProperty.SliderValue:
+                return new Vector4(((Slider)Target!).Value, 0f, 0f, 0f);
             default:
                 return default;
         }
@@ -101,6 +103,9 @@ internal sealed partial class TweenCore
                 break;
             case TweenProperty.GraphicAlpha:
                 TargetGraphic.Color = TargetGraphic.Color.WithAlpha(v.X);
+                break;
+            case TweenProperty.SliderValue:
+                ((Slider)Target!).Value = v.X;
                 break;
         }
     }

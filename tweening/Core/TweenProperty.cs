@@ -20,4 +20,5 @@ internal enum TweenProperty
     GroupAlpha,
     GraphicColor,
     GraphicAlpha,
+    SliderValue,
 }

@@ -2,10 +2,11 @@ namespace TwinPaths.Utilities;
 
 /// <summary>
 /// Picks an effect clip for a UI moment (shown, hidden, pointer enters, leaves, presses, releases, scrolls) and
-/// hands it to whoever listens on <see cref="OnPlaySfx"/>; it plays nothing itself. The pointer methods are the
-/// ones the UI's event dispatch calls on this object.
+/// hands it to whoever listens on <see cref="OnPlaySfx"/>; it plays nothing itself. It hears the pointer through the
+/// UI event system, and is silent while its own flag, the canvas groups above it or the control beside it forbid use.
 /// </summary>
-public sealed class SimpleSFXPlayer : Behaviour
+public sealed class SimpleSFXPlayer : Behaviour, IPointerEnterListener, IPointerExitListener, IPointerDownListener,
+    IPointerUpListener, IScrollListener, ICanvasGroupListener
 {
     public enum PlayTiming
     {
@@ -31,6 +32,8 @@ public sealed class SimpleSFXPlayer : Behaviour
 
     [SerializeField] private bool m_Interactable = true;
     [NonSerialized] private bool m_GroupsAllowInteraction = true;
+    [NonSerialized] private readonly List<CanvasGroup> m_GroupCache = [];
+    [NonSerialized] private Selectable? m_ControlCache;
     [NonSerialized] private PlayerModule? _currentPlayerModule;
 
     public bool playReady;
@@ -44,23 +47,57 @@ public sealed class SimpleSFXPlayer : Behaviour
         set => m_Interactable = value;
     }
 
-    /// <summary>
-    /// Whether the canvas groups on this object and above let it be used; set by whoever tracks those groups when
-    /// one of them changes.
-    /// </summary>
-    public bool GroupsAllowInteraction
+    /// <summary>Whether the canvas groups on this object and above let it be used (worked out again whenever one changes).</summary>
+    public bool GroupsAllowInteraction => m_GroupsAllowInteraction;
+
+    /// <summary>Its own flag and the groups allow it, and so does the interactive control beside it, if there is one.</summary>
+    public bool IsInteractable =>
+        m_GroupsAllowInteraction && m_Interactable && (m_ControlCache is not { IsDestroyed: false } control || control.Interactable);
+
+    /// <summary>The interactive control on the same object (cached on the first frame).</summary>
+    public Selectable? ControlCache => m_ControlCache;
+
+    protected override void Start()
     {
-        get => m_GroupsAllowInteraction;
-        set => m_GroupsAllowInteraction = value;
+        playReady = true;
+        m_ControlCache = GetComponent<Selectable>();
     }
 
-    /// <summary>Both flags allow interaction, and so does <see cref="ControlInteractable"/> when it is set.</summary>
-    public bool IsInteractable => m_GroupsAllowInteraction && m_Interactable && (ControlInteractable?.Invoke() ?? true);
+    protected override void Awake() => OnCanvasGroupChanged();
 
-    /// <summary>The interactable flag of the UI control on the same object (a button, say), when there is one.</summary>
-    public Func<bool>? ControlInteractable { get; set; }
+    /// <summary>
+    /// Walks up from this object: every canvas group met must be interactable; the walk stops after the first level
+    /// with a group that is not, or that ignores its parents' groups.
+    /// </summary>
+    public void OnCanvasGroupChanged()
+    {
+        var allow = true;
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            t.GameObject.GetComponents(m_GroupCache);
+            var stop = false;
+            for (var i = 0; i < m_GroupCache.Count; i++)
+            {
+                var group = m_GroupCache[i];
+                if (!group.IsActiveAndEnabled) continue;
+                allow &= group.Interactable;
+                stop |= !group.Interactable || group.IgnoreParentGroups;
+            }
+            if (stop) break;
+        }
+        m_GroupCache.Clear();
+        m_GroupsAllowInteraction = allow;
+    }
 
-    protected override void Start() => playReady = true;
+    void IPointerEnterListener.OnPointerEnter(PointerEvent e) => OnPointerEnter();
+
+    void IPointerExitListener.OnPointerExit(PointerEvent e) => OnPointerExit();
+
+    void IPointerDownListener.OnPointerDown(PointerEvent e) => OnPointerDown();
+
+    void IPointerUpListener.OnPointerUp(PointerEvent e) => OnPointerUp();
+
+    void IScrollListener.OnScroll(PointerEvent e) => OnScroll();
 
     protected override void OnEnable() => Trigger(PlayTiming.OnActivated);
 

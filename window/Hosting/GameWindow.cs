@@ -90,11 +90,30 @@ public sealed class GameWindow : IDisposable
               | (Raylib.IsMouseButtonDown(MouseButton.Right) ? 2 : 0)
               | (Raylib.IsMouseButtonDown(MouseButton.Middle) ? 4 : 0);
         engine.Pointer.Feed(new Vector2(mouse.X, height - mouse.Y), held);
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel.X != 0f || wheel.Y != 0f) engine.Pointer.FeedScroll(new Vector2(wheel.X, wheel.Y));
+        FeedKeys(engine.Keyboard);
         var focused = Raylib.IsWindowFocused();
         if (focused != _focused)
         {
             _focused = focused;
             engine.NotifyFocus(focused);
+        }
+    }
+
+    private static readonly (Key Key, KeyboardKey Raylib)[] s_keys =
+    [
+        (Key.UpArrow, KeyboardKey.Up), (Key.DownArrow, KeyboardKey.Down), (Key.LeftArrow, KeyboardKey.Left),
+        (Key.RightArrow, KeyboardKey.Right), (Key.Enter, KeyboardKey.Enter), (Key.Space, KeyboardKey.Space),
+        (Key.Escape, KeyboardKey.Escape), (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace),
+    ];
+
+    private static void FeedKeys(KeyboardInput keyboard)
+    {
+        foreach (var (key, raylibKey) in s_keys)
+        {
+            var held = Raylib.IsKeyDown(raylibKey) || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter));
+            keyboard.Feed(key, held);
         }
     }
 

@@ -1,18 +1,32 @@
+using TwinPaths.Utilities;
+
 namespace TwinPaths.Game.Content.UiSampler;
 
-/// <summary>Moves the sampler along: the counter goes up twice a second and the progress bar fills and starts again.</summary>
+/// <summary>
+/// Moves the sampler along: the counter counts up with a pop every couple of seconds and the progress bar fills and
+/// starts again.
+/// </summary>
 public sealed class UiSamplerAnimator : Behaviour
 {
     public TextLabel? Counter;
+    public JuicyText? CounterPop;
     public Image? Fill;
-    public float Interval = 0.5f;
+    public float Interval = 2f;
+    public float CountSeconds = 0.3f;
     public float FillPeriod = 4f;
 
     private int _count;
     private float _untilNext;
     private float _fill;
 
-    protected override void Start() => Show();
+    private const string CountFront = "<b>Count</b> <color=#ffffff>";
+    private const string CountEnd = "</color>";
+
+    protected override void Start()
+    {
+        _untilNext = Interval;
+        if (Counter is not null) Counter.Text = CountFront + _count + CountEnd;
+    }
 
     protected override void Update()
     {
@@ -21,14 +35,9 @@ public sealed class UiSamplerAnimator : Behaviour
         {
             _untilNext += Interval;
             _count++;
-            Show();
+            CounterPop?.SetNumberAnimation(_count, CountSeconds, CountFront, CountEnd, 0f);
         }
         _fill = (_fill + Time.DeltaTime / FillPeriod) % 1f;
         if (Fill is not null) Fill.FillAmount = UiSamplerLayout.MinimumFill + (1f - UiSamplerLayout.MinimumFill) * _fill;
-    }
-
-    private void Show()
-    {
-        if (Counter is not null) Counter.Text = $"<b>Count</b> <color=#ffffff>{_count}</color>";
     }
 }

@@ -1,3 +1,5 @@
+using TwinPaths.Utilities;
+
 namespace TwinPaths.Game.Content.UiSampler;
 
 /// <summary>Builds the UI sampler's canvas: every graphic and layout piece of the UI layer in one screen.</summary>
@@ -67,7 +69,13 @@ public static class UiSamplerBuilder
 
         var animator = canvasObject.AddComponent<UiSamplerAnimator>();
         animator.Counter = label;
+        // The pop grows the label about its centre.
+        var labelRect = label.RectTransform;
+        labelRect.Pivot = new Vector2(0.5f, 0.5f);
+        labelRect.AnchoredPosition += labelRect.SizeDelta * 0.5f;
+        animator.CounterPop = label.GameObject.AddComponent<JuicyText>();
         animator.Fill = fill;
+        UiSamplerControls.Build(canvas, root);
         return canvas;
     }
 

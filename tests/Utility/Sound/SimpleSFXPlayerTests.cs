@@ -66,16 +66,23 @@ public sealed class SimpleSFXPlayerTests : IDisposable
     [Fact]
     public void ANonInteractablePlayerKeepsItsModuleUntilPlayedWhenAllowed()
     {
-        var player = Player(Module(Moment.OnClickDown, "down"));
-        var controlAllows = false;
-        player.ControlInteractable = () => controlAllows;
+        var group = new GameObject("panel").AddComponent<CanvasGroup>();
+        var button = group.GameObject.CreateChild("button").AddComponent<Button>();
+        var player = button.GameObject.AddComponent<SimpleSFXPlayer>();
+        player.playerModules = [Module(Moment.OnClickDown, "down")];
+        _host.RunFrame();
+        Assert.Same(button, player.ControlCache);
+        _heard.Clear();
+
+        button.Interactable = false;
         player.OnPointerDown();
         Assert.Empty(_heard);
-        controlAllows = true;
-        player.GroupsAllowInteraction = false;
+        button.Interactable = true;
+        group.Interactable = false;
+        Assert.False(player.GroupsAllowInteraction);
         player.Play();
         Assert.Empty(_heard);
-        player.GroupsAllowInteraction = true;
+        group.Interactable = true;
         player.Interactable = false;
         player.Play();
         Assert.Empty(_heard);
@@ -83,6 +90,39 @@ public sealed class SimpleSFXPlayerTests : IDisposable
         player.Play();
         player.Play();
         Assert.Equal(["down"], _heard);
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    public void CanvasGroupsAboveDecide_AGroupThatIgnoresItsParentsShieldsFromThoseAbove(bool outerLocked, bool middleIgnores, bool plays)
+    {
+        var outer = new GameObject("outer").AddComponent<CanvasGroup>();
+        var middle = outer.GameObject.CreateChild("middle").AddComponent<CanvasGroup>();
+        middle.IgnoreParentGroups = middleIgnores;
+        var player = middle.GameObject.CreateChild("inner").CreateChild("button").AddComponent<SimpleSFXPlayer>();
+        player.playerModules = [Module(Moment.OnHoverEnter, "enter")];
+        _host.RunFrame();
+        outer.Interactable = !outerLocked;
+        _heard.Clear();
+        player.OnPointerEnter();
+        Assert.Equal(plays ? ["enter"] : [], _heard);
+    }
+
+    [Fact]
+    public void ThePointerReachesThePlayerThroughTheEventSystem()
+    {
+        using var scene = new TwinPaths.Tests.Engine.UI.Events.EventScene(_host);
+        var image = TwinPaths.Tests.Engine.UI.Events.EventScene.Add<Image>(scene.Root, "button", new Vector2(100f, 100f), new Vector2(200f, 100f));
+        var player = image.GameObject.AddComponent<SimpleSFXPlayer>();
+        player.playerModules = [Module(Moment.OnHoverEnter, "enter"), Module(Moment.OnClickDown, "down"), Module(Moment.OnScroll, "scroll")];
+        _host.RunFrame();
+        _heard.Clear();
+        _host.Click(new Vector2(150f, 130f));
+        _host.Scroll(new Vector2(0f, 1f));
+        _host.RunFrame();
+        Assert.Equal(["enter", "down", "scroll"], _heard);
     }
 
     [Fact]

@@ -1,0 +1,60 @@
+namespace TwinPaths.Engine;
+
+/// <summary>
+/// An event with one argument (a toggle's bool, a slider's value, a callback to run when a transition ends).
+/// Persistent listeners may take the argument or nothing.
+/// </summary>
+[Serializable]
+public class EngineEvent<T> : EngineEventBase
+{
+    [NonSerialized] private Action<T>[] _listeners = [];
+
+    public int ListenerCount => _listeners.Length;
+
+    public void AddListener(Action<T> listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        _listeners = [.. _listeners, listener];
+    }
+
+    public void RemoveListener(Action<T> listener)
+    {
+        var at = Array.LastIndexOf(_listeners, listener);
+        if (at < 0) return;
+        var list = _listeners.ToList();
+        list.RemoveAt(at);
+        _listeners = [.. list];
+    }
+
+    public void RemoveAllListeners() => _listeners = [];
+
+    public void Invoke(T argument)
+    {
+        for (var i = 0; i < PersistentListenerCount; i++)
+        {
+            switch (ResolvePersistent(i, typeof(T)))
+            {
+                case Action<T> withArgument:
+                    Run(withArgument, argument);
+                    break;
+                case Action plain:
+                    try { plain(); } catch (Exception e) { Debug.LogException(e); }
+                    break;
+            }
+        }
+        var snapshot = _listeners;
+        for (var i = 0; i < snapshot.Length; i++) Run(snapshot[i], argument);
+    }
+
+    private static void Run(Action<T> call, T argument)
+    {
+        try
+        {
+            call(argument);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+    }
+}

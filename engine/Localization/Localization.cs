@@ -1,0 +1,65 @@
+namespace TwinPaths.Engine;
+
+/// <summary>
+/// The running game's localization service. Made on first use from the content folder and the stored language;
+/// tests and tools may set another. A new engine starts without one.
+/// </summary>
+public static class Localization
+{
+    private static ILocalizationService? s_service;
+
+    static Localization() => StaticReset.Register(static () => s_service = null);
+
+    public static ILocalizationService Service
+    {
+        get => s_service ??= LocalLocalization.ForApplication();
+        set => s_service = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Whether a service has been made or set (labels that run before any text is needed need not make one).</summary>
+    public static bool HasService => s_service is not null;
+
+    public static string GetTranslation(string term) => Service.GetTranslation(term);
+
+    /// <summary>
+    /// Fills "{name}" placeholders of <paramref name="text"/> with <paramref name="parameters"/>; a placeholder
+    /// without a parameter stays as written, so a missing value is visible rather than silently empty.
+    /// </summary>
+    public static string Format(string text, IReadOnlyList<LocalizedParameter>? parameters)
+    {
+        if (parameters is null || parameters.Count == 0 || text.IndexOf('{') < 0) return text;
+        var builder = new System.Text.StringBuilder(text.Length + 16);
+        var i = 0;
+        while (i < text.Length)
+        {
+            var open = text.IndexOf('{', i);
+            if (open < 0)
+            {
+                builder.Append(text, i, text.Length - i);
+                break;
+            }
+            var close = text.IndexOf('}', open + 1);
+            if (close < 0)
+            {
+                builder.Append(text, i, text.Length - i);
+                break;
+            }
+            builder.Append(text, i, open - i);
+            var name = text.AsSpan(open + 1, close - open - 1);
+            var value = Find(parameters, name);
+            if (value is null) builder.Append(text, open, close - open + 1);
+            else builder.Append(value);
+            i = close + 1;
+        }
+        return builder.ToString();
+    }
+
+    private static string? Find(IReadOnlyList<LocalizedParameter> parameters, ReadOnlySpan<char> name)
+    {
+        for (var p = 0; p < parameters.Count; p++)
+        {
+            if (name.SequenceEqual(parameters[p].name)) return parameters[p].value;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,16 @@
+namespace TwinPaths.Engine;
+
+/// <summary>The keys the game and the UI listen to.</summary>
+public enum Key
+{
+    None = 0,
+    UpArrow,
+    DownArrow,
+    LeftArrow,
+    RightArrow,
+    Enter,
+    Space,
+    Escape,
+    Tab,
+    Backspace,
+}

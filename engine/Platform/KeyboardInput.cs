@@ -1,0 +1,32 @@
+namespace TwinPaths.Engine;
+
+/// <summary>
+/// The keyboard as the engine sees it: fed by the window backend or a test, latched once per frame like the pointer,
+/// so "pressed this frame" holds for the whole frame.
+/// </summary>
+public sealed class KeyboardInput
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    private readonly bool[] _fed = new bool[KeyCount];
+    private readonly bool[] _held = new bool[KeyCount];
+    private readonly bool[] _previous = new bool[KeyCount];
+
+    /// <summary>Feeds a key's state; it takes effect at the start of the next frame.</summary>
+    public void Feed(Key key, bool held)
+    {
+        if (key != Key.None) _fed[(int)key] = held;
+    }
+
+    internal void BeginFrame()
+    {
+        Array.Copy(_held, _previous, KeyCount);
+        Array.Copy(_fed, _held, KeyCount);
+    }
+
+    public bool IsHeld(Key key) => _held[(int)key];
+
+    public bool WasPressed(Key key) => _held[(int)key] && !_previous[(int)key];
+
+    public bool WasReleased(Key key) => !_held[(int)key] && _previous[(int)key];
+}

@@ -1,0 +1,37 @@
+using System.Runtime;
+
+namespace TwinPaths.Engine;
+
+/// <summary>
+/// The request to give memory back to the system (after a level, after the splash scene is gone). Requests are
+/// gathered and served once at the end of the frame, after that frame's objects are destroyed, with a full
+/// compacting collection, so the next frames start from a small heap and the collector does not run mid-play.
+/// </summary>
+public sealed class MemoryCleanup : EngineSystem
+{
+    private bool _requested;
+
+    /// <summary>How many clean-ups this engine has run.</summary>
+    public int Performed { get; private set; }
+
+    /// <summary>Asks for a clean-up at the end of this frame; several requests in one frame make one clean-up.</summary>
+    public static void Request() => Of(GameEngine.Require())._requested = true;
+
+    /// <summary>The engine's clean-up system, joined on first use.</summary>
+    public static MemoryCleanup Of(GameEngine engine)
+    {
+        if (engine.GetSystem<MemoryCleanup>() is { } existing) return existing;
+        var system = new MemoryCleanup();
+        engine.AddSystem(system);
+        return system;
+    }
+
+    protected internal override void OnFrameEnd()
+    {
+        if (!_requested) return;
+        _requested = false;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Performed++;
+    }
+}

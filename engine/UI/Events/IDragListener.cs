@@ -1,0 +1,7 @@
+namespace TwinPaths.Engine;
+
+/// <summary>The pointer moved while holding the press this object took.</summary>
+public interface IDragListener : IUiEventListener
+{
+    void OnDrag(PointerEvent e);
+}

@@ -1,0 +1,7 @@
+namespace TwinPaths.Engine;
+
+/// <summary>The pointer came over this object or one of its children.</summary>
+public interface IPointerEnterListener : IUiEventListener
+{
+    void OnPointerEnter(PointerEvent e);
+}

@@ -1,0 +1,7 @@
+namespace TwinPaths.Engine;
+
+/// <summary>This object became the selected one.</summary>
+public interface ISelectListener : IUiEventListener
+{
+    void OnSelect(UiEvent e);
+}

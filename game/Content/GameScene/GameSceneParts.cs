@@ -1,0 +1,89 @@
+using TwinPaths.Game.Content.World;
+using TwinPaths.Game.Currencies;
+using TwinPaths.Game.Loading;
+using TwinPaths.Game.World;
+using TwinPaths.GameSystem;
+
+namespace TwinPaths.Game.Content.GameScene;
+
+/// <summary>The parts of the game scene that exist today; see <see cref="GameSceneBuilder.Parts"/>.</summary>
+public static class GameSceneParts
+{
+    public static readonly Vector3 FollowOffset = new(0f, 4.5f, -6.5f);
+    public static readonly Vector3 LookAtOffset = new(0f, 1f, 6f);
+    public static readonly Vector3 ResultOffset = new(0f, 2.5f, -5f);
+
+    public static void Light(GameSceneContext context)
+    {
+        RenderSettings.AmbientLight = new Color(0.42f, 0.42f, 0.46f);
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Color = new Color(1f, 0.97f, 0.9f);
+        sun.Transform.Rotation = Quaternion.Euler(50f, -30f, 0f);
+        RenderSettings.Sun = sun;
+        Shader.SetGlobalFloat("_WorldBend", 0.0012f);
+        Shader.SetGlobalFloat("_PlayerPosZ", 0f);
+    }
+
+    /// <summary>Both worlds' scenery behind the environment switch, starting in heaven. The goal comes with the level.</summary>
+    public static void Environment(GameSceneContext context)
+    {
+        var environment = WorldScenery.BuildEnvironment(context.Kit.Materials);
+        environment.SetEnvironment(EnvironmentController.EnvirType.Heaven);
+        context.Environment = environment;
+    }
+
+    /// <summary>The main camera and the two rigs; the game play points them at the girl.</summary>
+    public static void Cameras(GameSceneContext context)
+    {
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.FarClipPlane = 300f;
+        cameraObject.Transform.Position = FollowOffset;
+        cameraObject.Transform.LookAt(LookAtOffset);
+        context.MainCamera = camera;
+        context.CameraLock = cameraObject.AddComponent<CameraLock>();
+
+        // Until the game play points them at the girl, both rigs frame the start of the course.
+        var start = new GameObject("Course Start").Transform;
+        context.CourseStart = start;
+
+        var follow = new GameObject("Follow Camera").AddComponent<VirtualCamera>();
+        follow.Follow = start;
+        follow.LookAt = start;
+        follow.Body = new OffsetBody { FollowOffset = FollowOffset };
+        follow.LookAtOffset = LookAtOffset;
+        follow.Priority = 10;
+        context.FollowCamera = follow;
+
+        var result = new GameObject("Result Camera").AddComponent<VirtualCamera>();
+        result.Follow = start;
+        result.LookAt = start;
+        result.Body = new OrbitalBody { FollowOffset = ResultOffset };
+        result.Priority = 20;
+        result.GameObject.SetActive(false);
+        context.ResultCamera = result;
+    }
+
+    /// <summary>The wallet over the currency content; a bad currency file is reported and left out.</summary>
+    public static void Wallet(GameSceneContext context)
+    {
+        var catalog = CurrencyCatalog.Load(context.Content);
+        var wallet = DataAsset.CreateInstance<CurrencySystem>();
+        wallet.Name = "Currency System";
+        wallet.datas = catalog.WalletData();
+        context.Wallet = wallet;
+        context.LifeCycles.Add(wallet);
+    }
+
+    public static void SplashHandOff(GameSceneContext context) => new GameObject("Splash Hand-off").AddComponent<SplashHandOff>();
+
+    /// <summary>The application controller, made last so it receives what the other parts gathered.</summary>
+    public static void Application(GameSceneContext context)
+    {
+        var controller = new GameObject("Application").AddComponent<ApplicationController>();
+        controller.gamePlayData = context.GamePlayData;
+        controller.dataAssetLifeCycle = [.. context.LifeCycles];
+        context.Application = controller;
+    }
+}

@@ -1,0 +1,125 @@
+using TwinPaths.Engine.Hosting;
+using TwinPaths.ViewSystem;
+
+namespace TwinPaths.Tests.ViewSystem;
+
+public class ViewSystemContentTests
+{
+    private const string File = "ui/test.json";
+
+    [Fact]
+    public void AFileResolvesTemplatesAndAbsentFieldsKeepTheirDefaults()
+    {
+        using var host = HeadlessEngine.Create();
+        var panel = GameObject.CreateTemplate("PanelTemplate");
+        panel.AddComponent<ViewElement>();
+        ViewTemplateRegistry.Register("Panel", panel);
+        var root = GameObject.CreateTemplate("Root");
+        ViewTemplateRegistry.Register("UIRoot", root);
+
+        var data = ViewSystemContent.Read(
+            """
+            {
+              "globalSetting": { "uiRootTemplate": "UIRoot", "userBreakPoints": ["Wide"] },
+              "viewStates": [ { "viewState": { "name": "Welcome", "viewPageItems": [ { "id": "s1", "template": "Panel" } ] } } ],
+              "viewPages": [ { "nodePosition": { "x": 3, "y": 4 }, "viewPage": { "name": "Welcome_P1", "viewState": "Welcome",
+                "viewPageTransitionTimingType": "AfterPervious",
+                "viewPageItems": [ { "name": "Hello", "template": "Panel", "delayIn": 0.25,
+                  "defaultTransformDatas": { "rectTransformData": { "anchoredPosition": { "x": 10, "y": 20, "z": 0 } } },
+                  "breakPointViewElementTransforms": [ { "breakPointName": "Wide" } ],
+                  "overrideDatas": [ { "targetTransformPath": "Icon", "targetComponentType": "Image", "targetPropertyName": "m_Color",
+                    "value": { "s_Type": "_color", "stringValue": "FF0000FF" } } ] } ] } } ]
+            }
+            """, File).GetValueOrThrow();
+
+        Assert.Same(root, data.globalSetting.UIRoot);
+        Assert.Equal(1f, data.globalSetting.MaxWaitingTime);
+        var page = data.viewPages[0].viewPage;
+        Assert.Equal(new Vector2(3f, 4f), data.viewPages[0].nodePosition);
+        Assert.Equal(ViewPage.ViewPageTransitionTimingType.AfterPervious, page.viewPageTransitionTimingType);
+        var item = page.viewPageItems[0];
+        Assert.Same(panel, item.viewElementObject);
+        Assert.Matches("^[0-9a-f]{8}$", item.Id);
+        Assert.Equal((0.25f, 0.4f), (item.delayIn, item.TweenTime));
+        Assert.Equal(new Vector3(10f, 20f, 0f), item.defaultTransformDatas.rectTransformData.anchoredPosition);
+        Assert.Equal(new Vector2(100f, 100f), item.defaultTransformDatas.rectTransformData.sizeDelta);
+        Assert.Equal(Color.Red, item.overrideDatas[0].Value.GetValue());
+        Assert.Equal("s1", data.viewStates[0].viewState.viewPageItems[0].Id);
+    }
+
+    public static TheoryData<string, string, string> BadFiles => new()
+    {
+        {
+            """{ "viewStates": [ { "viewState": { "name": "S", "viewPageItems": [ { "template": "Missing" } ] } } ] }""",
+            "$.viewStates[0].viewState.viewPageItems[0].template", "no element template is registered as \"Missing\""
+        },
+        {
+            """{ "viewStates": [ { "viewState": { "name": "S" } } ], "viewPages": [ { "viewPage": { "name": "A", "viewState": "S" } }, { "viewPage": { "name": "A", "viewState": "S" } } ] }""",
+            "$.viewPages[1].viewPage.name", "a second page is named \"A\" (the first is viewPages[0])"
+        },
+        {
+            """{ "viewStates": [ { "viewState": { "name": "S" } }, { "viewState": { "name": "S" } } ] }""",
+            "$.viewStates[1].viewState.name", "a second state is named \"S\" (the first is viewStates[0])"
+        },
+        {
+            """{ "viewPages": [ { "viewPage": { "name": "Play", "viewState": "Nowhere" } } ] }""",
+            "$.viewPages[0].viewPage.viewState", "the full page \"Play\" names the state \"Nowhere\", which no state has"
+        },
+        {
+            """{ "viewPages": [ { "viewPage": { "name": "Play" } } ] }""",
+            "$.viewPages[0].viewPage.viewState", "the full page \"Play\" names the state \"\", which no state has"
+        },
+        {
+            """{ "globalSetting": { "userBreakPoints": ["Wide"] }, "viewStates": [ { "viewState": { "name": "S", "viewPageItems": [ { "breakPointViewElementTransforms": [ { "breakPointName": "Tall" } ] } ] } } ] }""",
+            "$.viewStates[0].viewState.viewPageItems[0].breakPointViewElementTransforms[0].breakPointName", "the breakpoint \"Tall\" is not listed in globalSetting.userBreakPoints"
+        },
+        {
+            """{ "viewStates": [ { "viewState": { "name": "S", "viewPageItems": [ { "id": "x" }, { "id": "x" } ] } } ] }""",
+            "$.viewStates[0].viewState.viewPageItems[1].id", "a second item has the id \"x\""
+        },
+        {
+            """{ "viewStates": [ { "viewState": { "name": "S", "viewPageItems": [ { "template": "Plain" } ] } } ] }""",
+            "$.viewStates[0].viewState.viewPageItems[0].template", "the template \"Plain\" has no ViewElement"
+        },
+        {
+            """{ "globalSetting": { "uiRootTemplate": "NoRoot" } }""",
+            "$.globalSetting.uiRootTemplate", "no element template is registered as \"NoRoot\""
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void BadFilesAreRefusedNamingTheFileAndThePath(string json, string path, string problem)
+    {
+        using var host = HeadlessEngine.Create();
+        ViewTemplateRegistry.Register("Plain", GameObject.CreateTemplate("Plain"));
+        var result = ViewSystemContent.Read(json, File);
+        Assert.False(result.Succeeded);
+        var found = Assert.Single(result.Problems);
+        Assert.Equal((File, path, problem), (found.File, found.Path, found.Problem));
+        var error = Assert.Throws<ContentException>(() => result.GetValueOrThrow());
+        Assert.Contains($"{File}: {path}: {problem}", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void MalformedJsonAndUnknownKindsAreReportedByTheReader()
+    {
+        using var host = HeadlessEngine.Create();
+        var wrongType = ViewSystemContent.Read("""{ "viewPages": [ { "viewPage": { "name": "A", "viewPageType": "Sideways" } } ] }""", File);
+        Assert.Equal("$.viewPages[0].viewPage.viewPageType", Assert.Single(wrongType.Problems).Path);
+        var unknownField = ViewSystemContent.Read("""{ "viewPages": [ { "viewPage": { "nmae": "A" } } ] }""", File);
+        Assert.False(unknownField.Succeeded);
+    }
+
+    [Fact]
+    public void TheGamesViewFileLoadsWithItsPagesAndStates()
+    {
+        using var host = HeadlessEngine.Create();
+        var data = ViewSystemContent.Load(ContentLoader.ForApplication());
+        var pages = data.viewPages.Select(p => p.viewPage.name).ToHashSet();
+        Assert.Superset(new HashSet<string> { "Welcome_P1", "Play", "Result_Win", "Result_Awesome", "Result_Lose", "Black", "MessageBox", "MessageBubble" }, pages);
+        Assert.Contains(data.viewStates, s => s.viewState.name == "Result");
+        Assert.All(data.viewPages.Where(p => p.viewPage.name is "Black" or "MessageBox" or "MessageBubble"),
+            p => Assert.Equal(ViewPage.ViewPageType.Overlay, p.viewPage.viewPageType));
+    }
+}
