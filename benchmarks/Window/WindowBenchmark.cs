@@ -8,7 +8,8 @@ namespace TwinPaths.Benchmarks;
 /// Frame time of the benchmark scene (300, 1,000 and 3,000 lit meshes; 200 particles, 40 overlay quads, 10 labels)
 /// at 540 x 960, uncapped, in one run and in alternating rounds: through our engine with instancing on and off, and
 /// through two raw raylib loops, a naive one (a DrawMesh per mesh) and an instanced one (a DrawMeshInstanced per
-/// mesh and colour). Starts its own Xvfb when there is no display. Usage: benchmarks window [frames] [rounds].
+/// mesh and colour). Starts its own Xvfb when there is no display.
+/// Usage: benchmarks window [frames] [rounds] [mesh counts, comma-separated].
 /// </summary>
 public static class WindowBenchmark
 {
@@ -38,7 +39,7 @@ public static class WindowBenchmark
                 Console.Error.WriteLine($"window benchmark: {problem}");
                 return 1;
             }
-            var counts = BenchmarkLayout.MeshCounts;
+            var counts = args.Length > 2 ? Array.ConvertAll(args[2].Split(','), int.Parse) : BenchmarkLayout.MeshCounts;
             var series = Array.ConvertAll(counts, _ => new Series());
             for (var round = 0; round < rounds; round++)
             {
@@ -70,6 +71,7 @@ public static class WindowBenchmark
             for (var c = 0; c < counts.Length; c++)
             {
                 var s = series[c];
+                Console.Out.WriteLine($"  {counts[c]} meshes: the engine's own frame without drawing (headless) {RunHeadless(frames, counts[c]) * 1000.0:F2} ms");
                 Console.Out.WriteLine($"  {counts[c]} meshes: ours {s.Calls} mesh draw calls ({s.Instanced} meshes instanced), {s.Bytes:F1} B/frame; " +
                                       $"plain {s.PlainCalls} draw calls, {s.PlainBytes:F1} B/frame");
                 Console.Out.WriteLine($"    rounds (ms): ours {Rounds(s.Ours)}; plain {Rounds(s.Plain)}; raw {Rounds(s.Raw)}; raw instanced {Rounds(s.RawInstanced)}");
@@ -106,6 +108,17 @@ public static class WindowBenchmark
         watch.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         return new Result(watch.Elapsed.TotalSeconds / frames, (double)bytes / frames, renderer.MeshDrawCalls, renderer.InstancedMeshes);
+    }
+
+    private static double RunHeadless(int frames, int meshes)
+    {
+        using var host = Engine.Hosting.HeadlessEngine.Create(new EngineOptions { ScreenWidth = BenchmarkLayout.Width, ScreenHeight = BenchmarkLayout.Height, Seed = 1 });
+        SceneManager.RegisterScene("Benchmark", scene => BenchmarkScene.Build(scene, meshes));
+        host.LoadScene("Benchmark");
+        host.RunFrames(Warmup);
+        var watch = Stopwatch.StartNew();
+        host.RunFrames(frames);
+        return watch.Elapsed.TotalSeconds / frames;
     }
 
     private static string Cell(List<double> values) => $"{Median(values) * 1000.0:F2} ({values.Min() * 1000.0:F2})";

@@ -1,17 +1,19 @@
 using System.Runtime.InteropServices;
-using RlColor = Raylib_cs.Color;
 
 namespace TwinPaths.Window;
 
 /// <summary>One mesh drawn in one look: this camera's instances of it, each with its model matrix and colour.</summary>
 internal sealed class InstanceBatch(long key, MeshCache.Entry mesh, MaterialState look)
 {
-    /// <summary>Per instance, as the instanced world shader reads it: the matrix's rows are the shader's columns.</summary>
+    /// <summary>
+    /// Per instance, as the instanced world shader reads it: the matrix's rows are the shader's columns. The colour
+    /// is floats, so every instance stays 16-byte aligned (the software rasteriser fetches aligned data faster).
+    /// </summary>
     [StructLayout(LayoutKind.Sequential)]
     public struct Instance
     {
         public Matrix4x4 Model;
-        public RlColor Color;
+        public Vector4 Color;
     }
 
     public readonly long Key = key;

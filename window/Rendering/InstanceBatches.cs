@@ -10,7 +10,6 @@ namespace TwinPaths.Window;
 internal sealed unsafe class InstanceBatches : IDisposable
 {
     private const int GlFloat = 0x1406;
-    private const int GlUnsignedByte = 0x1401;
     private const int KeepUnused = 600;
 
     private static readonly int Stride = sizeof(InstanceBatch.Instance);
@@ -50,7 +49,7 @@ internal sealed unsafe class InstanceBatches : IDisposable
         item.Model.M23 = -item.Model.M23;
         item.Model.M33 = -item.Model.M33;
         item.Model.M43 = -item.Model.M43;
-        item.Color = state.Color;
+        item.Color = state.InstanceColor;
     }
 
     /// <summary>Uploads this camera's instances and draws each batch; returns the draw calls made.</summary>
@@ -105,7 +104,7 @@ internal sealed unsafe class InstanceBatches : IDisposable
                 Rlgl.SetVertexAttributeDivisor(location, 1);
             }
             const uint colorLocation = ShaderSources.InstanceColorLocation;
-            Rlgl.SetVertexAttribute(colorLocation, 4, GlUnsignedByte, true, Stride, at + 64);
+            Rlgl.SetVertexAttribute(colorLocation, 4, GlFloat, false, Stride, at + 64);
             Rlgl.EnableVertexAttribute(colorLocation);
             Rlgl.SetVertexAttributeDivisor(colorLocation, 1);
             Rlgl.EnableVertexBufferElement(gpu.VboId[6]);

@@ -18,6 +18,8 @@ internal sealed class MaterialState(MaterialStates owner)
     public int Epoch = -1;
 
     public RlColor Color;
+    /// <summary><see cref="Color"/> as the instanced shader reads it (the same bytes, so both ways draw alike).</summary>
+    public Vector4 InstanceColor;
     public Texture? Texture;
     public int Unlit;
     public float AddColor;

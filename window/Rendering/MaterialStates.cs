@@ -48,6 +48,7 @@ internal sealed class MaterialStates
         state.UnlitShader = unlitShader;
         state.Epoch = Epoch;
         state.Color = RaylibConvert.Color(Find(properties, globals, Material.ColorId, out var c) ? c.Color : Color.White);
+        state.InstanceColor = new Vector4(state.Color.R, state.Color.G, state.Color.B, state.Color.A) / 255f;
         state.Texture = Find(properties, globals, Material.MainTexId, out var t) ? t.Texture : null;
         state.Unlit = ReferenceEquals(material.Shader, unlitShader) ? 1 : 0;
         state.AddColor = Find(properties, globals, WorldUniforms.AddColorId, out var a) ? a.Float : 0f;
