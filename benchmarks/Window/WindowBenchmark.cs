@@ -101,9 +101,11 @@ public static class WindowBenchmark
         SceneManager.RegisterScene("Benchmark", scene => BenchmarkScene.Build(scene, meshes));
         SceneManager.LoadScene("Benchmark");
         for (var i = 0; i < Warmup; i++) window.RunFrame();
+        // The stopwatch is made before counting, so only the frames' own allocation counts.
+        var watch = new Stopwatch();
         GC.Collect();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        watch.Start();
         for (var i = 0; i < frames; i++) window.RunFrame();
         watch.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;

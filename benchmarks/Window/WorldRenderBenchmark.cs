@@ -83,9 +83,10 @@ public static class WorldRenderBenchmark
         glide.Place(0f);
         for (var i = 0; i < 30; i++) window.RunFrame();
         glide.Place(0f);
+        var watch = new Stopwatch();
         GC.Collect();
         var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        watch.Start();
         for (var i = 0; i < frames; i++) window.RunFrame();
         watch.Stop();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
