@@ -46,16 +46,16 @@ public static class WindowBenchmark
                 for (var c = 0; c < counts.Length; c++)
                 {
                     var s = series[c];
-                    var ours = RunEngine(frames, counts[c], instancing: true);
+                    var ours = Retry(() => RunEngine(frames, counts[c], instancing: true));
                     s.Ours.Add(ours.SecondsPerFrame);
                     s.Bytes = Math.Max(s.Bytes, ours.BytesPerFrame);
                     (s.Calls, s.Instanced) = (ours.DrawCalls, ours.Instanced);
-                    s.Raw.Add(RawRaylibLoop.Run(Warmup, frames, counts[c], instanced: false));
-                    var plain = RunEngine(frames, counts[c], instancing: false);
+                    s.Raw.Add(Retry(() => RawRaylibLoop.Run(Warmup, frames, counts[c], instanced: false)));
+                    var plain = Retry(() => RunEngine(frames, counts[c], instancing: false));
                     s.Plain.Add(plain.SecondsPerFrame);
                     s.PlainBytes = Math.Max(s.PlainBytes, plain.BytesPerFrame);
                     s.PlainCalls = plain.DrawCalls;
-                    s.RawInstanced.Add(RawRaylibLoop.Run(Warmup, frames, counts[c], instanced: true));
+                    s.RawInstanced.Add(Retry(() => RawRaylibLoop.Run(Warmup, frames, counts[c], instanced: true)));
                 }
             }
             Console.Out.WriteLine($"window frame: lit meshes + {BenchmarkLayout.Particles} particles, {BenchmarkLayout.Quads} overlay quads, " +
@@ -71,7 +71,7 @@ public static class WindowBenchmark
             for (var c = 0; c < counts.Length; c++)
             {
                 var s = series[c];
-                Console.Out.WriteLine($"  {counts[c]} meshes: the engine's own frame without drawing (headless) {RunHeadless(frames, counts[c]) * 1000.0:F2} ms");
+                Console.Out.WriteLine($"  {counts[c]} meshes: the engine's own frame without drawing (headless) {RunHeadless(frames, counts[c]) * 1e6:F0} us");
                 Console.Out.WriteLine($"  {counts[c]} meshes: ours {s.Calls} mesh draw calls ({s.Instanced} meshes instanced), {s.Bytes:F1} B/frame; " +
                                       $"plain {s.PlainCalls} draw calls, {s.PlainBytes:F1} B/frame");
                 Console.Out.WriteLine($"    rounds (ms): ours {Rounds(s.Ours)}; plain {Rounds(s.Plain)}; raw {Rounds(s.Raw)}; raw instanced {Rounds(s.RawInstanced)}");
@@ -110,6 +110,22 @@ public static class WindowBenchmark
         watch.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         return new Result(watch.Elapsed.TotalSeconds / frames, (double)bytes / frames, renderer.MeshDrawCalls, renderer.InstancedMeshes);
+    }
+
+    /// <summary>A window that fails to open on a busy display is tried again, twice.</summary>
+    private static T Retry<T>(Func<T> run)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return run();
+            }
+            catch (WindowUnavailableException e) when (attempt < 3)
+            {
+                Console.Error.WriteLine($"window benchmark: {e.Message}; trying again");
+            }
+        }
     }
 
     private static double RunHeadless(int frames, int meshes)

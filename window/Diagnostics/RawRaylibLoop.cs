@@ -56,6 +56,8 @@ public static unsafe class RawRaylibLoop
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(BenchmarkLayout.Width, BenchmarkLayout.Height, instanced ? "Twin Paths (raw, instanced)" : "Twin Paths (raw)");
+        // Without a window there is no GL context, and drawing would crash.
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the raw loop's window could not be opened");
         Raylib.SetTargetFPS(0);
         var shader = instanced
             ? ShaderProgram.Load("instanced world", InstancedVertex, ShaderSources.WorldFragment)
