@@ -13,4 +13,8 @@ public enum Key
     Escape,
     Tab,
     Backspace,
+
+    /// <summary>Letters for steering with the left hand.</summary>
+    A,
+    D,
 }

@@ -4,6 +4,7 @@ namespace TwinPaths.Engine;
 public sealed class ScreenState
 {
     private Rect? _customSafeArea;
+    private SafeAreaInsets? _insets;
 
     public ScreenState(int width, int height) => SetSize(width, height);
 
@@ -14,7 +15,7 @@ public sealed class ScreenState
     public float Dpi { get; set; } = 96f;
 
     /// <summary>The part of the screen not covered by notches or rounded corners, in pixels from the bottom-left.</summary>
-    public Rect SafeArea => _customSafeArea ?? new Rect(0f, 0f, Width, Height);
+    public Rect SafeArea => _customSafeArea ?? _insets?.Resolve(Width, Height) ?? new Rect(0f, 0f, Width, Height);
 
     public event Action<int, int>? Resized;
 
@@ -30,4 +31,11 @@ public sealed class ScreenState
 
     /// <summary>Simulates a notch or cut-out; null restores the full screen.</summary>
     public void SetSafeArea(Rect? area) => _customSafeArea = area;
+
+    /// <summary>Simulates cut-outs that keep their insets when the screen is resized; null removes them.</summary>
+    public void SetSafeAreaInsets(SafeAreaInsets? insets)
+    {
+        _insets = insets;
+        _customSafeArea = null;
+    }
 }

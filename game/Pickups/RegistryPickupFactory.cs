@@ -15,8 +15,8 @@ public sealed class RegistryPickupFactory(PrefabRegistry registry) : IPickupFact
         var good = item.Kind == LevelRules.Good;
         var look = item.Look ?? (good ? LevelRules.GoodLooks[0] : LevelRules.BadLooks[0]);
         var go = EngineObject.Instantiate(Registry.Get(look), position, Quaternion.Identity, parent);
-        go.Tag = good ? ItemPickup.GoodTag : ItemPickup.BadTag;
-        if (go.GetComponent<ItemPickup>() is { } pickup)
+        go.Tag = good ? Items.GoodTag : Items.BadTag;
+        if (go.GetComponent<Items>() is { } pickup)
         {
             pickup.amount = item.Amount;
             pickup.upClothId = item.UpCloth;
@@ -25,8 +25,7 @@ public sealed class RegistryPickupFactory(PrefabRegistry registry) : IPickupFact
             pickup.handId = item.Hand;
             pickup.envirType = LevelRules.TryParseWorld(item.EnvirType, out var world) ? world
                 : good ? EnvironmentController.EnvirType.Heaven : EnvironmentController.EnvirType.Hell;
-            pickup.goodParticle?.SetActive(pickup.envirType == EnvironmentController.EnvirType.Heaven);
-            pickup.badParticle?.SetActive(pickup.envirType == EnvironmentController.EnvirType.Hell);
+            pickup.ShowEffect();
         }
         return go;
     }
@@ -34,7 +33,7 @@ public sealed class RegistryPickupFactory(PrefabRegistry registry) : IPickupFact
     public GameObject CreateCoin(Vector3 position, Transform parent)
     {
         var go = EngineObject.Instantiate(Registry.Get(CoinName), position, Quaternion.Identity, parent);
-        go.Tag = CoinPickup.CoinTag;
+        go.Tag = Coin.CoinTag;
         return go;
     }
 }

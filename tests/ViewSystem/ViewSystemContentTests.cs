@@ -115,6 +115,7 @@ public class ViewSystemContentTests
     public void TheGamesViewFileLoadsWithItsPagesAndStates()
     {
         using var host = HeadlessEngine.Create();
+        TwinPaths.Game.Content.Views.GamePageTemplates.RegisterAll();
         var data = ViewSystemContent.Load(ContentLoader.ForApplication());
         var pages = data.viewPages.Select(p => p.viewPage.name).ToHashSet();
         Assert.Superset(new HashSet<string> { "Welcome_P1", "Play", "Result_Win", "Result_Awesome", "Result_Lose", "Black", "MessageBox", "MessageBubble" }, pages);

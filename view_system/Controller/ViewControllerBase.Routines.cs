@@ -24,6 +24,8 @@ public partial class ViewControllerBase : Behaviour
     {
         _ = microCoroutine;
         ViewElement.viewController = this;
+        fullPageChangerPool = new Queue<FullPageChanger>();
+        overlayPageChangerPool = new Queue<OverlayPageChanger>();
     }
 
     protected override void LateUpdate() => _microCoroutine?.Update();

@@ -106,6 +106,7 @@ public sealed class GameWindow : IDisposable
         (Key.UpArrow, KeyboardKey.Up), (Key.DownArrow, KeyboardKey.Down), (Key.LeftArrow, KeyboardKey.Left),
         (Key.RightArrow, KeyboardKey.Right), (Key.Enter, KeyboardKey.Enter), (Key.Space, KeyboardKey.Space),
         (Key.Escape, KeyboardKey.Escape), (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace),
+        (Key.A, KeyboardKey.A), (Key.D, KeyboardKey.D),
     ];
 
     private static void FeedKeys(KeyboardInput keyboard)

@@ -1,4 +1,5 @@
 using TwinPaths.Game.Pickups;
+using TwinPaths.Game.Trails;
 using TwinPaths.Game.World;
 
 namespace TwinPaths.Game.Content.World;
@@ -13,6 +14,9 @@ public static class PickupLooks
     private static readonly Color Iron = Color.FromHtml("#3B3B42");
     private static readonly Color Sack = Color.FromHtml("#8A6A3A");
     private static readonly Color Cash = Color.FromHtml("#2FA84F");
+
+    /// <summary>Reach of a coin's magnet: her capsule (0.3) is pulled from up to 0.45 beside the coin's own trigger.</summary>
+    public const float CoinMagnetRadius = 0.75f;
 
     public static void RegisterAll(PrefabRegistry registry, WorldMaterials materials)
     {
@@ -65,7 +69,7 @@ public static class PickupLooks
     private static GameObject Item(string name, WorldMaterials materials, Mesh mesh, bool glowing)
     {
         var go = GameObject.CreateTemplate(name);
-        var pickup = go.AddComponent<ItemPickup>();
+        var pickup = go.AddComponent<Items>();
         var body = go.CreateChild("Body");
         body.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         body.AddMesh(mesh, glowing ? materials.Glow : materials.Lit);
@@ -92,7 +96,7 @@ public static class PickupLooks
     private static GameObject Coin(WorldMaterials materials)
     {
         var go = GameObject.CreateTemplate("Coin");
-        go.AddComponent<CoinPickup>();
+        go.AddComponent<Coin>();
         var trigger = go.AddComponent<SphereCollider>();
         trigger.Center = new Vector3(0f, 0.7f, 0f);
         trigger.Radius = 0.45f;
@@ -106,6 +110,12 @@ public static class PickupLooks
             .Build("Coin");
         body.AddMesh(disc, materials.Lit);
         body.AddComponent<Spinner>().Speed = 0.8f;
+        // A magnet a little wider than the coin pulls it into her when she runs close by, but not from the next lane.
+        var magnet = go.CreateChild("Magnet");
+        magnet.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
+        var field = magnet.AddComponent<SphereCollider>();
+        field.IsTrigger = true;
+        magnet.AddComponent<DiamondTracePlayer>().diamondMagnetRadius = CoinMagnetRadius;
         return go;
     }
 }

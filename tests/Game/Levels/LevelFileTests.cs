@@ -71,23 +71,23 @@ public class LevelFileTests
         Assert.Equal(2, stage.stageUnits[0].prefabs.Length);
         Assert.Single(level.GetComponentsInChildren<Road>(true));
 
-        var items = level.GetComponentsInChildren<ItemPickup>(true);
+        var items = level.GetComponentsInChildren<Items>(true);
         Assert.Equal(2, items.Length);
-        var good = items.Single(i => i.GameObject.CompareTag(ItemPickup.GoodTag));
+        var good = items.Single(i => i.GameObject.CompareTag(Items.GoodTag));
         Assert.Equal(new Vector3(-1.2f, 0f, 20f), good.Transform.Position);
         Assert.Equal((10, 0, EnvironmentController.EnvirType.Heaven), (good.amount, good.handId, good.envirType));
         Assert.True(good.goodParticle!.ActiveSelf);
         Assert.False(good.badParticle!.ActiveSelf);
-        var bad = items.Single(i => i.GameObject.CompareTag(ItemPickup.BadTag));
+        var bad = items.Single(i => i.GameObject.CompareTag(Items.BadTag));
         Assert.Equal((15, 1, 2, -1, EnvironmentController.EnvirType.Hell), (bad.amount, bad.handId, bad.upClothId, bad.downClothId, bad.envirType));
         Assert.Equal(1.2f, bad.Transform.Position.X, 4);
         // Copies keep their trigger shapes, so the runner can touch them.
         Assert.All(items, i => Assert.True(i.GetComponent<SphereCollider>() is { IsTrigger: true, Radius: 0.6f }));
         Assert.False(level.GetComponentInChildren<Road>(true)!.GetComponent<BoxCollider>()!.IsTrigger);
 
-        var coins = level.GetComponentsInChildren<CoinPickup>(true);
+        var coins = level.GetComponentsInChildren<Coin>(true);
         Assert.Equal([30f, 32f, 34f, 36f], coins.Select(c => c.Transform.Position.Z));
-        Assert.All(coins, c => Assert.Equal(CoinPickup.CoinTag, c.GameObject.Tag));
+        Assert.All(coins, c => Assert.Equal(Coin.CoinTag, c.GameObject.Tag));
 
         var decoration = level.Transform.Find("Decorations")!.GetChild(0);
         Assert.Equal(new Vector3(-4f, 0f, 12f), decoration.Position);

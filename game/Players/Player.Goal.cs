@@ -1,0 +1,92 @@
+using System.Collections;
+using TwinPaths.Game.World;
+using TwinPaths.Tweening;
+using TwinPaths.Utilities;
+
+namespace TwinPaths.Game.Players;
+
+public sealed partial class Player
+{
+    /// <summary>Coins each stair and the final platform give.</summary>
+    public const int StairCoins = 10;
+
+    /// <summary>What the final platform takes: more than any value, so the climb ends there.</summary>
+    public const int FinalLoss = 1000;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        switch (other.GameObject.Tag)
+        {
+            case Goal.GoalTag:
+                if (currentValue > 0f)
+                {
+                    host?.SuccessGamePlay();
+                }
+                else
+                {
+                    host?.FailedGamePlay();
+                    playerAnimator?.Play(LoseState);
+                }
+                break;
+            // Stair and platform losses are not clamped and leave the gauge alone: they only end the climb.
+            case Goal.StairTag:
+                currentValue -= stairLossValue;
+                DoGetCoin(StairCoins);
+                break;
+            case Goal.FinalTag:
+                currentValue -= FinalLoss;
+                DoGetCoin(StairCoins);
+                isEnd = true;
+                break;
+        }
+    }
+
+    /// <summary>After a win: she keeps running up the stairs until the value is used up, then turns round and dances.</summary>
+    public IEnumerator Ending()
+    {
+        while (currentValue > 0f) yield return null;
+        input = false;
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        if (isEnd)
+        {
+            playerAnimator?.Play(SuccessDancingState);
+            vfxConfetti?.Play();
+            goal?.SetEndingEnvironment();
+        }
+        else
+        {
+            playerAnimator?.Play(DancingState);
+        }
+    }
+
+    /// <summary>A red flash on her skin that fades out after a short delay.</summary>
+    public void HurtColorShot()
+    {
+        anim_HurtColorShot.Kill();
+        var material = slimeMtl;
+        anim_HurtColorShot = Tween.Value(1f, 0f, hurtColorAnimTime, v => material?.SetFloat(PropertyID_Hurt, v))
+            .Eased(EaseStyle.CubicEaseOut)
+            .Delayed(0.1f)
+            .Completed(() => material?.SetFloat(PropertyID_Hurt, 0f))
+            .BoundTo(GameObject);
+    }
+
+    public IEnumerator GetHitShow(float revertTime)
+    {
+        HurtColorShot();
+        yield return new WaitForSeconds(revertTime);
+        coroutineGetHitShow = null;
+    }
+
+    public void PlayerDied()
+    {
+        Debug.Log("You're died");
+        StartCoroutine(ReportDeath());
+    }
+
+    private IEnumerator ReportDeath()
+    {
+        yield return null;
+        host?.FailedGamePlay();
+    }
+}
