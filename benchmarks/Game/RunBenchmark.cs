@@ -14,7 +14,7 @@ namespace TwinPaths.Benchmarks;
 public static class RunBenchmark
 {
     private const double WarmUpSeconds = 3.0;
-    private const int MeasuredPlays = 15;
+    private const int MeasuredPlays = 40;
 
     public static int Run(string[] args)
     {
@@ -78,6 +78,9 @@ public static class RunBenchmark
         run.Autopilot(best: true);
         run.Start();
         buildMs = build.Elapsed.TotalMilliseconds;
+        // The build's garbage is collected now, not in the middle of the timed frames.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         var watch = Stopwatch.StartNew();
         frames = host.RunUntil(() => run.Host.EndingDone, 60 * 60);
         seconds = watch.Elapsed.TotalSeconds;
