@@ -156,19 +156,24 @@ public sealed class UiSystem : EngineSystem
         var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            switch (components[i])
+            // Exact type tests first (cheap); the test against the abstract graphic type walks the class chain.
+            var component = components[i];
+            if (component is RectTransform) continue;
+            if (component is CanvasGroup group)
             {
-                case CanvasGroup { Enabled: true } group:
-                    alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
-                    break;
-                case Canvas { Enabled: true, OverrideSorting: true } nested when !ReferenceEquals(nested, layer):
-                    return;
-                case Graphic { Enabled: true } g when graphic is null:
-                    graphic = g;
-                    break;
-                case RectMask { Enabled: true } m:
-                    mask = m;
-                    break;
+                if (group.Enabled) alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+            }
+            else if (component is Canvas canvas)
+            {
+                if (canvas.Enabled && canvas.OverrideSorting && !ReferenceEquals(canvas, layer)) return;
+            }
+            else if (component is RectMask m)
+            {
+                if (m.Enabled) mask = m;
+            }
+            else if (graphic is null && component is Graphic { Enabled: true } g)
+            {
+                graphic = g;
             }
         }
         if (graphic is not null)
