@@ -1,4 +1,5 @@
 using TwinPaths.Window.Diagnostics;
+using static TwinPaths.Engine.RectPlacement;
 
 namespace TwinPaths.Benchmarks;
 
@@ -27,16 +28,5 @@ public static class UiBenchmarkScene
             labels[i] = label;
         }
         return labels;
-    }
-
-    private static GameObject Place(RectTransform parent, string name, Rect area)
-    {
-        var go = parent.GameObject.CreateChild(name);
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
-        rect.Pivot = Vector2.Zero;
-        rect.SizeDelta = area.Size;
-        rect.AnchoredPosition = area.Position;
-        return go;
     }
 }

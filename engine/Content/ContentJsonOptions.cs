@@ -24,6 +24,8 @@ internal static class ContentJsonOptions
             IncludeFields = true,
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
+            // A field given twice is an authoring slip the last value would hide; names match in any case.
+            AllowDuplicateProperties = false,
             UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
             RespectNullableAnnotations = true,
             RespectRequiredConstructorParameters = true,

@@ -8,7 +8,7 @@ namespace TwinPaths.Engine;
 /// <remarks>
 /// Field names are camelCase (case-insensitive on read); comments and trailing commas are allowed; an absent
 /// field keeps the value its type's initialiser gives it, unless it is <c>required</c>; an unknown field, a
-/// wrong type, a null where the type allows none and an enum name the type lacks are problems.
+/// wrong type, a null where the type allows none, a field given twice and an enum name the type lacks are problems.
 /// </remarks>
 public sealed class ContentLoader
 {

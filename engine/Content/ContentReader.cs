@@ -40,6 +40,11 @@ internal static partial class ContentReader
             {
                 Explain(e, document, problems);
             }
+            catch (ArgumentException e)
+            {
+                // A type that checks its own values as they are set refused one of the file's.
+                problems.Add(ContentPath.Root, "a value was refused: " + e.Message);
+            }
             if (value is not null && !problems.HasAny)
             {
                 if (value is IValidatedContent self) self.Validate(problems);
@@ -66,6 +71,11 @@ internal static partial class ContentReader
             var name = unmapped.Groups[1].Value;
             var fieldPath = path.EndsWith(name, StringComparison.Ordinal) ? path : ContentPath.Field(path, name);
             problems.Add(new ContentProblem(problems.File, fieldPath, $"unknown field \"{name}\"", line));
+            return;
+        }
+        if (Duplicate().Match(message) is { Success: true } duplicate)
+        {
+            problems.Add(new ContentProblem(problems.File, path, $"the field \"{duplicate.Groups[1].Value}\" is given twice", line));
             return;
         }
         if (NullNotAllowed().IsMatch(message))
@@ -106,7 +116,9 @@ internal static partial class ContentReader
 
     private static string Describe(JsonElement element) => element.ValueKind switch
     {
-        JsonValueKind.String => $"the string \"{Shorten(element.GetString()!)}\"",
+        JsonValueKind.String => TextOf(element) is { } text
+            ? $"the string \"{Shorten(text)}\""
+            : $"the string {Shorten(element.GetRawText())}, which is not valid Unicode",
         JsonValueKind.Number => $"the number {element.GetRawText()}",
         JsonValueKind.True => "true",
         JsonValueKind.False => "false",
@@ -115,6 +127,19 @@ internal static partial class ContentReader
         JsonValueKind.Array => "an array",
         _ => "nothing",
     };
+
+    /// <summary>The element's text, or null when it escapes half of a character (a lone surrogate).</summary>
+    private static string? TextOf(JsonElement element)
+    {
+        try
+        {
+            return element.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
 
     private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
 
@@ -199,6 +224,9 @@ internal static partial class ContentReader
 
     [GeneratedRegex(@"^The JSON property '(.*)' could not be mapped")]
     private static partial Regex Unmapped();
+
+    [GeneratedRegex(@"^Duplicate property '(.*)' encountered")]
+    private static partial Regex Duplicate();
 
     [GeneratedRegex(@"doesn't allow (getting|setting) null values|cannot be null|does not allow null")]
     private static partial Regex NullNotAllowed();

@@ -11,20 +11,10 @@ public class EngineEvent<T> : EngineEventBase
 
     public int ListenerCount => _listeners.Length;
 
-    public void AddListener(Action<T> listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        _listeners = [.. _listeners, listener];
-    }
+    public void AddListener(Action<T> listener) => _listeners = Added(_listeners, listener);
 
-    public void RemoveListener(Action<T> listener)
-    {
-        var at = Array.LastIndexOf(_listeners, listener);
-        if (at < 0) return;
-        var list = _listeners.ToList();
-        list.RemoveAt(at);
-        _listeners = [.. list];
-    }
+    /// <summary>Removes the last registration of <paramref name="listener"/>; nothing happens when it was not added.</summary>
+    public void RemoveListener(Action<T> listener) => _listeners = Removed(_listeners, listener);
 
     public void RemoveAllListeners() => _listeners = [];
 
@@ -38,7 +28,7 @@ public class EngineEvent<T> : EngineEventBase
                     Run(withArgument, argument);
                     break;
                 case Action plain:
-                    try { plain(); } catch (Exception e) { Debug.LogException(e); }
+                    Run(plain);
                     break;
             }
         }

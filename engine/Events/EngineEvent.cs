@@ -8,21 +8,10 @@ public class EngineEvent : EngineEventBase
 
     public int ListenerCount => _listeners.Length;
 
-    public void AddListener(Action listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        _listeners = [.. _listeners, listener];
-    }
+    public void AddListener(Action listener) => _listeners = Added(_listeners, listener);
 
     /// <summary>Removes the last registration of <paramref name="listener"/>; nothing happens when it was not added.</summary>
-    public void RemoveListener(Action listener)
-    {
-        var at = Array.LastIndexOf(_listeners, listener);
-        if (at < 0) return;
-        var list = _listeners.ToList();
-        list.RemoveAt(at);
-        _listeners = [.. list];
-    }
+    public void RemoveListener(Action listener) => _listeners = Removed(_listeners, listener);
 
     /// <summary>Removes every listener added in code; persistent ones stay.</summary>
     public void RemoveAllListeners() => _listeners = [];
@@ -36,17 +25,5 @@ public class EngineEvent : EngineEventBase
         }
         var snapshot = _listeners;
         for (var i = 0; i < snapshot.Length; i++) Run(snapshot[i]);
-    }
-
-    private static void Run(Action call)
-    {
-        try
-        {
-            call();
-        }
-        catch (Exception e)
-        {
-            Debug.LogException(e);
-        }
     }
 }

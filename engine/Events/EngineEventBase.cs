@@ -31,4 +31,32 @@ public abstract class EngineEventBase
 
     /// <summary>The persistent listener <paramref name="index"/> bound to its method (null when it cannot be).</summary>
     protected Delegate? ResolvePersistent(int index, Type? argumentType) => persistentListeners[index].Resolve(argumentType);
+
+    /// <summary>A new snapshot with <paramref name="listener"/> appended.</summary>
+    protected static TListener[] Added<TListener>(TListener[] listeners, TListener listener) where TListener : Delegate
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        return [.. listeners, listener];
+    }
+
+    /// <summary>A new snapshot without the last registration of <paramref name="listener"/>; the same one when it was not there.</summary>
+    protected static TListener[] Removed<TListener>(TListener[] listeners, TListener listener) where TListener : Delegate
+    {
+        var at = Array.LastIndexOf(listeners, listener);
+        if (at < 0) return listeners;
+        return [.. listeners.AsSpan(0, at), .. listeners.AsSpan(at + 1)];
+    }
+
+    /// <summary>Calls one listener; one that throws is logged and the others still run.</summary>
+    protected static void Run(Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+    }
 }

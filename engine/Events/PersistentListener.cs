@@ -25,7 +25,7 @@ public sealed class PersistentListener
         this.methodName = methodName;
     }
 
-    /// <summary>The bound method as <typeparamref name="TNoArg"/> or <typeparamref name="TArg"/>; null when the target is gone or has no such method.</summary>
+    /// <summary>The bound method, taking the argument of <paramref name="argumentType"/> or none; null when the target is gone or has no such method.</summary>
     internal Delegate? Resolve(Type? argumentType)
     {
         var t = target;

@@ -16,7 +16,7 @@ public sealed class TermsFile : IValidatedContent
         foreach (var (term, text) in Terms)
         {
             if (string.IsNullOrWhiteSpace(term)) problems.Add("$.terms", "a term has an empty name");
-            else if (text is null) problems.Add($"$.terms['{term}']", "the text is null");
+            else if (text is null) problems.Add(ContentPath.Field(ContentPath.Field(ContentPath.Root, "terms"), term), "the text is null");
         }
     }
 }

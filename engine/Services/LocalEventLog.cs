@@ -41,7 +41,7 @@ public sealed class LocalEventLog
 
     public void Append(string service, string name, IReadOnlyDictionary<string, string>? values = null)
     {
-        var line = Redact(Format(service, name, values));
+        var line = Format(service, name, values);
         _lines.Add(line);
         if (Path is null) return;
         try
@@ -56,19 +56,21 @@ public sealed class LocalEventLog
         }
     }
 
-    private static string Format(string service, string name, IReadOnlyDictionary<string, string>? values)
+    // Secrets are taken out of each text before it is written: the writer escapes characters such as '+' or '<',
+    // and a secret holding one would no longer be found in the finished line.
+    private string Format(string service, string name, IReadOnlyDictionary<string, string>? values)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
             json.WriteString("time", TimeSource.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
-            json.WriteString("service", service);
-            json.WriteString("event", name);
+            json.WriteString("service", Redact(service));
+            json.WriteString("event", Redact(name));
             if (values is { Count: > 0 })
             {
                 json.WriteStartObject("values");
-                foreach (var (key, value) in values) json.WriteString(key, value);
+                foreach (var (key, value) in values) json.WriteString(Redact(key), Redact(value));
                 json.WriteEndObject();
             }
             json.WriteEndObject();

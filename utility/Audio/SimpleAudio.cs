@@ -120,28 +120,20 @@ public sealed partial class SimpleAudio : Behaviour
         Prefs.Save();
     }
 
-    public void ApplyMusicState()
-    {
-        var muted = IsMusicMute;
-        if (mixer is null)
-        {
-            Audio.ListenerVolume = muted ? 0f : 1f;
-            return;
-        }
-        mixer.SetFloat(MusicName, muted ? MutedVolume : oriVolumeMusic);
-        mixer.SetFloat(LobbyMusicName, muted ? MutedVolume : oriVolumeLobby);
-    }
+    public void ApplyMusicState() => ApplyMute(IsMusicMute, MusicName, oriVolumeMusic, LobbyMusicName, oriVolumeLobby);
 
-    public void ApplySFXState()
+    public void ApplySFXState() => ApplyMute(IsSfxMute, SfxName, oriVolumeSFX, VoiceName, oriVolumeVoice);
+
+    // Without a mixer both switches act on the one listener volume, so the switch applied last decides.
+    private static void ApplyMute(bool muted, string first, float firstVolume, string second, float secondVolume)
     {
-        var muted = IsSfxMute;
         if (mixer is null)
         {
             Audio.ListenerVolume = muted ? 0f : 1f;
             return;
         }
-        mixer.SetFloat(SfxName, muted ? MutedVolume : oriVolumeSFX);
-        mixer.SetFloat(VoiceName, muted ? MutedVolume : oriVolumeVoice);
+        mixer.SetFloat(first, muted ? MutedVolume : firstVolume);
+        mixer.SetFloat(second, muted ? MutedVolume : secondVolume);
     }
 
     protected override void Start()

@@ -60,21 +60,24 @@ public static partial class TextureAndScreenUtility
         return new RectInt(x, y, width, height);
     }
 
-    /// <summary>Writes <paramref name="image"/> as <paramref name="fileName"/>.png in the temporary cache folder, replacing an older file.</summary>
+    /// <summary>
+    /// Writes <paramref name="image"/> as <paramref name="fileName"/>.png in the temporary cache folder, replacing an
+    /// older file, and sets <see cref="photoFilePath"/> to it; a failed write throws and leaves both as they were.
+    /// </summary>
     public static void WriteImageToDisk(string fileName, Texture2D image)
     {
         ArgumentNullException.ThrowIfNull(image);
         CheckFileName(fileName);
         var path = Application.TemporaryCachePath + "/" + fileName + ".png";
-        photoFilePath = path;
         var bytes = image.EncodeToPNG();
-        // Written beside the target and moved over it, so a failed write never leaves half an image.
+        // Written beside the target and moved over it, so a failed write never leaves half an image, and the path
+        // is given out only once the picture is there: a share after a failed write must not send an older one.
         var temporary = path + ".tmp";
         try
         {
             File.WriteAllBytes(temporary, bytes);
-            if (File.Exists(path)) File.Delete(path);
-            File.Move(temporary, path);
+            File.Move(temporary, path, overwrite: true);
+            photoFilePath = path;
         }
         finally
         {

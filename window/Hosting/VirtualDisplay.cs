@@ -24,7 +24,7 @@ public sealed class VirtualDisplay : IDisposable
     {
         for (var number = 90; number < 190; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
+            if (!IsFree(number)) continue;
             var info = new ProcessStartInfo("Xvfb", $":{number} -screen 0 {width}x{height}x24 -nolisten tcp -noreset")
             {
                 RedirectStandardError = true,
@@ -53,6 +53,42 @@ public sealed class VirtualDisplay : IDisposable
             process.Dispose();
         }
         throw new InvalidOperationException("Could not start Xvfb on any display from :90 to :189");
+    }
+
+    /// <summary>
+    /// A display number is free when no X server holds it. A server that died without cleaning up (a killed test
+    /// run) leaves its lock file and socket behind; those are reclaimed, or stale numbers would pile up until no
+    /// display can start.
+    /// </summary>
+    internal static bool IsFree(int number)
+    {
+        var lockPath = $"/tmp/.X{number}-lock";
+        var socketPath = $"/tmp/.X11-unix/X{number}";
+        if (!File.Exists(lockPath)) return !File.Exists(socketPath);
+        if (!TryReadLockOwner(lockPath, out var pid) || Directory.Exists($"/proc/{pid}")) return false;
+        try
+        {
+            File.Delete(lockPath);
+            File.Delete(socketPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        return !File.Exists(lockPath) && !File.Exists(socketPath);
+    }
+
+    private static bool TryReadLockOwner(string lockPath, out int pid)
+    {
+        pid = 0;
+        try
+        {
+            return int.TryParse(File.ReadAllText(lockPath).Trim(), out pid) && pid > 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>

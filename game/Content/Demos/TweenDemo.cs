@@ -1,6 +1,7 @@
 using System.Collections;
 using TwinPaths.Tweening;
 using TwinPaths.Utilities;
+using static TwinPaths.Engine.RectPlacement;
 
 namespace TwinPaths.Game.Content.Demos;
 
@@ -80,17 +81,6 @@ public static class TweenDemo
             icon.RectTransform.AnchoredPosition = new Vector2(180f, 140f);
             driver.Icons[i] = icon;
         }
-    }
-
-    private static GameObject Place(RectTransform parent, string name, Rect area)
-    {
-        var go = parent.GameObject.CreateChild(name);
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
-        rect.Pivot = Vector2.Zero;
-        rect.SizeDelta = area.Size;
-        rect.AnchoredPosition = area.Position;
-        return go;
     }
 
     /// <summary>Placed like <see cref="Place"/>, with the pivot in the middle so that it scales about its centre.</summary>

@@ -1,4 +1,5 @@
 using TwinPaths.Utilities;
+using static TwinPaths.Engine.RectPlacement;
 
 namespace TwinPaths.Game.Content.UiSampler;
 
@@ -79,17 +80,6 @@ public static class UiSamplerBuilder
         return canvas;
     }
 
-    /// <summary>An object with a rectangle placed at <paramref name="area"/> (canvas units from the parent's bottom-left).</summary>
-    private static GameObject Place(RectTransform parent, string name, Rect area)
-    {
-        var go = parent.GameObject.CreateChild(name);
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
-        rect.Pivot = Vector2.Zero;
-        rect.SizeDelta = area.Size;
-        rect.AnchoredPosition = area.Position;
-        return go;
-    }
 
     private static Image Box(RectTransform parent, string name, Rect area, Color color)
     {

@@ -1,5 +1,6 @@
 using TwinPaths.Utilities;
 using L = TwinPaths.Game.Content.UiSampler.UiSamplerControlsLayout;
+using static TwinPaths.Engine.RectPlacement;
 
 namespace TwinPaths.Game.Content.UiSampler;
 
@@ -89,16 +90,5 @@ public static class UiSamplerControls
         slider.FillRect = fillRect;
         slider.Value = L.SliderStart;
         return slider;
-    }
-
-    private static GameObject Place(RectTransform parent, string name, Rect area)
-    {
-        var go = parent.GameObject.CreateChild(name);
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
-        rect.Pivot = Vector2.Zero;
-        rect.SizeDelta = area.Size;
-        rect.AnchoredPosition = area.Position;
-        return go;
     }
 }

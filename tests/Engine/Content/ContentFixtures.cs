@@ -32,6 +32,18 @@ public sealed class SampleSettings : DataAsset
     public int Lives => _lives;
 }
 
+/// <summary>Content whose setter refuses a negative count as it is read.</summary>
+public sealed record GuardedCount
+{
+    private readonly int _count;
+
+    public int Count
+    {
+        get => _count;
+        init => _count = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(Count), value, "a count cannot be negative");
+    }
+}
+
 /// <summary>Content that refuses a negative coin count in its own check.</summary>
 public sealed class SelfCheckingLevel : IValidatedContent
 {

@@ -40,6 +40,9 @@ public class ContentLoaderTests
         { "{ \"name\": \"a\", \"items\": { } }", "$.items", "expected an array, found an object" },
         { "{ \"name\": \"a\", \"items\": [ { \"id\": \"x\" }, { \"lane\": 2 } ] }", "$.items[1]", "missing required field \"id\"" },
         { "{ \"name\": \"a\", \"items\": [ { \"id\": \"x\", \"x\": true } ] }", "$.items[0].x", "expected a number, found true" },
+        { "{ \"name\": \"a\", \"coins\": 1, \"coins\": 2 }", "$.coins", "the field \"coins\" is given twice" },
+        { "{ \"name\": \"a\", \"Name\": \"b\" }", "$.Name", "the field \"name\" is given twice" },
+        { "{ \"name\": \"\\ud800\" }", "$.name", "expected a string, found the string \"\\ud800\", which is not valid Unicode" },
     };
 
     [Theory]
@@ -56,6 +59,18 @@ public class ContentLoaderTests
         Assert.StartsWith(problem, found.Problem);
         var thrown = Assert.Throws<ContentException>(result.GetValueOrThrow);
         Assert.Contains($"levels/bad.json: {path}: {problem}", thrown.Message);
+    }
+
+    [Fact]
+    public void AValueTheTypeRefusesAsItIsSetIsAProblemNotACrash()
+    {
+        var result = ContentLoader.Read<GuardedCount>("{ \"count\": -1 }", "counts.json");
+
+        var problem = Assert.Single(result.Problems);
+        Assert.Null(result.Value);
+        Assert.Equal(("counts.json", "$"), (problem.File, problem.Path));
+        Assert.StartsWith("a value was refused: ", problem.Problem);
+        Assert.Contains("count", problem.Problem);
     }
 
     [Fact]

@@ -88,6 +88,19 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal("en", LocalLocalization.ForApplication().CurrentLanguage);
     }
 
+    [Theory]
+    [InlineData("Hello", "$.terms.Hello")]
+    [InlineData("Currency/Coin", "$.terms['Currency/Coin']")]
+    [InlineData("It's", "$.terms['It\\'s']")]
+    public void ATermWithoutTextIsReportedAtAPathOfTheReadersForm(string term, string path)
+    {
+        var json = $$"""{ "language": "en", "name": "English", "terms": { "{{term}}": null } }""";
+
+        var problem = Assert.Single(ContentLoader.Read<TermsFile>(json, "terms/en.json").Problems);
+
+        Assert.Equal((path, "the text is null"), (problem.Path, problem.Problem));
+    }
+
     [Fact]
     public void ABadTermsFileIsReportedWithItsFieldAndTheOthersStillServe()
     {

@@ -100,5 +100,6 @@ public class ScreenCaptureTests
         Assert.Empty(observer.Images);
         Assert.False(observer.Completed);
         Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Exception);
+        Assert.Equal("", TextureAndScreenUtility.photoFilePath);
     }
 }
