@@ -32,6 +32,12 @@ public sealed record AppOptions
 
     public string? DemoArgument { get; init; }
 
+    /// <summary>A bot steers the girl: "good", "bad" or "random"; headless game runs use "good" when none is given.</summary>
+    public string? Autoplay { get; init; }
+
+    /// <summary>Game plays to play before exiting (headless, or with --autoplay in the window).</summary>
+    public int? Plays { get; init; }
+
     /// <summary>A simulated cut-out applied to the screen's safe area (pixel insets or a named phone shape).</summary>
     public SafeAreaInsets? SafeArea { get; init; }
 }

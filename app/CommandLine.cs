@@ -45,6 +45,14 @@ public static class CommandLine
         Arity = new ArgumentArity(1, 2),
     };
 
+    private static readonly Option<string?> Autoplay = new("--autoplay")
+    {
+        Description = "A bot plays: good (takes what helps), bad (takes what hurts) or random; headless runs use good",
+    };
+
+    private static readonly Option<int> Plays = new("--plays") { Description = "Play this many game plays in a row, then exit" };
+
+
     private static readonly Option<string?> SafeArea = new("--safe-area")
     {
         Description = "Simulate a phone's cut-outs: insets in pixels L,T,R,B (e.g. 0,60,0,40) or a shape (" +
@@ -58,7 +66,7 @@ public static class CommandLine
         AppOptions? options = null;
         var root = new RootCommand("Twin Paths: a casual 3D runner.")
         {
-            Headless, Frames, DataDir, Seed, Width, Height, Screenshot, LogFile, HoldPointer, Demo, Fps,
+            Headless, Frames, DataDir, Seed, Width, Height, Screenshot, LogFile, HoldPointer, Demo, Fps, Autoplay, Plays,
             SafeArea,
         };
         root.SetAction(parse =>
@@ -101,6 +109,12 @@ public static class CommandLine
             yield return "--screenshot needs the window; it cannot be used with --headless";
         if (options.Demo is not null && DemoCatalog.Check(options.Demo, options.DemoArgument) is { } demoProblem)
             yield return "--demo: " + demoProblem;
+        if (options.Autoplay is not null && !TwinPaths.Game.GamePlay.Autoplay.AutoplayModes.TryParse(options.Autoplay, out _))
+            yield return $"--autoplay wants good, bad or random, not \"{options.Autoplay}\"";
+        if (options.Plays is < 1) yield return "--plays must be 1 or more";
+        if (options.Plays is not null && options.Demo is not null) yield return "--plays plays the game; it cannot be used with --demo";
+        if (options.Plays is not null && !options.Headless && options.Autoplay is null)
+            yield return "--plays in the window needs --autoplay (headless runs play by themselves)";
         if (options.Fps is < 0 or > 1000) yield return "--fps must be between 0 (as fast as it can) and 1000";
         if (options.DataDir is not null && string.IsNullOrWhiteSpace(options.DataDir))
             yield return "--data-dir needs a folder";
@@ -124,6 +138,8 @@ public static class CommandLine
         HoldPointer = parse.GetValue(HoldPointer) is { } p && TryParsePoint(p, out var point) ? point : null,
         Demo = parse.GetValue(Demo) is [var name, ..] ? name : null,
         DemoArgument = parse.GetValue(Demo) is [_, var argument] ? argument : null,
+        Autoplay = parse.GetValue(Autoplay),
+        Plays = parse.GetResult(Plays) is null ? null : parse.GetValue(Plays),
         SafeArea = parse.GetValue(SafeArea) is { } area && SafeAreaInsets.TryParse(area, out var insets, out _) ? insets : null,
     };
 

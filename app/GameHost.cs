@@ -1,5 +1,7 @@
 using TwinPaths.Game.Content;
 using TwinPaths.Game.Content.Demos;
+using TwinPaths.Game.Content.GameScene;
+using TwinPaths.Game.GamePlay.Autoplay;
 using TwinPaths.Window;
 
 namespace TwinPaths.App;
@@ -30,21 +32,62 @@ public static class GameHost
         LogFilePath = options.LogFile,
     };
 
-    /// <summary>Registers the game's scenes and opens the first one: the demo asked for, else the start scene.</summary>
-    public static void LoadStartScene(AppOptions options)
+    /// <summary>Game time a headless game play may take before the run gives up on it.</summary>
+    public const float HeadlessPlaySeconds = 120f;
+
+    /// <summary>
+    /// Registers the game's scenes and opens the first one: the demo asked for, else the splash (which loads the
+    /// game), or headless the game itself.
+    /// </summary>
+    public static void LoadStartScene(AppOptions options, bool headless = false)
     {
         GameScenes.RegisterAll();
-        var scene = options.Demo is { } demo ? DemoCatalog.Register(demo, options.DemoArgument) : GameScenes.StartScene;
+        GamePlayParts.Autoplay = AutoplayFor(options, headless);
+        var scene = options.Demo is { } demo ? DemoCatalog.Register(demo, options.DemoArgument)
+            : headless ? GameSceneBuilder.Name : GameScenes.StartScene;
         SceneManager.LoadScene(scene);
+    }
+
+    /// <summary>The bot asked for; a headless game run without one plays with the good bot.</summary>
+    public static AutoplayMode? AutoplayFor(AppOptions options, bool headless)
+    {
+        if (AutoplayModes.TryParse(options.Autoplay, out var mode)) return mode;
+        return headless && options.Demo is null ? AutoplayMode.Good : null;
     }
 
     private static int RunHeadless(AppOptions options)
     {
         using var engine = GameEngine.Start(EngineOptionsFor(options, headless: true));
         engine.Screen.SetSafeAreaInsets(options.SafeArea);
-        LoadStartScene(options);
-        var frames = options.Frames ?? 600;
-        for (var i = 0; i < frames && !engine.QuitRequested; i++) engine.Step(HeadlessDelta);
+        LoadStartScene(options, headless: true);
+        if (options.Demo is not null)
+        {
+            var frames = options.Frames ?? 600;
+            for (var i = 0; i < frames && !engine.QuitRequested; i++) engine.Step(HeadlessDelta);
+            return 0;
+        }
+        var code = PlayHeadless(engine, options);
+        Prefs.Save();
+        return code;
+    }
+
+    /// <summary>Plays --plays game plays (one by default), printing a line for each; --frames still stops the run.</summary>
+    private static int PlayHeadless(GameEngine engine, AppOptions options)
+    {
+        var session = new GamePlaySession();
+        var plays = options.Plays ?? 1;
+        var limit = (int)(HeadlessPlaySeconds / HeadlessDelta) * plays;
+        for (var frame = 0; session.Reports.Count < plays && !engine.QuitRequested; frame++)
+        {
+            if (options.Frames is { } n && frame >= n) return 0;
+            if (frame >= limit)
+            {
+                Console.Error.WriteLine($"twinpaths: game play {session.Reports.Count + 1} did not end within {HeadlessPlaySeconds:0} s of game time");
+                return 1;
+            }
+            engine.Step(HeadlessDelta);
+            if (session.AfterStep()) Console.Out.WriteLine(GamePlaySession.Line(session.Reports[^1], session.WalletAfter[^1]));
+        }
         return 0;
     }
 
@@ -67,6 +110,7 @@ public static class GameHost
             window.HeldPointer = options.HoldPointer;
             engine.Screen.SetSafeAreaInsets(options.SafeArea);
             LoadStartScene(options);
+            var session = new GamePlaySession();
             var shot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
             if (shot is not null && File.Exists(shot)) File.Delete(shot);
             for (var frame = 0; options.Frames is not { } n || frame < n; frame++)
@@ -74,6 +118,9 @@ public static class GameHost
                 if (window.CloseRequested || engine.QuitRequested) break;
                 if (shot is not null && frame == options.Frames - 1) ScreenCapture.CaptureScreenshot(shot);
                 window.RunFrame();
+                if (!session.AfterStep()) continue;
+                Console.Out.WriteLine(GamePlaySession.Line(session.Reports[^1], session.WalletAfter[^1]));
+                if (options.Plays is { } plays && session.Reports.Count >= plays) break;
             }
             if (shot is not null && !File.Exists(shot))
             {

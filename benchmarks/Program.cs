@@ -10,6 +10,7 @@ public static class Program
         ("audio", AudioMixBenchmark.Run),
         ("engine", EngineFrameBenchmark.Run),
         ("events", EventSystemBenchmark.Run),
+        ("game", Game.GameBenchmark.Run),
         ("metaballs", MetaballBenchmark.Run),
         ("microroutines", ViewSystem.MicroRoutineBenchmark.Run),
         ("pages", ViewSystem.PageChangeBenchmark.Run),
@@ -21,6 +22,7 @@ public static class Program
         ("ui", UiBenchmark.Run),
         ("utility", Utility.UtilityBenchmarks.Run),
         ("view", ViewSystem.ViewElementBenchmark.Run),
+        ("widgets", Game.WidgetsBenchmark.Run),
         ("window", WindowBenchmark.Run),
     ];
 

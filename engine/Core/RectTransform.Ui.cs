@@ -83,6 +83,16 @@ public sealed partial class RectTransform
     public bool ContainsScreenPoint(Vector2 screenPoint) =>
         ScreenPointToLocalPointInRectangle(screenPoint, out var local) && Rect.Contains(local);
 
+    private void NotifyRectMoved()
+    {
+        if (GameObject is null) return;
+        var components = GameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IRectSizeListener listener && !components[i].IsDestroyed) listener.OnRectSizeChanged();
+        }
+    }
+
     private void NotifyIfResized()
     {
         if (GameObject is null) return;

@@ -29,7 +29,14 @@ public sealed partial class RectTransform : Transform
     public Vector2 Pivot
     {
         get => _pivot;
-        set { _pivot = value; PlaceFromAnchors(); }
+        set
+        {
+            var moved = _pivot != value;
+            _pivot = value;
+            PlaceFromAnchors();
+            // The rectangle moves around its pivot without changing size, so pictures drawn in it are told too.
+            if (moved) NotifyRectMoved();
+        }
     }
 
     public Vector2 SizeDelta

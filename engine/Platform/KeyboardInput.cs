@@ -18,6 +18,9 @@ public sealed class KeyboardInput
         if (key != Key.None) _fed[(int)key] = held;
     }
 
+    /// <summary>Releases every key from the next frame on.</summary>
+    public void ReleaseAll() => Array.Clear(_fed);
+
     internal void BeginFrame()
     {
         Array.Copy(_held, _previous, KeyCount);

@@ -6,7 +6,8 @@ public static class GameScenes
     /// <summary>An empty stage the app and its tools can run before any content exists.</summary>
     public const string Empty = "Empty";
 
-    public static string StartScene => DemoScene.Name;
+    /// <summary>The splash, which loads the game.</summary>
+    public static string StartScene => Splash.SplashSceneBuilder.Name;
 
     /// <summary>Registers every scene builder with the running engine.</summary>
     public static void RegisterAll()

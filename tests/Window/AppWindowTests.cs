@@ -19,7 +19,7 @@ public sealed class AppWindowTests : IDisposable
     private Screenshot Capture(int frames, params string[] extra)
     {
         var shot = Path.Combine(_dir, $"shot-{Guid.NewGuid():N}.png");
-        var code = AppProcess.Run(_display.Name, _dir, out var app, ["--frames", frames.ToString(), "--screenshot", shot, "--seed", "1", .. extra]);
+        var code = AppProcess.Run(_display.Name, _dir, out var app, ["--frames", frames.ToString(), "--screenshot", shot, "--seed", "1", "--demo", "stage", .. extra]);
         using (app) Assert.True(code == 0, $"exit {code}\nstdout:\n{app.Output}\nstderr:\n{app.Error}");
         return Screenshot.Load(shot);
     }
@@ -76,7 +76,7 @@ public sealed class AppWindowTests : IDisposable
     public void TheMouseDrivenByXdotoolSteersTheRunner()
     {
         var shot = Path.Combine(_dir, "xdotool.png");
-        using var app = AppProcess.Start(_display.Name, _dir, "--frames", "150", "--screenshot", shot, "--seed", "1");
+        using var app = AppProcess.Start(_display.Name, _dir, "--frames", "150", "--screenshot", shot, "--seed", "1", "--demo", "stage");
         try
         {
             var window = Xdotool(TimeSpan.FromSeconds(20), "search", "--sync", "--onlyvisible", "--name", "^Twin Paths$").Split('\n')[0].Trim();
@@ -98,7 +98,7 @@ public sealed class AppWindowTests : IDisposable
     public void AResizedWindowResizesTheScreenAndTheScreenshot()
     {
         var shot = Path.Combine(_dir, "resized.png");
-        using var app = AppProcess.Start(_display.Name, _dir, "--frames", "90", "--screenshot", shot, "--seed", "1");
+        using var app = AppProcess.Start(_display.Name, _dir, "--frames", "90", "--screenshot", shot, "--seed", "1", "--demo", "stage");
         var window = Xdotool(TimeSpan.FromSeconds(20), "search", "--sync", "--onlyvisible", "--name", "^Twin Paths$").Split('\n')[0].Trim();
         Xdotool(TimeSpan.FromSeconds(5), "windowsize", window, "400", "700");
         var code = app.WaitForExit(TimeSpan.FromSeconds(60));

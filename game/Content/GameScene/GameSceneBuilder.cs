@@ -14,7 +14,9 @@ public static class GameSceneBuilder
         GameSceneParts.Environment,
         GameSceneParts.Cameras,
         GameSceneParts.Wallet,
-        GameSceneParts.SplashHandOff,
+        GamePlayParts.Goal,
+        GamePlayParts.Pages,
+        GamePlayParts.GamePlay,
         GameSceneParts.Application,
     ];
 

@@ -47,4 +47,15 @@ public sealed class GameSceneContext(Scene scene, ContentLoader content)
     public EngineObject? GamePlayData { get; set; }
 
     public ApplicationController? Application { get; set; }
+
+    /// <summary>The page system and its controller; none when the page file could not be read.</summary>
+    public ViewSystem.ViewController? ViewController { get; set; }
+
+    public GamePlay.IGameViews? Views { get; set; }
+
+    public UI.UIManager? UiManager { get; set; }
+
+    public GamePlay.MainGamePlayData? GamePlay { get; set; }
+
+    public GamePlay.Autoplay.AutoPilot? AutoPilot { get; set; }
 }

@@ -42,26 +42,27 @@ public static class GameSceneParts
         cameraObject.Transform.Position = FollowOffset;
         cameraObject.Transform.LookAt(LookAtOffset);
         context.MainCamera = camera;
-        context.CameraLock = cameraObject.AddComponent<CameraLock>();
 
         // Until the game play points them at the girl, both rigs frame the start of the course.
         var start = new GameObject("Course Start").Transform;
         context.CourseStart = start;
 
-        var follow = new GameObject("Follow Camera").AddComponent<VirtualCamera>();
+        var follow = new GameObject(GamePlay.MainGamePlayData.Camera1Name).AddComponent<VirtualCamera>();
         follow.Follow = start;
         follow.LookAt = start;
         follow.Body = new OffsetBody { FollowOffset = FollowOffset };
         follow.LookAtOffset = LookAtOffset;
         follow.Priority = 10;
         context.FollowCamera = follow;
+        // The lock works on the rig's body stage: the camera never moves sideways however she steers.
+        context.CameraLock = follow.GameObject.AddComponent<CameraLock>();
 
-        var result = new GameObject("Result Camera").AddComponent<VirtualCamera>();
+        var result = new GameObject(GamePlay.MainGamePlayData.Camera2Name).AddComponent<VirtualCamera>();
         result.Follow = start;
         result.LookAt = start;
         result.Body = new OrbitalBody { FollowOffset = ResultOffset };
         result.Priority = 20;
-        result.GameObject.SetActive(false);
+        // Left on so the game play finds both rigs by name at start-up; its lobby switches this one off.
         context.ResultCamera = result;
     }
 

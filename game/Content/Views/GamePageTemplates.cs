@@ -30,6 +30,7 @@ public static class GamePageTemplates
         Register("TapToPlay", Pop("TapToPlay", "Tap to play", new Vector2(640f, 160f), Leaf, 64f));
         Register("NavigationBar", Slide("NavigationBar", "Home", new Vector2(1080f, 180f), Ink, 48f, Paper));
         Register("CoinCounter", Unique(Fade("CoinCounter", "0", new Vector2(300f, 100f), Gold, 52f)));
+        Register("SettingsButton", Pop("SettingsButton", "...", new Vector2(120f, 120f), Paper, 56f));
 
         // Play
         Register("GoodBad_Info", Fade("GoodBad_Info", "Good / Bad", new Vector2(760f, 120f), Sky, 48f));
@@ -47,6 +48,7 @@ public static class GamePageTemplates
         Register("BlackCover", Fade("BlackCover", "", new Vector2(100f, 100f), Color.Black, 10f, seconds: 0.3f));
         Register("MessageBoxPanel", Pop("MessageBoxPanel", "Message", new Vector2(820f, 520f), Paper, 56f));
         Register("MessageBubblePanel", Fade("MessageBubblePanel", "...", new Vector2(420f, 140f), Paper, 48f));
+        Register("SettingsPanel", Pop("SettingsPanel", "Settings", new Vector2(820f, 760f), Paper, 56f));
     }
 
     private static void Register(string name, GameObject template) => ViewTemplateRegistry.Register(name, template);
@@ -60,6 +62,8 @@ public static class GamePageTemplates
         go.AddComponent<RectTransform>();
         go.AddComponent<Canvas>();
         go.AddComponent<CanvasScaler>();
+        // Matches the width in portrait and the height in landscape, so a resized window keeps the UI on screen.
+        go.AddComponent<UI.ScreenFitMatch>();
         return go;
     }
 

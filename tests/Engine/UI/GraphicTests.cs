@@ -2,6 +2,17 @@ namespace TwinPaths.Tests.Engine.UI;
 
 public class GraphicTests
 {
+    [Fact]
+    public void APictureFollowsANewPivotOfItsRectangle()
+    {
+        using var ui = new UiScene(1080, 1920);
+        var image = UiScene.Add<Image>(ui.Root, "img", new(100f, 100f), new(50f, 20f));
+        Assert.Equal(Vector3.Zero, image.Mesh[0].Position);
+        image.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        // Corners are local to the pivot: bottom-left is now half the width left and the height down.
+        Assert.Equal(new Vector3(-25f, -20f, 0f), image.Mesh[0].Position);
+    }
+
     private static readonly Color Tint = new(0.2f, 0.4f, 0.6f, 0.8f);
 
     [Fact]

@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using TwinPaths.Engine.Hosting;
+using TwinPaths.Game.Content.GameScene;
+using TwinPaths.Game.GamePlay.Autoplay;
+using TwinPaths.Game.Levels;
+using TwinPaths.GameSystem;
+
+namespace TwinPaths.Benchmarks.Game;
+
+/// <summary>
+/// The whole game headless: every level played by the good bot from lobby to result and back (wall time, each level
+/// in its own engine with the game scene, pages and HUD), then the bytes allocated per frame while a level plays.
+/// </summary>
+public static class GameBenchmark
+{
+    public static int Run(string[] args)
+    {
+        var folder = Directory.CreateTempSubdirectory("twinpaths-bench-").FullName;
+        try
+        {
+            var catalog = LevelCatalog.Load();
+            var levels = catalog.Ordered.Concat(catalog.Random).ToList();
+            var total = Stopwatch.StartNew();
+            var frames = 0;
+            var wins = 0;
+            foreach (var level in levels)
+            {
+                using var host = Start(folder, out var session);
+                session.Data!.stages = [level];
+                while (session.Reports.Count == 0 && frames < 1_000_000)
+                {
+                    host.RunFrame();
+                    session.Session.AfterStep();
+                    frames++;
+                }
+                if (session.Reports[0].Won) wins++;
+            }
+            total.Stop();
+            Console.Out.WriteLine($"levels: {levels.Count} played by the good bot, {wins} won, {frames} frames, {total.Elapsed.TotalSeconds:0.000} s wall ({total.Elapsed.TotalMilliseconds / levels.Count:0.0} ms a level)");
+
+            using (var host = Start(folder, out _))
+            {
+                // Into the play, past the first items: then measure a stretch of running with the HUD and trails.
+                while (GamePlaySession.Controller?.CurrentApplicationState != ApplicationController.ApplicationState.Gaming) host.RunFrame();
+                host.RunFrames(240);
+                GC.Collect();
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                const int measured = 300;
+                host.RunFrames(measured);
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                Console.Out.WriteLine($"play: {allocated / (double)measured:0.0} bytes allocated per frame over {measured} frames ({allocated} in all)");
+            }
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private sealed class Played
+    {
+        public GamePlaySession Session { get; } = new();
+
+        public TwinPaths.Game.GamePlay.MainGamePlayData? Data { get; set; }
+
+        public List<TwinPaths.Game.GamePlay.GamePlayReport> Reports => Session.Reports;
+    }
+
+    private static HeadlessEngine Start(string folder, out Played run)
+    {
+        foreach (var file in Directory.GetFiles(folder)) File.Delete(file);
+        var host = HeadlessEngine.Create(new EngineOptions { DataFolder = folder, Seed = 1 });
+        GamePlayParts.Autoplay = AutoplayMode.Good;
+        var made = new Played();
+        host.RegisterScene(GameSceneBuilder.Name, scene => made.Data = GameSceneBuilder.Build(scene, GameSceneBuilder.Parts, ContentLoader.ForApplication()).GamePlay);
+        host.LoadScene(GameSceneBuilder.Name);
+        run = made;
+        return host;
+    }
+}

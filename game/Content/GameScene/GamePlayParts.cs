@@ -1,0 +1,123 @@
+using TwinPaths.Game.Content.Pages;
+using TwinPaths.Game.Content.Players;
+using TwinPaths.Game.Content.Trails;
+using TwinPaths.Game.Content.Views;
+using TwinPaths.Game.Content.World;
+using TwinPaths.Game.GamePlay;
+using TwinPaths.Game.GamePlay.Autoplay;
+using TwinPaths.Game.Levels;
+using TwinPaths.Game.UI;
+using TwinPaths.Utilities;
+using TwinPaths.ViewSystem;
+
+namespace TwinPaths.Game.Content.GameScene;
+
+/// <summary>
+/// The game play's parts of the game scene: the goal, the pages with the HUD, and the game play itself (the UI
+/// manager, the girl's template, the levels, the coin trails and, when asked for, the bot).
+/// </summary>
+public static class GamePlayParts
+{
+    static GamePlayParts() => StaticReset.Register(static () =>
+    {
+        Autoplay = null;
+        ViewsOverride = null;
+    });
+
+    /// <summary>A bot that plays the next game scenes built by itself; null leaves the game to the pointer.</summary>
+    public static AutoplayMode? Autoplay { get; set; }
+
+    /// <summary>Serves the pages instead of a view controller (tests); null builds the view controller.</summary>
+    public static Func<IGameViews>? ViewsOverride { get; set; }
+
+    public static void Goal(GameSceneContext context)
+    {
+        context.Goal = GoalLooks.BuildGoal(context.Kit.Materials, context.Environment!);
+    }
+
+    /// <summary>
+    /// The view controller over the page file, whose items are the HUD's templates; a bad page file is reported and
+    /// the built-in pages (the same pages and states, without elements) are used, so the game still plays.
+    /// </summary>
+    public static void Pages(GameSceneContext context)
+    {
+        if (ViewsOverride is { } make)
+        {
+            context.Views = make();
+            GameViews.Current = context.Views;
+            return;
+        }
+        _ = GlobalTimer.Instance;
+        GamePageTemplates.RegisterAll();
+        HudTemplates.RegisterAll();
+        Widgets.WidgetTemplates.RegisterAll();
+        var result = ViewSystemContent.TryLoad(context.Content);
+        ViewSystemSaveData data;
+        if (result.Value is { } loaded && result.Succeeded) data = loaded;
+        else
+        {
+            foreach (var problem in result.Problems) Debug.LogError("[Game] " + problem + "; the built-in pages are used");
+            data = BuiltInPages();
+        }
+        var controller = ViewController.Create(data, data.globalSetting.ViewControllerObjectPath);
+        context.ViewController = controller;
+        context.Views = new ViewControllerViews(controller);
+        GameViews.Current = context.Views;
+    }
+
+    public static void GamePlay(GameSceneContext context)
+    {
+        context.UiManager = new GameObject("UI Manager").AddComponent<UIManager>();
+        new GameObject("Pause").AddComponent<GamePause>().pauseOnFocusLoss = Autoplay is null;
+        var levels = LevelCatalog.Load(context.Content);
+        var template = GameObject.CreateTemplate("Player");
+        var player = PlayerBuilder.Build(template);
+
+        var data = DataAsset.CreateInstance<MainGamePlayData>();
+        data.Name = "Main Game Play Data";
+        data.stages = [.. levels.Ordered];
+        data.randomStages = [.. levels.Random];
+        data.playerPrefab = player;
+        data.worldKit = context.Kit;
+        data.homeScene = context.Scene;
+        data.goodIcon = Sprite.Create(Hud.HudTextures.Ring());
+        data.badIcon = Sprite.Create(Hud.HudTextures.Horns());
+        data.goodSliderColor = Hud.StandInHud.HeavenFill;
+        data.badSliderColor = Hud.StandInHud.HellFill;
+        // The controller's canvas exists once the scene's creation callbacks have run, as the game play starts.
+        if (context.ViewController is { } views) data.makeTrails = () => views.GetCanvas() is { } canvas ? TrailKit.Build(canvas) : null;
+        context.GamePlay = data;
+        context.GamePlayData = data;
+
+        if (Autoplay is { } mode)
+        {
+            var pilot = new GameObject("Auto Pilot").AddComponent<AutoPilot>();
+            pilot.mode = mode;
+            pilot.gamePlayData = data;
+            pilot.uiManager = context.UiManager;
+            context.AutoPilot = pilot;
+        }
+    }
+
+    /// <summary>The game's pages and states as the page file names them, without elements of their own.</summary>
+    public static ViewSystemSaveData BuiltInPages()
+    {
+        var data = new ViewSystemSaveData();
+        data.globalSetting.ViewControllerObjectPath = "ViewController";
+        foreach (var state in new[] { "Welcome", "Play", "Result" })
+            data.viewStates.Add(new ViewSystemSaveData.ViewStateSaveData(Vector2.Zero, new ViewState { name = state }));
+        void Page(string name, string state) =>
+            data.viewPages.Add(new ViewSystemSaveData.ViewPageSaveData(Vector2.Zero, new ViewPage { name = name, viewState = state }));
+        Page(MainGamePlayData.WelcomePage, "Welcome");
+        Page(MainGamePlayData.PlayPage, "Play");
+        Page(MainGamePlayData.WinPage, "Result");
+        Page(MainGamePlayData.AwesomePage, "Result");
+        Page(MainGamePlayData.LosePage, "Result");
+        foreach (var (name, order) in new[] { (MainGamePlayData.BlackOverlay, 100), ("MessageBox", 50), ("MessageBubble", 40) })
+        {
+            data.viewPages.Add(new ViewSystemSaveData.ViewPageSaveData(Vector2.Zero,
+                new ViewPage { name = name, viewPageType = ViewPage.ViewPageType.Overlay, canvasSortOrder = order }));
+        }
+        return data;
+    }
+}

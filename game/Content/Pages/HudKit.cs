@@ -1,0 +1,68 @@
+using TwinPaths.Game.Content.Views;
+using TwinPaths.GameSystem;
+using TwinPaths.ViewSystem;
+
+namespace TwinPaths.Game.Content.Pages;
+
+/// <summary>Small builders the page elements share: element templates, rectangles, labels.</summary>
+public static class HudKit
+{
+    public static readonly Color Panel = new(0.08f, 0.06f, 0.12f, 0.55f);
+    public static readonly Color Clear = new(0f, 0f, 0f, 0f);
+    public static readonly Color Gold = Color.FromHtml("#FFC83A");
+    public static readonly Color Cream = Color.FromHtml("#FFF6E0");
+
+    /// <summary>A fading element template whose components get their references when a copy is made.</summary>
+    public static ViewElement Element(string name, Vector2 size, Color background, bool unique = false)
+    {
+        var element = ViewElementTemplates.Fading(name, size, background, 0.2f);
+        element.IsUnique = unique;
+        element.GameObject.AddComponent<ApplicationAutoInjecter>();
+        if (element.GetComponent<Image>() is { } image) image.RaycastTarget = false;
+        return element;
+    }
+
+    /// <summary>A child rectangle anchored at <paramref name="anchor"/>, its centre <paramref name="offset"/> from there.</summary>
+    public static GameObject Place(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var go = parent.GameObject.CreateChild(name);
+        var rect = go.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = offset;
+        return go;
+    }
+
+    /// <summary>A child rectangle covering its parent less <paramref name="inset"/> on every side.</summary>
+    public static GameObject Stretch(Transform parent, string name, float inset = 0f)
+    {
+        var go = parent.GameObject.CreateChild(name);
+        var rect = go.AddComponent<RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = new Vector2(-2f * inset, -2f * inset);
+        rect.AnchoredPosition = Vector2.Zero;
+        return go;
+    }
+
+    /// <summary>A soft dark drop shadow under a light label, so it reads over white clouds.</summary>
+    public static TextLabel Outlined(TextLabel label)
+    {
+        var shadow = label.GameObject.AddComponent<Shadow>();
+        shadow.EffectColor = new Color(0.1f, 0.08f, 0.22f, 0.65f);
+        shadow.EffectDistance = new Vector2(3f, -4f);
+        return label;
+    }
+
+    public static TextLabel Label(GameObject go, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = go.AddComponent<TextLabel>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = alignment;
+        label.RaycastTarget = false;
+        return label;
+    }
+}

@@ -1,0 +1,195 @@
+using TwinPaths.Game.Content.Hud;
+using TwinPaths.Game.GamePlay;
+using TwinPaths.Game.UI;
+using TwinPaths.Utilities;
+using TwinPaths.ViewSystem;
+
+namespace TwinPaths.Game.Content.Pages;
+
+/// <summary>
+/// The HUD's element templates, registered under the names the page file gives its items (in place of the
+/// placeholder panels): the lobby's title, "Level N", target hint, tap area, navigation bar and coin counter; the
+/// play page's gauge, course progress and pause button; the results' titles, reward and continue buttons; the black
+/// cover. Where an item stands and how large it is comes from the page file.
+/// </summary>
+public static class HudTemplates
+{
+    public const string CoinCounter = "CoinCounter";
+
+    /// <summary>Registers every HUD template; call after the placeholders are registered and before the page file is read.</summary>
+    public static void RegisterAll()
+    {
+        Register(CoinCounter, CoinBarTemplate());
+        Register("Title", Title("Title", "Twin Paths", 120f));
+        Register("LevelLabel", LevelLabel());
+        Register("TargetHint", TargetHint());
+        Register("TapToPlay", TapToPlay());
+        Register("NavigationBar", NavBar());
+        Register(MainGamePlayData.GaugeElement, Gauge());
+        Register("ProgressBar", Progress());
+        Register("PauseButton", PauseButton());
+        Register("ResultTitle_Win", Title("ResultTitle_Win", "You win!", 130f));
+        Register("ResultTitle_Awesome", Title("ResultTitle_Awesome", "Awesome!", 130f));
+        Register("ResultTitle_Lose", Title("ResultTitle_Lose", "So close!", 130f));
+        Register(MainGamePlayData.RewardElement, RewardButton());
+        Register("ContinueButton", ContinueButton("Continue"));
+        Register("BlackCover", BlackCover());
+    }
+
+    private static void Register(string name, ViewElement template) => ViewTemplateRegistry.Register(name, template.GameObject);
+
+    private static ViewElement CoinBarTemplate()
+    {
+        var element = HudKit.Element(CoinCounter, new Vector2(300f, 100f), HudKit.Panel, unique: true);
+        var coin = HudKit.Place(element.Transform, "Coin Icon", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(100f, 100f)).AddComponent<Image>();
+        coin.Sprite = Sprite.Create(HudTextures.Disc());
+        coin.Color = HudKit.Gold;
+        var amount = HudKit.Place(element.Transform, "Amount", new Vector2(0.5f, 0.5f), new Vector2(35f, 0f), new Vector2(200f, 80f));
+        var label = HudKit.Label(amount, "0", 58f, Color.White);
+        var juicy = amount.AddComponent<JuicyText>();
+        juicy.startScale = new Vector3(1.3f, 1.3f, 1f);
+        var bar = element.GameObject.AddComponent<UI_CurrencyBar>();
+        bar.juicyText = juicy;
+        _ = label;
+        return element;
+    }
+
+    private static ViewElement Title(string name, string text, float size)
+    {
+        var element = HudKit.Element(name, new Vector2(1000f, 170f), HudKit.Clear);
+        var label = HudKit.Label(HudKit.Stretch(element.Transform, "Text"), text, size, HudKit.Cream);
+        var shadowObject = HudKit.Stretch(element.Transform, "Shadow");
+        shadowObject.Transform.SetAsFirstSibling();
+        ((RectTransform)shadowObject.Transform).AnchoredPosition = new Vector2(6f, -6f);
+        var shadow = HudKit.Label(shadowObject, text, size, new Color(0.1f, 0.05f, 0.2f, 0.6f));
+        label.GameObject.AddComponent<UI_TextShadow>().shadowTarget = shadow;
+        return element;
+    }
+
+    private static ViewElement LevelLabel()
+    {
+        var element = HudKit.Element("LevelLabel", new Vector2(600f, 100f), HudKit.Clear);
+        var level = element.GameObject.AddComponent<UI_LevelLabel>();
+        level.label = HudKit.Outlined(HudKit.Label(HudKit.Stretch(element.Transform, "Text"), "Level 1", 72f, Color.White));
+        return element;
+    }
+
+    private static ViewElement TargetHint()
+    {
+        var element = HudKit.Element("TargetHint", new Vector2(820f, 170f), Color.White);
+        var hint = element.GameObject.AddComponent<UI_TargetHint>();
+        hint.bgGradient = element.GameObject.AddComponent<Utilities.Gradient>();
+        hint.gradientGoodV1 = Color.FromHtml("#FFF1D0");
+        hint.gradientGoodV2 = Color.FromHtml("#7EC8FF");
+        hint.gradientBadV1 = Color.FromHtml("#FF5A1F");
+        hint.gradientBadV2 = Color.FromHtml("#1E0303");
+        hint.goodIcon = Sprite.Create(HudTextures.Ring());
+        hint.badIcon = Sprite.Create(HudTextures.Horns());
+        hint.emoji = HudKit.Place(element.Transform, "Emoji", new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(120f, 120f)).AddComponent<Image>();
+        hint.emoji.Color = HudKit.Gold;
+        hint.text = HudKit.Label(HudKit.Place(element.Transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(70f, 0f), new Vector2(620f, 120f)),
+            hint.hint_Good, 60f, Color.White);
+        var skew = HudKit.Stretch(element.Transform, "Stripe", 10f);
+        skew.Transform.SetAsFirstSibling();
+        var stripe = skew.AddComponent<UI_SkewedImage>();
+        stripe.Color = new Color(1f, 1f, 1f, 0.12f);
+        stripe.RaycastTarget = false;
+        stripe.SetSkew(20f, 0f);
+        return element;
+    }
+
+    private static ViewElement TapToPlay()
+    {
+        var element = HudKit.Element("TapToPlay", new Vector2(640f, 160f), HudKit.Clear);
+        element.GetComponent<Image>()!.RaycastTarget = true;
+        element.GameObject.AddComponent<UI_PlayTip>();
+        var text = HudKit.Stretch(element.Transform, "Tap");
+        HudKit.Outlined(HudKit.Label(text, "Tap to play", 80f, Color.White));
+        text.AddComponent<Pulse>();
+        return element;
+    }
+
+    private static ViewElement NavBar()
+    {
+        var element = HudKit.Element("NavigationBar", new Vector2(1080f, 180f), HudKit.Panel);
+        var tab = HudKit.Place(element.Transform, "Home Tab", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 140f));
+        tab.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.18f);
+        HudKit.Label(HudKit.Stretch(tab.Transform, "Label"), "Play", 52f, Color.White);
+        return element;
+    }
+
+    private static ViewElement Gauge()
+    {
+        var element = HudKit.Element(MainGamePlayData.GaugeElement, new Vector2(640f, 70f), StandInHud.Track);
+        // Shown, not handled: the finger steering her must not drag the gauge.
+        var sliderObject = HudKit.Stretch(element.Transform, "Slider", 8f);
+        var fill = HudKit.Stretch(sliderObject.Transform, "SliderFill").AddComponent<Image>();
+        fill.RaycastTarget = false;
+        var slider = sliderObject.AddComponent<Slider>();
+        slider.FillRect = fill.RectTransform;
+        slider.Interactable = false;
+        slider.Value = 0f;
+        var icon = HudKit.Place(element.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(-60f, 0f), new Vector2(110f, 110f)).AddComponent<Image>();
+        icon.Color = HudKit.Gold;
+        icon.RaycastTarget = false;
+        var good = HudKit.Stretch(element.Transform, "GoodParticle");
+        var bad = HudKit.Stretch(element.Transform, "BadParticle");
+        var linker = element.GameObject.AddComponent<ReferenceLinker>();
+        linker.data =
+        [
+            new("Icon", icon.GameObject), new("Slider", sliderObject), new("SliderFill", fill.GameObject),
+            new("GoodParticle", good), new("BadParticle", bad),
+        ];
+        return element;
+    }
+
+    private static ViewElement Progress()
+    {
+        var element = HudKit.Element("ProgressBar", new Vector2(700f, 60f), HudKit.Clear);
+        var track = HudKit.Place(element.Transform, "Track", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(660f, 24f)).AddComponent<Image>();
+        track.Color = StandInHud.Track;
+        track.RaycastTarget = false;
+        var fill = HudKit.Stretch(track.Transform, "Fill", 4f).AddComponent<Image>();
+        fill.Color = Color.White;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        element.GameObject.AddComponent<UI_CourseProgress>().fill = fill;
+        return element;
+    }
+
+    private static ViewElement PauseButton()
+    {
+        var element = HudKit.Element("PauseButton", new Vector2(120f, 120f), HudKit.Panel);
+        element.GetComponent<Image>()!.RaycastTarget = true;
+        var pause = element.GameObject.AddComponent<UI_PauseButton>();
+        pause.label = HudKit.Label(HudKit.Stretch(element.Transform, "Label"), "II", 60f, Color.White);
+        return element;
+    }
+
+    private static ViewElement RewardButton()
+    {
+        var element = HudKit.Element(MainGamePlayData.RewardElement, new Vector2(520f, 170f), HudKit.Gold);
+        element.GetComponent<Image>()!.RaycastTarget = true;
+        element.GameObject.AddComponent<UI_ResultButton>();
+        var coin = HudKit.Place(element.Transform, "Coin Icon", new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(110f, 110f)).AddComponent<Image>();
+        coin.Sprite = Sprite.Create(HudTextures.Disc());
+        coin.Color = Color.FromHtml("#FFF3B0");
+        coin.RaycastTarget = false;
+        HudKit.Label(HudKit.Place(element.Transform, "Amount", new Vector2(0.5f, 0.5f), new Vector2(50f, 0f), new Vector2(320f, 120f)),
+            "0", 84f, new Color(0.25f, 0.12f, 0f));
+        return element;
+    }
+
+    private static ViewElement ContinueButton(string text)
+    {
+        var element = HudKit.Element("ContinueButton", new Vector2(480f, 130f), HudKit.Panel);
+        element.GetComponent<Image>()!.RaycastTarget = true;
+        element.GameObject.AddComponent<UI_ResultButton>();
+        HudKit.Label(HudKit.Stretch(element.Transform, "Label"), text, 64f, Color.White);
+        return element;
+    }
+
+    private static ViewElement BlackCover() => HudKit.Element("BlackCover", new Vector2(1080f, 1920f), Color.Black);
+}

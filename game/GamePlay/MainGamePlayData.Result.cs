@@ -1,0 +1,146 @@
+using System.Collections;
+using System.Globalization;
+using TwinPaths.Game.Currencies;
+using TwinPaths.Game.Players;
+using TwinPaths.Game.Trails;
+using TwinPaths.Game.UI;
+using TwinPaths.Game.World;
+using TwinPaths.GameSystem;
+
+namespace TwinPaths.Game.GamePlay;
+
+public sealed partial class MainGamePlayData
+{
+    /// <summary>The pool the reward's coin trails come from; none flies without it.</summary>
+    [NonSerialized] public TrailParticlePool? trails;
+
+    /// <summary>Makes <see cref="trails"/> at the first lobby entry, when the scene around the game play is in place.</summary>
+    [NonSerialized] public Func<TrailParticlePool?>? makeTrails;
+
+    /// <summary>Replaces the reward's coin trails (count, screen point they start from, the counter they fly to); for tests.</summary>
+    [NonSerialized] public Action<int, Vector3, Transform>? spawnCoinTrails;
+
+    /// <summary>The result page is up and waits for its button.</summary>
+    public bool IsWaitingForResultButton { get; private set; }
+
+    /// <summary>What the last game play came to, made when its result starts.</summary>
+    public GamePlayReport? lastReport { get; private set; }
+
+    /// <summary>The page the result shows: lose, awesome or win.</summary>
+    public string ResultPage(bool failed) => failed ? LosePage : player is { HitLast: true } ? AwesomePage : WinPage;
+
+    public override IEnumerator GameResult()
+    {
+        var failed = gamePlayController?.isFailed ?? false;
+        var valueAtGoal = player?.currentValue ?? 0f;
+        if (VirtualCamera2 is { } orbit && player is not null)
+        {
+            orbit.Follow = player.Transform;
+            orbit.LookAt = player.Transform;
+        }
+        if (player is not null)
+        {
+            if (!failed) yield return player.Ending();
+            else player.PlayerLose();
+            player.input = false;
+        }
+        var page = ResultPage(failed);
+        lastReport = new GamePlayReport
+        {
+            LevelNumber = CurrentStageIndex + 1,
+            LevelName = currentLevel?.Name ?? "",
+            World = CurrentWorld == EnvironmentController.EnvirType.Hell ? "hell" : "heaven",
+            Outcome = failed ? GamePlayReport.Lose : page == AwesomePage ? GamePlayReport.Awesome : GamePlayReport.Win,
+            ValueAtGoal = valueAtGoal,
+            StairsClimbed = failed ? 0 : StairsBelow(player?.Transform.Position.Z ?? 0f),
+            Coins = currentCoin,
+        };
+        cam1?.SetActive(false);
+        cam2?.SetActive(true);
+        if (VirtualCamera2?.Orbital is { } body) body.HorizontalAxis = 0f;
+        yield return new WaitSeconds(ResultDelaySeconds);
+
+        var views = GameViews.Current;
+        if (views is not null) yield return views.ChangePageAndWait(page, failed ? null : ShowReward);
+        IsWaitingForResultButton = true;
+        while (!resultEnd) yield return null;
+        IsWaitingForResultButton = false;
+
+        if (!failed)
+        {
+            CurrentStageIndex++;
+            currencySystem?.AddCurrency(Currency.Type.Coin, currentCoin, "");
+            if (currentCoin > 0 && views?.FindInjected<UI_CurrencyBar>() is { } bar)
+            {
+                var centre = new Vector3(Screen.Width * 0.5f, Screen.Height * 0.5f, 0f);
+                if (spawnCoinTrails is { } spawn) spawn(currentCoin, centre, bar.Transform);
+                else SpawnCoinTrails(currentCoin, centre, bar.Transform);
+            }
+            yield return new WaitSeconds(CoinFlightSeconds);
+        }
+        if (views is not null)
+        {
+            yield return views.ShowOverlayAndWait(BlackOverlay, () =>
+            {
+                cam1?.SetActive(true);
+                cam2?.SetActive(false);
+            });
+        }
+    }
+
+    /// <summary>One coin trail per coin from the screen centre to the counter, parented to the counter's parent.</summary>
+    private void SpawnCoinTrails(int count, Vector3 from, Transform counter)
+    {
+        if (trails is not { IsDestroyed: false } pool) return;
+        var to = counter.Position;
+        for (var i = 0; i < count; i++) pool.SpawnTrail(TrailParticlePool.TrailType.Coin, from, to, null, counter.Parent);
+    }
+
+    ReferenceLinker? IPlayHost.GoodBadInfo => GameViews.Current?.FindCurrentElement(GaugeElement)?.GetComponent<ReferenceLinker>();
+
+    Transform? IPlayHost.CurrencyBar => GameViews.Current?.FindInjected<UI_CurrencyBar>()?.Transform;
+
+    void IPlayHost.SuccessGamePlay() => gamePlayController?.SuccessGamePlay();
+
+    void IPlayHost.FailedGamePlay() => gamePlayController?.FailedGamePlay();
+
+    /// <summary>How many goal stairs lie behind a runner at <paramref name="z"/>.</summary>
+    private int StairsBelow(float z)
+    {
+        if (goal is null) return 0;
+        var count = 0;
+        foreach (var stair in goal.stairs)
+        {
+            if (!stair.IsDestroyed && stair.Transform.Position.Z < z) count++;
+        }
+        return count;
+    }
+
+    /// <summary>The reward button of a won result shows the level's coins.</summary>
+    private void ShowReward()
+    {
+        if (GameViews.Current?.FindCurrentElement(RewardElement) is not { } reward) return;
+        if (reward.GetComponentInChildren<TextLabel>(includeInactive: true) is { } label)
+            label.Text = currentCoin.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The gauge of the "Play" page takes the look of the level's world and starts empty.</summary>
+    private void SetUpGauge()
+    {
+        if (GameViews.Current?.FindCurrentElement(GaugeElement)?.GetComponent<ReferenceLinker>() is not { } linker) return;
+        var heaven = CurrentWorld == EnvironmentController.EnvirType.Heaven;
+        if (linker.Get<Image>("Icon") is { } icon) icon.Sprite = heaven ? goodIcon : badIcon;
+        if (linker.Get<Slider>("Slider") is { } slider) slider.Value = 0f;
+        if (linker.Get<Image>("SliderFill") is { } fill) fill.Color = heaven ? goodSliderColor : badSliderColor;
+        linker.Get("GoodParticle")?.SetActive(heaven);
+        linker.Get("BadParticle")?.SetActive(!heaven);
+    }
+
+    public override IEnumerator OnContinueFlow(IResultSink<bool> result)
+    {
+        // This game never offers a continue (IsContinueAvailable is false); without a message box the answer is no.
+        isContinueResult = false;
+        result.Accept(isContinueResult ?? false);
+        yield break;
+    }
+}

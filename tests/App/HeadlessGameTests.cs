@@ -1,0 +1,65 @@
+using TwinPaths.Engine.Hosting;
+
+namespace TwinPaths.Tests.App;
+
+/// <summary>The app's headless game run as a child process: the line per game play, the saved progress, bad options.</summary>
+public sealed class HeadlessGameTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("twinpaths-headless-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private static string[] PlayLines(string output) =>
+        output.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("level ", StringComparison.Ordinal)).ToArray();
+
+    [Fact]
+    public void TheGoodBotPlaysTheStoredLevelsAndTheProgressIsKept()
+    {
+        var (code, output) = HeadlessApp.Run(_dir, unprivileged: false, "--plays", "2", "--seed", "1");
+        Assert.True(code == 0, output);
+        var lines = PlayLines(output);
+        Assert.Equal(2, lines.Length);
+        Assert.Matches(@"^level 1 \(.+\), heaven: (win|awesome), value \d+ at the goal, \d+ stairs, \d+ coins, wallet \d+$", lines[0]);
+        Assert.StartsWith("level 2 ", lines[1], StringComparison.Ordinal);
+        var wallet = int.Parse(lines[1][(lines[1].LastIndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+
+        // A restart reads back what the run saved, and goes on from the next level.
+        using (var engine = HeadlessEngine.Create(new EngineOptions { DataFolder = _dir }))
+        {
+            Assert.Equal(2, Prefs.GetInt("StageIndex", 0));
+            Assert.Equal(wallet, Prefs.GetInt("__entity.CurrencyStatus.C_Coin.amount", 0));
+        }
+        (code, output) = HeadlessApp.Run(_dir, unprivileged: false, "--seed", "1");
+        Assert.True(code == 0, output);
+        Assert.StartsWith("level 3 ", Assert.Single(PlayLines(output)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheBadBotLosesAndNothingStoredChanges()
+    {
+        var (code, output) = HeadlessApp.Run(_dir, unprivileged: false, "--autoplay", "bad");
+        Assert.True(code == 0, output);
+        Assert.Matches(@"^level 1 \(.+\), heaven: lose, value 0 at the goal, 0 stairs, \d+ coins, wallet 0$", Assert.Single(PlayLines(output)));
+        using var engine = HeadlessEngine.Create(new EngineOptions { DataFolder = _dir });
+        Assert.Equal(0, Prefs.GetInt("StageIndex", 0));
+        Assert.Equal(0, Prefs.GetInt("__entity.CurrencyStatus.C_Coin.amount", 0));
+    }
+
+    [Fact]
+    public void FramesStillStopTheRunBeforeTheGamePlayEnds()
+    {
+        var (code, output) = HeadlessApp.Run(_dir, unprivileged: false, "--frames", "30");
+        Assert.True(code == 0, output);
+        Assert.Empty(PlayLines(output));
+    }
+
+    [Theory]
+    [InlineData("--autoplay", "nice")]
+    [InlineData("--plays", "0")]
+    public void ABadOptionExitsWithTheUsageCode(string option, string value)
+    {
+        var (code, output) = HeadlessApp.Run(_dir, unprivileged: false, option, value);
+        Assert.Equal(2, code);
+        Assert.Contains(option, output, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,119 @@
+using TwinPaths.Game.Content.GameScene;
+using TwinPaths.Game.GamePlay;
+using TwinPaths.Game.GamePlay.Autoplay;
+using TwinPaths.Game.Levels;
+using TwinPaths.Game.UI;
+using TwinPaths.Tests.Engine.Storage;
+
+namespace TwinPaths.Tests.Game.GamePlay;
+
+/// <summary>The whole game headless, with the real pages and the girl steered by the bot.</summary>
+public class WholeGameTests
+{
+    public static TheoryData<string> Levels()
+    {
+        var data = new TheoryData<string>();
+        var catalog = LevelCatalog.Load();
+        foreach (var level in catalog.Ordered.Concat(catalog.Random)) data.Add(level.Name!);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheGoodBotWinsAndTheBadBotLosesEveryLevel(string name)
+    {
+        foreach (var mode in new[] { AutoplayMode.Good, AutoplayMode.Bad })
+        {
+            using var folder = new TempFolder();
+            using var rig = new GameRig(folder.Path, fakePages: false, autoplay: mode);
+            var catalog = LevelCatalog.Load();
+            rig.Data.stages = [catalog.Ordered.Concat(catalog.Random).Single(l => l.Name == name)];
+            rig.RunUntil(() => rig.Session.Reports.Count > 0, 60 * 60);
+            var report = rig.Session.Reports.Single();
+            Assert.True(report.Won == (mode == AutoplayMode.Good), $"{name} with the {mode} bot: {GamePlaySession.Line(report, rig.Session.WalletAfter[0])}");
+            Assert.Equal(mode == AutoplayMode.Good ? 1 : 0, Prefs.GetInt(MainGamePlayData.StageIndex, 0));
+        }
+    }
+
+    [Fact]
+    public void TheCoinCounterShowsTheWalletInTheLobbyAndOnTheResultAndTheLevelsCoinsWhilePlaying()
+    {
+        using var folder = new TempFolder();
+        using var rig = new GameRig(folder.Path, fakePages: false);
+        Prefs.SetInt("__entity.CurrencyStatus.C_Coin.amount", 0);
+        rig.Play();
+        var bar = rig.Pages.FindInjected<UI_CurrencyBar>()!;
+        rig.Data.AddCoin(30);
+        rig.Driver.SuccessGamePlay();
+        rig.ConfirmResult();
+        Assert.Equal(30, GamePlaySession.Wallet);
+
+        // Lobby of the next level: the wallet.
+        rig.RunUntil(() => rig.InLobby);
+        rig.RunFrames(20);
+        Assert.Equal(30, bar.LastAmount);
+
+        // Playing: the level's coins, from 0.
+        rig.Parts!.UiManager!.OnPlayButtonClick(null);
+        rig.RunUntil(() => rig.Player is { input: true });
+        rig.RunFrames(5);
+        Assert.Equal(rig.Data.currentCoin, bar.LastAmount);
+        rig.Data.AddCoin(7);
+        rig.RunFrames(5);
+        Assert.Equal(rig.Data.currentCoin, bar.LastAmount);
+
+        // Result: the wallet, with the level's coins once they are added.
+        var coins = rig.Data.currentCoin;
+        rig.Player!.currentValue = 0f;
+        rig.Driver.SuccessGamePlay();
+        rig.RunUntil(() => rig.Data.IsWaitingForResultButton);
+        rig.RunFrames(5);
+        Assert.Equal(30, bar.LastAmount);
+        rig.Parts.UiManager.OnGameResultClick(null);
+        rig.RunUntil(() => GamePlaySession.Wallet == 30 + coins);
+        rig.RunFrames(5);
+        Assert.Equal(30 + coins, bar.LastAmount);
+    }
+
+    [Fact]
+    public void TheRealPagesFollowTheGamePlayFromLobbyToResultAndBack()
+    {
+        using var folder = new TempFolder();
+        using var rig = new GameRig(folder.Path, fakePages: false, autoplay: AutoplayMode.Good);
+        var states = new List<string>();
+        rig.RunUntil(() =>
+        {
+            var state = rig.Pages.CurrentStateName;
+            if (state.Length > 0 && (states.Count == 0 || states[^1] != state)) states.Add(state);
+            return rig.Session.Reports.Count > 0 && rig.InLobby;
+        }, 60 * 60);
+        Assert.Equal(["Welcome", "Play", "Result", "Welcome"], states);
+        Assert.False(rig.Pages.IsOverlayLive(MainGamePlayData.BlackOverlay));
+        Assert.Empty(rig.Host.Log.OfLevel(LogLevel.Error));
+        Assert.Empty(rig.Host.Log.OfLevel(LogLevel.Exception));
+    }
+
+    [Fact]
+    public void ABrokenPageFileIsNamedWithItsFieldAndTheGameStillPlaysOnTheBuiltInPages()
+    {
+        using var folder = new TempFolder();
+        var content = Path.Combine(folder.Path, "content");
+        CopyFolder(ContentLoader.ForApplication().Root, content);
+        var pages = Path.Combine(content, "ui", "view_system.json");
+        File.WriteAllText(pages, File.ReadAllText(pages).Replace("\"viewState\": \"Play\"", "\"viewState\": 7", StringComparison.Ordinal));
+        using var rig = new GameRig(Path.Combine(folder.Path, "data"), fakePages: false, autoplay: AutoplayMode.Good, content: new ContentLoader(content));
+
+        Assert.Contains(rig.Host.Log.OfLevel(LogLevel.Error), e => e.Message.Contains("ui/view_system.json", StringComparison.Ordinal) &&
+            e.Message.Contains("viewState", StringComparison.Ordinal) && e.Message.Contains("built-in pages", StringComparison.Ordinal));
+        rig.RunUntil(() => rig.Session.Reports.Count > 0, 60 * 60);
+        Assert.True(rig.Session.Reports.Single().Won);
+        Assert.Equal(1, Prefs.GetInt(MainGamePlayData.StageIndex, 0));
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories)) Directory.CreateDirectory(dir.Replace(from, to, StringComparison.Ordinal));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories)) File.Copy(file, file.Replace(from, to, StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,46 @@
+using TwinPaths.Game.Content.Pages;
+
+namespace TwinPaths.Tests.Window;
+
+/// <summary>The whole game in a window: the splash hands over to the lobby's HUD, and the bot plays a level to its result.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class GameWindowTests : IDisposable
+{
+    private readonly DisplayFixture _display;
+    private readonly string _dir = Directory.CreateTempSubdirectory("twinpaths-game-").FullName;
+
+    public GameWindowTests(DisplayFixture display) => _display = display;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void AfterTheSplashTheLobbyShowsTheTitleTheHintAndTheCoinCounterOverTheCourse()
+    {
+        var path = Path.Combine(_dir, "lobby.png");
+        var code = AppProcess.Run(_display.Name, _dir, out var app, "--frames", "320", "--screenshot", path, "--seed", "1");
+        using (app)
+        {
+            Assert.True(code == 0, $"exit {code}\nstdout:\n{app.Output}\nstderr:\n{app.Error}");
+            Assert.DoesNotContain("[Error]", app.Output, StringComparison.Ordinal);
+        }
+        var shot = Screenshot.Load(path);
+        // The title in cream letters in the upper third, the coin disc at the top right, the hint's gold halo icon.
+        var title = shot.Count(100, 150, 440, 280, c => Screenshot.Close(c, HudKit.Cream, 0.08f));
+        Assert.True(title > 300, $"only {title} title pixels");
+        var coin = shot.Count(340, 10, 420, 80, c => Screenshot.Close(c, HudKit.Gold, 0.12f));
+        Assert.True(coin > 400, $"only {coin} coin pixels");
+        // The lit course and sky behind: many shades in the lower half.
+        Assert.True(shot.Shades(0, 480, 540, 960) >= 12, $"only {shot.Shades(0, 480, 540, 960)} shades below the HUD");
+    }
+
+    [Fact]
+    public void TheGoodBotPlaysALevelInTheWindowAndWinsIt()
+    {
+        var code = AppProcess.Run(_display.Name, _dir, out var app, "--autoplay", "good", "--plays", "1", "--frames", "6000", "--seed", "1");
+        using (app)
+        {
+            Assert.True(code == 0, $"exit {code}\nstdout:\n{app.Output}\nstderr:\n{app.Error}");
+            Assert.Matches(@"level 1 \(.+\), heaven: (win|awesome), value \d+ at the goal, \d+ stairs, \d+ coins, wallet \d+", app.Output);
+        }
+    }
+}
