@@ -202,13 +202,24 @@ public sealed class UiSystem : EngineSystem
         var matrix = graphic.Transform.LocalToWorldMatrix;
         var source = mesh.Vertices;
         var start = _vertexCount;
+        var target = _vertices.AsSpan(start, source.Length);
+        // The corners of a quad mostly share one colour: it is turned into bytes once for the run of them.
+        var lastColor = default(Color);
+        var lastBytes = default(Color32);
+        var known = false;
         for (var i = 0; i < source.Length; i++)
         {
             ref readonly var v = ref source[i];
             var p = Vector3.Transform(v.Position, matrix);
-            var color = v.Color;
-            color.A *= alpha;
-            _vertices[start + i] = new OverlayVertex(new Vector2(p.X, p.Y), color, v.UV);
+            if (!known || !v.Color.Equals(lastColor))
+            {
+                lastColor = v.Color;
+                var color = v.Color;
+                color.A *= alpha;
+                lastBytes = color;
+                known = true;
+            }
+            target[i] = new OverlayVertex(new Vector2(p.X, p.Y), lastBytes, v.UV);
         }
         _vertexCount += count;
         DrawnGraphics++;
