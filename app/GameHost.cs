@@ -105,7 +105,7 @@ public static class GameHost
         }
         using (window)
         {
-            using var engine = GameEngine.Start(EngineOptionsFor(options, headless: false) with { TargetFrameRate = options.Fps });
+            using var engine = GameEngine.Start(EngineOptionsFor(options, headless: false) with { TargetFrameRate = options.Fps, PinTargetFrameRate = true });
             window.Attach(engine);
             window.HeldPointer = options.HoldPointer;
             engine.Screen.SetSafeAreaInsets(options.SafeArea);

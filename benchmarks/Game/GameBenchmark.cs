@@ -40,7 +40,13 @@ public static class GameBenchmark
 
             using (var host = Start(folder, out _))
             {
-                // Into the play, past the first items: then measure a stretch of running with the HUD and trails.
+                // The lobby standing still, then a stretch of running with the HUD, pickups and trails.
+                host.RunFrames(10);
+                GC.Collect();
+                var lobbyBefore = GC.GetAllocatedBytesForCurrentThread();
+                host.RunFrames(20);
+                var lobby = GC.GetAllocatedBytesForCurrentThread() - lobbyBefore;
+                Console.Out.WriteLine($"lobby while its page shows: {lobby / 20.0:0.0} bytes allocated per frame over 20 frames");
                 while (GamePlaySession.Controller?.CurrentApplicationState != ApplicationController.ApplicationState.Gaming) host.RunFrame();
                 host.RunFrames(240);
                 GC.Collect();

@@ -31,4 +31,10 @@ public sealed record EngineOptions
 
     /// <summary>Frames per second the host aims for; -1 lets the platform decide (uncapped headless).</summary>
     public int TargetFrameRate { get; init; } = -1;
+
+    /// <summary>
+    /// Keeps <see cref="TargetFrameRate"/> as given, whatever the game asks for later: a rate the player chose on
+    /// the command line wins over the game's own setting.
+    /// </summary>
+    public bool PinTargetFrameRate { get; init; }
 }

@@ -7,6 +7,8 @@ namespace TwinPaths.Engine;
 public sealed partial class GameEngine : IDisposable
 {
     private readonly List<EngineSystem> _systems = [];
+    private readonly bool _pinTargetFrameRate;
+    private int _targetFrameRate;
     private bool _inFrame;
 
     private GameEngine(EngineOptions options)
@@ -25,7 +27,8 @@ public sealed partial class GameEngine : IDisposable
             FixedDeltaTime = options.FixedDeltaTime,
             MaximumDeltaTime = options.MaximumDeltaTime,
         };
-        TargetFrameRate = options.TargetFrameRate;
+        _targetFrameRate = options.TargetFrameRate;
+        _pinTargetFrameRate = options.PinTargetFrameRate;
         Audio = new AudioSystem();
         AddSystem(Audio);
         DataFolder = options.DataFolder is { } data ? Path.GetFullPath(data) : "";
@@ -70,7 +73,15 @@ public sealed partial class GameEngine : IDisposable
     public RenderWorld Render { get; }
     public string DataFolder { get; }
     public string CacheFolder { get; }
-    public int TargetFrameRate { get; set; }
+    public int TargetFrameRate
+    {
+        get => _targetFrameRate;
+        set
+        {
+            if (!_pinTargetFrameRate) _targetFrameRate = value;
+        }
+    }
+
     public bool QuitRequested { get; internal set; }
     public bool IsRunning => Current == this;
 

@@ -132,4 +132,14 @@ public sealed class EngineHostTests : IDisposable
         Assert.Equal(5, host.RunUntil(() => Time.FrameCount >= 5, 10));
         Assert.Throws<TimeoutException>(() => host.RunUntil(() => false, 3));
     }
+
+    [Theory]
+    [InlineData(false, 60)]
+    [InlineData(true, 0)]
+    public void APinnedFrameRateKeepsTheRateTheHostGave(bool pinned, int expected)
+    {
+        using var engine = HeadlessEngine.Create(new EngineOptions { Headless = true, TargetFrameRate = 0, PinTargetFrameRate = pinned });
+        Application.TargetFrameRate = 60;
+        Assert.Equal(expected, Application.TargetFrameRate);
+    }
 }
