@@ -11,7 +11,7 @@ public class CommandLineTests
     [InlineData("--width 10 --headless")]
     [InlineData("--screenshot shot.png --headless")]
     [InlineData("--demo no-such-demo --headless")]
-    [InlineData("--demo course extra --headless")]
+    [InlineData("--demo stage extra --headless")]
     public void BadOptionsExitWithCode2AndSayWhy(string args)
     {
         var error = new StringWriter();
@@ -88,8 +88,8 @@ public class CommandLineTests
     public void DemoNameAndArgumentReachTheRunner()
     {
         AppOptions? seen = null;
-        Assert.Equal(0, CommandLine.Run(["--headless", "--demo", "course"], o => { seen = o; return 0; }));
-        Assert.Equal("course", seen!.Demo);
+        Assert.Equal(0, CommandLine.Run(["--headless", "--demo", "stage"], o => { seen = o; return 0; }));
+        Assert.Equal("stage", seen!.Demo);
         Assert.Null(seen.DemoArgument);
     }
 
