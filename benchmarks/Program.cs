@@ -25,6 +25,7 @@ public static class Program
         ("view", ViewSystem.ViewElementBenchmark.Run),
         ("widgets", Game.WidgetsBenchmark.Run),
         ("window", WindowBenchmark.Run),
+        ("world", WorldRenderBenchmark.Run),
     ];
 
     public static int Main(string[] args)

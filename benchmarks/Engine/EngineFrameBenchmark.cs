@@ -6,7 +6,8 @@ namespace TwinPaths.Benchmarks;
 
 /// <summary>
 /// Frame cost of the engine itself: 10,000 active behaviours with an empty Update and 1,000 running routines
-/// (half waiting a frame, half waiting scaled seconds), stepped headless at 1/60 s.
+/// (half waiting a frame, half waiting scaled seconds), stepped headless at 1/60 s, timed after a few seconds of
+/// warm-up so the figures are of the optimised code.
 /// </summary>
 public static class EngineFrameBenchmark
 {
@@ -16,6 +17,8 @@ public static class EngineFrameBenchmark
     }
 
     private sealed class RoutineHost : Behaviour;
+
+    private const double WarmupSeconds = 3.0;
 
     private static readonly WaitForSeconds s_wait = new(0.05f);
 
@@ -37,7 +40,15 @@ public static class EngineFrameBenchmark
         var routineHost = new GameObject("routines").AddComponent<RoutineHost>();
         for (var i = 0; i < 1_000; i++) routineHost.StartCoroutine(i % 2 == 0 ? EveryFrame() : Timed());
 
-        host.RunFrames(300); // warm up: JIT, list capacities
+        // Warm up by time, not a frame count: tiered compilation replaces the first, unoptimised code only after
+        // methods have run for a while, and list capacities settle.
+        var warmup = Stopwatch.StartNew();
+        var warmupFrames = 0;
+        while (warmup.Elapsed.TotalSeconds < WarmupSeconds)
+        {
+            host.RunFrames(100);
+            warmupFrames += 100;
+        }
         GC.Collect();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var gcBefore = GC.CollectionCount(0);
@@ -46,7 +57,8 @@ public static class EngineFrameBenchmark
         watch.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
-        Console.Out.WriteLine($"engine frame: 10,000 behaviours (empty Update) + 1,000 routines, {frames} frames");
+        Console.Out.WriteLine($"engine frame: 10,000 behaviours (empty Update) + 1,000 routines, {frames} frames, " +
+                              $"timed after warming up for {WarmupSeconds:F0} s ({warmupFrames} frames; tiered compilation on)");
         Console.Out.WriteLine($"  time per frame:            {watch.Elapsed.TotalMilliseconds * 1000.0 / frames:F1} us");
         Console.Out.WriteLine($"  bytes allocated per frame: {(double)allocated / frames:F2}");
         Console.Out.WriteLine($"  gen0 collections:          {GC.CollectionCount(0) - gcBefore}");

@@ -13,6 +13,9 @@ namespace TwinPaths.Benchmarks;
 /// </summary>
 public static class RunBenchmark
 {
+    private const double WarmUpSeconds = 3.0;
+    private const int MeasuredPlays = 40;
+
     public static int Run(string[] args)
     {
         var index = args.Length > 0 && int.TryParse(args[0], out var n) ? n - 1 : 0;
@@ -24,18 +27,47 @@ public static class RunBenchmark
         }
         var level = levels[Math.Clamp(index, 0, levels.Count - 1)];
 
-        // The first play warms the code up; the second is measured.
-        PlayOnce(level, out _, out _, out _);
-        PlayOnce(level, out var frames, out var seconds, out var buildMs);
+        // Tiered compilation rejits hot methods with optimisations only after they have run a while, so the first
+        // plays are slower: the level is played for a few seconds first, then several plays are timed.
+        var warmWatch = Stopwatch.StartNew();
+        PlayOnce(level, out var frames, out var firstSeconds, out _);
+        var warmPlays = 1;
+        while (warmWatch.Elapsed.TotalSeconds < WarmUpSeconds || warmPlays < 3)
+        {
+            PlayOnce(level, out _, out _, out _);
+            warmPlays++;
+        }
+        var times = new double[MeasuredPlays];
+        var buildMs = 0.0;
+        for (var i = 0; i < times.Length; i++)
+        {
+            PlayOnce(level, out _, out times[i], out var ms);
+            buildMs = i == 0 ? ms : Math.Min(buildMs, ms);
+        }
+        Array.Sort(times);
+        var best = times[0];
+        var median = times[times.Length / 2];
         var simulated = frames / 60.0;
         Console.Out.WriteLine($"run: {level.Name} ({level.World}), good route, {frames} frames of 1/60 s");
-        Console.Out.WriteLine($"  level build:                   {buildMs:F1} ms");
-        Console.Out.WriteLine($"  play to the dance:             {seconds * 1000.0:F1} ms for {simulated:F1} s of play");
-        Console.Out.WriteLine($"  simulated per wall second:     {simulated / seconds:F0}x");
+        Console.Out.WriteLine($"  level build (best):            {buildMs:F1} ms");
+        Console.Out.WriteLine($"  first play (cold code):        {firstSeconds * 1000.0:F1} ms, {simulated / firstSeconds:F0}x");
+        Console.Out.WriteLine($"  warm-up:                       {warmPlays} plays in {warmWatch.Elapsed.TotalSeconds:F1} s ({TieredCompilationNote()})");
+        Console.Out.WriteLine($"  play to the dance, {times.Length} plays:    best {best * 1000.0:F1} ms, median {median * 1000.0:F1} ms for {simulated:F1} s of play");
+        Console.Out.WriteLine($"  per frame:                     best {best * 1e6 / frames:F1} us, median {median * 1e6 / frames:F1} us");
+        Console.Out.WriteLine($"  simulated per wall second:     best {simulated / best:F0}x, median {simulated / median:F0}x");
 
         TrailsInFlight(level, out var flightFrames, out var bytes);
         Console.Out.WriteLine($"  100 trails flying, {flightFrames} frames: {bytes / Math.Max(1, flightFrames):F2} bytes allocated per frame");
         return 0;
+    }
+
+    private static string TieredCompilationNote()
+    {
+        var tiered = Environment.GetEnvironmentVariable("DOTNET_TieredCompilation");
+        var pgo = Environment.GetEnvironmentVariable("DOTNET_TieredPGO");
+        var text = tiered == "0" ? "tiered compilation off" : "tiered compilation on";
+        if (pgo == "0") text += ", no PGO";
+        return $"{text}, {System.Runtime.JitInfo.GetCompiledMethodCount()} methods jitted";
     }
 
     private static void PlayOnce(LevelData level, out int frames, out double seconds, out double buildMs)
@@ -46,6 +78,9 @@ public static class RunBenchmark
         run.Autopilot(best: true);
         run.Start();
         buildMs = build.Elapsed.TotalMilliseconds;
+        // The build's garbage is collected now, not in the middle of the timed frames.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         var watch = Stopwatch.StartNew();
         frames = host.RunUntil(() => run.Host.EndingDone, 60 * 60);
         seconds = watch.Elapsed.TotalSeconds;

@@ -27,7 +27,9 @@ public static class BenchmarkScene
         }
     }
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, BenchmarkLayout.Meshes);
+
+    public static void Build(Scene scene, int meshes)
     {
         RenderSettings.SkyTopColor = new Color(0.30f, 0.52f, 0.90f);
         RenderSettings.SkyBottomColor = new Color(0.86f, 0.91f, 0.98f);
@@ -46,7 +48,7 @@ public static class BenchmarkScene
         camera.Transform.LookAt(BenchmarkLayout.CameraTarget);
 
         var materials = Array.ConvertAll(BenchmarkLayout.Palette, c => new Material(Shader.StandardName) { Color = c });
-        for (var i = 0; i < BenchmarkLayout.Meshes; i++)
+        for (var i = 0; i < meshes; i++)
         {
             var go = GameObject.CreatePrimitive(BenchmarkLayout.IsSphere(i) ? PrimitiveType.Sphere : PrimitiveType.Cube);
             go.GetComponent<MeshRenderer>()!.SharedMaterial = materials[i % materials.Length];

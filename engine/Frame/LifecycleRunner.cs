@@ -17,6 +17,7 @@ internal sealed class LifecycleRunner
     private readonly List<Behaviour> _deferredWork = new(256);
     private int _deferDepth;
     private bool _needsCompaction;
+    private bool _startsDue;
 
     public LifecycleRunner(GameEngine engine) => _engine = engine;
 
@@ -73,12 +74,20 @@ internal sealed class LifecycleRunner
             {
                 b.StartPending = true;
                 _pendingStart.Add(b);
+                _startsDue = true;
             }
             Invoke(b, static x => x.InvokeOnEnable());
         }
         else if (!shouldBeEnabled && b.EnableCalled)
         {
             b.EnableCalled = false;
+            // Switched off before its Start: it leaves the queue and joins it again when switched back on, so
+            // pooled objects waiting in the dark are not walked every frame.
+            if (b.StartPending)
+            {
+                b.StartPending = false;
+                _startsDue = true;
+            }
             Invoke(b, static x => x.InvokeOnDisable());
         }
         if (!b.GameObject.ActiveInHierarchy) _engine.Routines.StopAll(b);
@@ -94,23 +103,37 @@ internal sealed class LifecycleRunner
         }
         _engine.Routines.StopAll(b);
         if (b.Awoken) Invoke(b, static x => x.InvokeOnDestroy());
-        b.StartPending = false;
+        if (b.StartPending)
+        {
+            b.StartPending = false;
+            _startsDue = true;
+        }
         _needsCompaction = true;
     }
 
     public void RunStarts()
     {
-        // Behaviours that come alive during a Start are started in the same pass.
+        // Nothing was switched on, off or destroyed while waiting for its Start: nothing to do.
+        if (!_startsDue) return;
+        _startsDue = false;
+        // Behaviours that come alive during a Start are started in the same pass. An entry whose behaviour left
+        // the queue (switched off, destroyed, or queued again further on) is dropped.
+        var kept = 0;
         for (var i = 0; i < _pendingStart.Count; i++)
         {
             var b = _pendingStart[i];
+            if (!b.StartPending || b.Started) continue;
             if (b.IsDestroyed) { b.StartPending = false; continue; }
-            if (!b.EnableCalled) continue;
             b.StartPending = false;
             b.Started = true;
             Invoke(b, static x => x.InvokeStart());
         }
-        _pendingStart.RemoveAll(static b => !b.StartPending);
+        for (var i = 0; i < _pendingStart.Count; i++)
+        {
+            var b = _pendingStart[i];
+            if (b.StartPending) _pendingStart[kept++] = b;
+        }
+        _pendingStart.RemoveRange(kept, _pendingStart.Count - kept);
     }
 
     public void RunFixedUpdate() => RunPhase(_fixedUpdate, static b => b.InvokeFixedUpdate());

@@ -156,19 +156,24 @@ public sealed class UiSystem : EngineSystem
         var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            switch (components[i])
+            // Exact type tests first (cheap); the test against the abstract graphic type walks the class chain.
+            var component = components[i];
+            if (component is RectTransform) continue;
+            if (component is CanvasGroup group)
             {
-                case CanvasGroup { Enabled: true } group:
-                    alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
-                    break;
-                case Canvas { Enabled: true, OverrideSorting: true } nested when !ReferenceEquals(nested, layer):
-                    return;
-                case Graphic { Enabled: true } g when graphic is null:
-                    graphic = g;
-                    break;
-                case RectMask { Enabled: true } m:
-                    mask = m;
-                    break;
+                if (group.Enabled) alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+            }
+            else if (component is Canvas canvas)
+            {
+                if (canvas.Enabled && canvas.OverrideSorting && !ReferenceEquals(canvas, layer)) return;
+            }
+            else if (component is RectMask m)
+            {
+                if (m.Enabled) mask = m;
+            }
+            else if (graphic is null && component is Graphic { Enabled: true } g)
+            {
+                graphic = g;
             }
         }
         if (graphic is not null)
@@ -197,13 +202,24 @@ public sealed class UiSystem : EngineSystem
         var matrix = graphic.Transform.LocalToWorldMatrix;
         var source = mesh.Vertices;
         var start = _vertexCount;
+        var target = _vertices.AsSpan(start, source.Length);
+        // The corners of a quad mostly share one colour: it is turned into bytes once for the run of them.
+        var lastColor = default(Color);
+        var lastBytes = default(Color32);
+        var known = false;
         for (var i = 0; i < source.Length; i++)
         {
             ref readonly var v = ref source[i];
             var p = Vector3.Transform(v.Position, matrix);
-            var color = v.Color;
-            color.A *= alpha;
-            _vertices[start + i] = new OverlayVertex(new Vector2(p.X, p.Y), color, v.UV);
+            if (!known || !v.Color.Equals(lastColor))
+            {
+                lastColor = v.Color;
+                var color = v.Color;
+                color.A *= alpha;
+                lastBytes = color;
+                known = true;
+            }
+            target[i] = new OverlayVertex(new Vector2(p.X, p.Y), lastBytes, v.UV);
         }
         _vertexCount += count;
         DrawnGraphics++;

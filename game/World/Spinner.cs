@@ -14,6 +14,7 @@ public sealed class Spinner : Behaviour
     protected override void Update()
     {
         m_angle += Speed * 360f * Time.DeltaTime;
-        Transform.Rotation = Quaternion.Euler(0f, -m_angle, 0f);
+        // One turn about the vertical: the same rotation as Euler(0, -angle, 0), without the two identity turns.
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -m_angle * Mathf.Deg2Rad);
     }
 }

@@ -14,7 +14,7 @@ public class CommandLineTests
     [InlineData("--frames 9 --screenshot shot.png --screenshot-page Play@0")]
     [InlineData("--frames 9 --screenshot shot.png --screenshot-page Play@soon")]
     [InlineData("--demo no-such-demo --headless")]
-    [InlineData("--demo course extra --headless")]
+    [InlineData("--demo stage extra --headless")]
     public void BadOptionsExitWithCode2AndSayWhy(string args)
     {
         var error = new StringWriter();
@@ -91,8 +91,8 @@ public class CommandLineTests
     public void DemoNameAndArgumentReachTheRunner()
     {
         AppOptions? seen = null;
-        Assert.Equal(0, CommandLine.Run(["--headless", "--demo", "course"], o => { seen = o; return 0; }));
-        Assert.Equal("course", seen!.Demo);
+        Assert.Equal(0, CommandLine.Run(["--headless", "--demo", "stage"], o => { seen = o; return 0; }));
+        Assert.Equal("stage", seen!.Demo);
         Assert.Null(seen.DemoArgument);
     }
 

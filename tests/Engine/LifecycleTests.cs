@@ -99,6 +99,38 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void SwitchedOffBeforeStart_StartsOnceWhenBackOn_AndNotAtAllIfDestroyed()
+    {
+        using var host = HeadlessEngine.Create();
+        host.Delta = Fixed;
+        var journal = new List<string>();
+        var a = HookRecorder.Create(journal, "a");
+        var b = HookRecorder.Create(journal, "b");
+        var gone = HookRecorder.Create(journal, "gone");
+        a.GameObject.SetActive(false);
+        // Off and on twice before the frame: queued again each time, started once.
+        b.Enabled = false;
+        b.Enabled = true;
+        b.Enabled = false;
+        b.Enabled = true;
+        gone.Enabled = false;
+        EngineObject.DestroyImmediate(gone.GameObject);
+        journal.Clear();
+        host.RunFrames(2);
+        Assert.Equal(1, journal.Count(j => j == "b.Start"));
+        Assert.DoesNotContain(journal, j => j.StartsWith("a.", StringComparison.Ordinal) || j.StartsWith("gone.", StringComparison.Ordinal));
+
+        journal.Clear();
+        a.GameObject.SetActive(true);
+        host.RunFrame();
+        Assert.Equal(["a.OnEnable", "a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate", "a.OnGUI"], journal.Where(j => j.StartsWith("a.", StringComparison.Ordinal)));
+        a.GameObject.SetActive(false);
+        a.GameObject.SetActive(true);
+        host.RunFrame();
+        Assert.Equal(1, journal.Count(j => j == "a.Start"));
+    }
+
+    [Fact]
     public void DeactivatingParentDeactivatesSubtree_ReactivatingRestoresOnlyActiveChildren()
     {
         using var host = HeadlessEngine.Create();

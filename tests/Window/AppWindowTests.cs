@@ -137,19 +137,5 @@ public sealed class AppWindowTests : IDisposable
         Assert.StartsWith("twinpaths: cannot open a window: the OpenGL driver cannot make the OpenGL 3.3 context the renderer needs " + hint, line, StringComparison.Ordinal);
     }
 
-    private string Xdotool(TimeSpan timeout, params string[] args)
-    {
-        var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) info.ArgumentList.Add(a);
-        info.Environment["DISPLAY"] = _display.Name;
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("xdotool did not start");
-        var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill();
-            throw new TimeoutException($"xdotool {string.Join(' ', args)} took longer than {timeout.TotalSeconds} s");
-        }
-        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {process.StandardError.ReadToEnd()}");
-        return output.Result;
-    }
+    private string Xdotool(TimeSpan timeout, params string[] args) => Window.Xdotool.Run(_display.Name, timeout, args);
 }

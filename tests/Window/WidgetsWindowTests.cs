@@ -95,19 +95,5 @@ public sealed class WidgetsWindowTests : IDisposable
         Assert.True(shot.Count(860, 10, 890, 40, c => c.R > 0.9f && c.G is > 0.65f and < 0.9f && c.B < 0.45f) > 200, "no coin in the corner");
     }
 
-    private string Xdotool(params string[] args)
-    {
-        var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) info.ArgumentList.Add(a);
-        info.Environment["DISPLAY"] = _display.Name;
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("xdotool did not start");
-        var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(20)))
-        {
-            process.Kill();
-            throw new TimeoutException($"xdotool {string.Join(' ', args)} took too long");
-        }
-        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {process.StandardError.ReadToEnd()}");
-        return output.Result;
-    }
+    private string Xdotool(params string[] args) => Window.Xdotool.Run(_display.Name, TimeSpan.FromSeconds(20), args);
 }

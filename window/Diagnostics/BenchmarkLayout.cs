@@ -1,14 +1,16 @@
 namespace TwinPaths.Window.Diagnostics;
 
 /// <summary>
-/// The scene both frame benchmarks draw, in numbers: 300 lit meshes on a grid, 200 particles, 40 overlay quads and
-/// 10 text labels in a 540 x 960 window, seen from one camera. World positions use the engine's axes.
+/// The scene both frame benchmarks draw, in numbers: lit meshes on a grid (300 unless the run asks for another
+/// count), 200 particles, 40 overlay quads and 10 text labels in a 540 x 960 window, seen from one camera. World
+/// positions use the engine's axes.
 /// </summary>
 public static class BenchmarkLayout
 {
     public const int Width = 540;
     public const int Height = 960;
     public const int Meshes = 300;
+    public static readonly int[] MeshCounts = [300, 1000, 3000];
     public const int Particles = 200;
     public const int Quads = 40;
     public const int Labels = 10;

@@ -97,31 +97,45 @@ public sealed unsafe partial class RaylibRenderer
 
     private void SetFrameUniforms(Vector3 viewPosition)
     {
+        // Raylib's matrices as BeginMode3D left them; their product is the shaders' projection times view.
+        var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        SetFrameUniforms(_world, ref _uniforms, viewPosition, viewProjection);
+        if (_instancing) SetFrameUniforms(_worldInstanced, ref _instancedUniforms, viewPosition, viewProjection);
+    }
+
+    private static void SetFrameUniforms(ShaderProgram program, ref WorldUniforms uniforms, Vector3 viewPosition, in Matrix4x4 viewProjection)
+    {
         var sun = RenderScene.Sun;
         var direction = sun is null ? new Vector3(0f, -1f, 0f) : RaylibConvert.Point(sun.Direction);
         var light = sun is null ? Vector3.Zero : RaylibConvert.Rgb(sun.Color) * sun.Intensity;
-        _world.SetVector3(_uniforms.LightDirection, Vector3.SafeNormalize(direction));
-        _world.SetVector3(_uniforms.LightColor, light);
-        _world.SetVector3(_uniforms.Ambient, RaylibConvert.Rgb(RenderSettings.AmbientLight));
-        _world.SetVector3(_uniforms.ViewPosition, viewPosition);
-        _world.SetInt(_uniforms.FogEnabled, RenderSettings.Fog ? 1 : 0);
-        _world.SetVector3(_uniforms.FogColor, RaylibConvert.Rgb(RenderSettings.FogColor));
-        _world.SetFloat(_uniforms.FogStart, RenderSettings.FogStartDistance);
-        _world.SetFloat(_uniforms.FogEnd, RenderSettings.FogEndDistance);
+        if (uniforms.ViewProjection >= 0) Raylib.SetShaderValueMatrix(program.Shader, uniforms.ViewProjection, viewProjection);
+        program.SetVector3(uniforms.LightDirection, Vector3.SafeNormalize(direction));
+        program.SetVector3(uniforms.LightColor, light);
+        program.SetVector3(uniforms.Ambient, RaylibConvert.Rgb(RenderSettings.AmbientLight));
+        program.SetVector3(uniforms.ViewPosition, viewPosition);
+        program.SetInt(uniforms.FogEnabled, RenderSettings.Fog ? 1 : 0);
+        program.SetVector3(uniforms.FogColor, RaylibConvert.Rgb(RenderSettings.FogColor));
+        program.SetFloat(uniforms.FogStart, RenderSettings.FogStartDistance);
+        program.SetFloat(uniforms.FogEnd, RenderSettings.FogEndDistance);
         var globals = EngineShader.Globals;
         for (var i = 0; i < globals.Count; i++)
         {
             var value = globals.GetValueAt(i);
-            _world.Set(_world.Location(globals.GetIdAt(i)), value);
+            program.Set(program.Location(globals.GetIdAt(i)), value);
         }
+        // The globals may have set the per-draw uniforms too.
+        uniforms.Forget();
     }
 
     private void DrawMeshes(Camera camera)
     {
         var renderers = RenderScene.MeshRenderers;
+        var globals = EngineShader.Globals;
         var transparent = 0;
         var calls = 0;
         var view = camera.WorldToCameraMatrix;
+        var instancing = _instancing;
+        if (instancing) _batches.Begin();
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -140,7 +154,20 @@ public sealed unsafe partial class RaylibRenderer
                 transparent++;
                 continue;
             }
-            if (DrawMesh(r, mesh, material)) calls++;
+            var state = _materialStates.Get(material, globals, _unlitShader);
+            if (instancing && r.Overrides is null)
+            {
+                var entry = _meshes.Get(mesh);
+                if (entry.Valid) _batches.Add(entry, state, r.Transform.LocalToWorldMatrix);
+                continue;
+            }
+            if (DrawMesh(r, mesh, state)) calls++;
+        }
+        var instanced = 0;
+        if (instancing)
+        {
+            calls += _batches.Draw(_worldInstanced, ref _instancedUniforms, _textures);
+            instanced = _batches.Instances;
         }
         RunPasses(RenderPassEvent.AfterOpaque);
         if (transparent > 0)
@@ -150,40 +177,34 @@ public sealed unsafe partial class RaylibRenderer
             for (var i = 0; i < transparent; i++)
             {
                 var r = _transparent[i];
-                if (DrawMesh(r, r.Mesh!, r.SharedMaterial ?? DefaultMaterials.Standard)) calls++;
+                var state = _materialStates.Get(r.SharedMaterial ?? DefaultMaterials.Standard, globals, _unlitShader);
+                if (DrawMesh(r, r.Mesh!, state)) calls++;
             }
             Rlgl.EnableDepthMask();
             Array.Clear(_transparent, 0, transparent);
         }
         MeshDrawCalls = calls;
+        InstancedMeshes = instanced;
     }
 
-    private bool DrawMesh(MeshRenderer r, EngineMesh mesh, EngineMaterial material)
+    /// <summary>One mesh in its own draw call: overridden values come from the renderer, the rest from its material's state.</summary>
+    private bool DrawMesh(MeshRenderer r, EngineMesh mesh, MaterialState state)
     {
         if (!_meshes.TryGet(mesh, out var gpu)) return false;
-        var color = r.TryGetEffective(EngineMaterial.ColorId, out var c) ? c.Color : Color.White;
-        var texture = r.TryGetEffective(EngineMaterial.MainTexId, out var tex) ? tex.Texture : null;
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = RaylibConvert.Color(color);
-        map->Texture = _textures.Get(texture);
-
-        var unlit = ReferenceEquals(material.Shader, _unlitShader) ? 1 : 0;
-        if (unlit != _uniforms.LastUnlit)
+        if (r.Overrides is { } overrides)
         {
-            _world.SetInt(_uniforms.Unlit, unlit);
-            _uniforms.LastUnlit = unlit;
+            map->Color = overrides.TryGet(EngineMaterial.ColorId, out var c) ? RaylibConvert.Color(c.Color) : state.Color;
+            map->Texture = _textures.Get(overrides.TryGet(EngineMaterial.MainTexId, out var tex) ? tex.Texture : state.Texture);
+            _uniforms.Apply(_world, state.Unlit,
+                overrides.TryGet(WorldUniforms.AddColorId, out var a) ? a.Float : state.AddColor,
+                overrides.TryGet(WorldUniforms.HurtId, out var h) ? h.Float : state.Hurt);
         }
-        var add = r.TryGetEffective(WorldUniforms.AddColorId, out var a) ? a.Float : 0f;
-        if (add != _uniforms.LastAddColor)
+        else
         {
-            _world.SetFloat(_uniforms.AddColor, add);
-            _uniforms.LastAddColor = add;
-        }
-        var hurt = r.TryGetEffective(WorldUniforms.HurtId, out var h) ? h.Float : 0f;
-        if (hurt != _uniforms.LastHurt)
-        {
-            _world.SetFloat(_uniforms.Hurt, hurt);
-            _uniforms.LastHurt = hurt;
+            map->Color = state.Color;
+            map->Texture = _textures.Get(state.Texture);
+            _uniforms.Apply(_world, state.Unlit, state.AddColor, state.Hurt);
         }
         Raylib.DrawMesh(gpu, _material, RaylibConvert.Model(r.Transform.LocalToWorldMatrix));
         return true;

@@ -22,9 +22,13 @@ public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader,
     private readonly CustomShaders _customShaders = new();
     private readonly PassContext _passes;
     private readonly List<Camera> _cameras = [];
+    private readonly MaterialStates _materialStates = new();
+    private readonly InstanceBatches _batches = new();
     private ShaderProgram _world = null!;
+    private ShaderProgram _worldInstanced = null!;
     private RlMaterial _material;
     private WorldUniforms _uniforms;
+    private WorldUniforms _instancedUniforms;
     private bool _begun;
     private bool _disposed;
     private int _appliedFrameRate = int.MinValue;
@@ -37,6 +41,10 @@ public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader,
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _world.Shader;
         _uniforms = new WorldUniforms(_world);
+        _worldInstanced = ShaderProgram.Load("instanced world", ShaderSources.WorldInstancedVertex, ShaderSources.WorldFragment,
+            "drawing every mesh on its own");
+        _instancedUniforms = new WorldUniforms(_worldInstanced);
+        Instancing = Environment.GetEnvironmentVariable(InstancingVariable) != "0";
         _passes = new PassContext(_textures, _targets, _customShaders);
     }
 
@@ -48,6 +56,24 @@ public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader,
 
     /// <summary>Draw calls of meshes in the last frame (for the benchmark).</summary>
     public int MeshDrawCalls { get; private set; }
+
+    /// <summary>Meshes of the last frame drawn through instanced calls.</summary>
+    public int InstancedMeshes { get; private set; }
+
+    /// <summary>Set to "0", the renderer starts with <see cref="Instancing"/> off (to compare the two ways).</summary>
+    public const string InstancingVariable = "TWINPATHS_INSTANCING";
+
+    /// <summary>
+    /// Whether opaque meshes without per-renderer overrides that share a mesh and a look are drawn in one instanced
+    /// call each; off, every mesh is its own draw. On unless the instanced shader failed to compile.
+    /// </summary>
+    public bool Instancing
+    {
+        get => _instancing;
+        set => _instancing = value && _world.IsCustom && _worldInstanced.IsCustom;
+    }
+
+    private bool _instancing;
 
     protected override void OnRender()
     {
@@ -79,6 +105,7 @@ public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader,
         if (++_frames % 600 == 0)
         {
             _meshes.Sweep();
+            _batches.Sweep(all: _materialStates.Trim());
             _textures.Sweep();
             _targets.Sweep();
         }
@@ -108,6 +135,8 @@ public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader,
         _material.Shader = new Raylib_cs.Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(_material);
         _world.Dispose();
+        _batches.Dispose();
+        _worldInstanced.Dispose();
         if (Engine?.Render is { } world)
         {
             if (ReferenceEquals(world.ScreenReader, this)) world.ScreenReader = null;

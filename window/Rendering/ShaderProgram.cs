@@ -23,11 +23,11 @@ internal sealed unsafe class ShaderProgram : IDisposable
     /// <summary>False when this is raylib's default shader standing in for one that failed.</summary>
     public bool IsCustom { get; }
 
-    public static ShaderProgram Load(string name, string vertex, string fragment)
+    public static ShaderProgram Load(string name, string vertex, string fragment, string consequence = "drawing without lighting")
     {
         var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()) return new ShaderProgram(shader, true, true);
-        Debug.LogError($"The {name} shader did not compile; drawing without lighting");
+        Debug.LogError($"The {name} shader did not compile; {consequence}");
         var fallback = new Raylib_cs.Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         return new ShaderProgram(fallback, false, false);
     }

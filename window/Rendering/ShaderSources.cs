@@ -10,9 +10,9 @@ internal static class ShaderSources
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 matModel;
-        uniform mat4 matView;
-        uniform mat4 matProjection;
         uniform mat4 matNormal;
+        // The camera's projection times view, made once per camera instead of per vertex.
+        uniform mat4 viewProjection;
         // Shader globals: the world bends down with the square of the distance ahead of the player.
         uniform float _WorldBend;
         uniform float _PlayerPosZ;
@@ -30,7 +30,46 @@ internal static class ShaderSources
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = matProjection * matView * world;
+            gl_Position = viewProjection * world;
+        }
+        """;
+
+    /// <summary>Where the instanced world shader reads its per-instance model matrix (four slots) and colour.</summary>
+    public const int InstanceModelLocation = 10;
+    public const int InstanceColorLocation = 14;
+
+    /// <summary>
+    /// The world shader's vertex stage for instanced draws: each instance brings its model matrix and colour. The
+    /// normal goes through the model matrix with each axis divided by its squared scale, which is the inverse
+    /// transpose for any rotation and scale (without shear), at three dot products instead of an inverse.
+    /// </summary>
+    public const string WorldInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        layout(location = 10) in mat4 instanceModel;
+        layout(location = 14) in vec4 instanceColor;
+        uniform mat4 viewProjection;
+        uniform float _WorldBend;
+        uniform float _PlayerPosZ;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            float ahead = max(-world.z - _PlayerPosZ, 0.0);
+            world.y -= _WorldBend * ahead * ahead;
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor * instanceColor;
+            mat3 m = mat3(instanceModel);
+            vec3 inverseSquaredScale = 1.0 / max(vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2])), vec3(1e-12));
+            fragNormal = normalize(m * (vertexNormal * inverseSquaredScale));
+            gl_Position = viewProjection * world;
         }
         """;
 

@@ -6,23 +6,40 @@ namespace TwinPaths.Window;
 /// <summary>GPU copies of engine meshes, uploaded on first draw and again when the mesh changes.</summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
-    private sealed class Entry
+    /// <summary>A mesh's GPU copy; <see cref="Id"/> is unique within the cache, for batch keys.</summary>
+    public sealed class Entry(MeshCache owner, int id)
     {
+        public readonly MeshCache Owner = owner;
+        public readonly int Id = id;
         public RlMesh Gpu;
-        public int Version;
+        public int Version = -1;
         public bool Valid;
     }
 
     private readonly Dictionary<Engine.Mesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Engine.Mesh> _gone = [];
+    private int _nextId;
 
     /// <summary>The uploaded mesh, or false when the mesh cannot be drawn (empty or more than 65,535 vertices).</summary>
     public bool TryGet(Engine.Mesh mesh, out RlMesh gpu)
     {
-        if (!_entries.TryGetValue(mesh, out var entry))
+        var entry = Get(mesh);
+        gpu = entry.Gpu;
+        return entry.Valid;
+    }
+
+    /// <summary>The mesh's entry, uploaded again if the mesh changed (check <see cref="Entry.Valid"/> before drawing).</summary>
+    public Entry Get(Engine.Mesh mesh)
+    {
+        // The mesh carries its entry, so the usual draw skips the dictionary; another renderer's entry is not ours.
+        if (mesh.BackendState is not Entry entry || entry.Owner != this)
         {
-            entry = new Entry { Version = -1 };
-            _entries[mesh] = entry;
+            if (!_entries.TryGetValue(mesh, out var known))
+            {
+                known = new Entry(this, ++_nextId);
+                _entries[mesh] = known;
+            }
+            mesh.BackendState = entry = known;
         }
         if (entry.Version != mesh.Version)
         {
@@ -30,8 +47,7 @@ internal sealed unsafe class MeshCache : IDisposable
             entry.Valid = Upload(mesh, out entry.Gpu);
             entry.Version = mesh.Version;
         }
-        gpu = entry.Gpu;
-        return entry.Valid;
+        return entry;
     }
 
     /// <summary>Frees the GPU copies of destroyed meshes.</summary>
@@ -41,6 +57,8 @@ internal sealed unsafe class MeshCache : IDisposable
         {
             if (!mesh.IsDestroyed) continue;
             if (entry.Valid) Raylib.UnloadMesh(entry.Gpu);
+            entry.Valid = false;
+            if (ReferenceEquals(mesh.BackendState, entry)) mesh.BackendState = null;
             _gone.Add(mesh);
         }
         foreach (var mesh in _gone) _entries.Remove(mesh);
@@ -112,9 +130,11 @@ internal sealed unsafe class MeshCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in _entries.Values)
+        foreach (var (mesh, entry) in _entries)
         {
             if (entry.Valid) Raylib.UnloadMesh(entry.Gpu);
+            entry.Valid = false;
+            if (ReferenceEquals(mesh.BackendState, entry)) mesh.BackendState = null;
         }
         _entries.Clear();
     }

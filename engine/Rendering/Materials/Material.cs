@@ -46,6 +46,11 @@ public sealed class Material : EngineObject, IShaderProperties
 
     public ShaderPropertySheet Properties { get; } = new();
 
+    /// <summary>What the drawing backend resolved from this material (uniform values, batch), so a draw needs no lookup; the engine never reads it.</summary>
+    [field: NonSerialized]
+    [System.Text.Json.Serialization.JsonIgnore]
+    public object? BackendState { get; set; }
+
     /// <summary>"_Color".</summary>
     public Color Color
     {

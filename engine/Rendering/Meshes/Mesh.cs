@@ -21,6 +21,11 @@ public sealed class Mesh : EngineObject
     /// <summary>Goes up on every change.</summary>
     public int Version { get; private set; }
 
+    /// <summary>What the drawing backend keeps for this mesh (its GPU copy), so a draw needs no lookup; the engine never reads it.</summary>
+    [field: NonSerialized]
+    [System.Text.Json.Serialization.JsonIgnore]
+    public object? BackendState { get; set; }
+
     public int VertexCount => _vertices.Length;
 
     public Bounds Bounds { get; set; }

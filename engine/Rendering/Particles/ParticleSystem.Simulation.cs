@@ -84,16 +84,19 @@ public sealed partial class ParticleSystem
     {
         var gravity = Gravity * (_gravityModifier * dt);
         var gradient = _colorOverLifetime;
+        var particles = _particles.AsSpan(0, _count);
         var write = 0;
-        for (var read = 0; read < _count; read++)
+        // In place: a particle is copied only when one before it has died.
+        for (var read = 0; read < particles.Length; read++)
         {
-            var p = _particles[read];
+            ref var p = ref particles[read];
             p.RemainingLifetime -= dt;
             if (p.RemainingLifetime <= 0f) continue;
             p.Velocity += gravity;
             p.Position += p.Velocity * dt;
             UpdateLooks(ref p, gradient);
-            _particles[write++] = p;
+            if (write != read) particles[write] = p;
+            write++;
         }
         _count = write;
     }

@@ -27,7 +27,7 @@ public static class StandInHud
         canvasObject.AddComponent<CanvasScaler>();
         var root = canvas.RectTransform;
 
-        var gauge = Place(root, GaugeName, new Vector2(0.5f, 1f), new Vector2(40f, -130f), new Vector2(640f, 70f));
+        var gauge = RectPlacement.PlaceAt(root, GaugeName, new Vector2(0.5f, 1f), new Vector2(40f, -130f), new Vector2(640f, 70f));
         var track = gauge.AddComponent<Image>();
         track.Color = Track;
         // Shown, not handled: the finger steering her must not drag the gauge.
@@ -40,7 +40,7 @@ public static class StandInHud
         slider.Interactable = false;
         slider.Value = 0f;
 
-        var icon = Place((RectTransform)gauge.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(-60f, 0f), new Vector2(110f, 110f)).AddComponent<Image>();
+        var icon = RectPlacement.PlaceAt((RectTransform)gauge.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(-60f, 0f), new Vector2(110f, 110f)).AddComponent<Image>();
         icon.Sprite = Sprite.Create(heaven ? HudTextures.Ring() : HudTextures.Horns());
         icon.Color = heaven ? HeavenFill : HellFill;
 
@@ -56,12 +56,12 @@ public static class StandInHud
             new("GoodParticle", good), new("BadParticle", bad),
         ];
 
-        var bar = Place(root, CurrencyBarName, new Vector2(1f, 1f), new Vector2(-170f, -250f), new Vector2(260f, 80f));
+        var bar = RectPlacement.PlaceAt(root, CurrencyBarName, new Vector2(1f, 1f), new Vector2(-170f, -250f), new Vector2(260f, 80f));
         bar.AddComponent<Image>().Color = Track;
-        var coin = Place((RectTransform)bar.Transform, "Coin Icon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(90f, 90f)).AddComponent<Image>();
+        var coin = RectPlacement.PlaceAt((RectTransform)bar.Transform, "Coin Icon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(90f, 90f)).AddComponent<Image>();
         coin.Sprite = Sprite.Create(HudTextures.Disc());
         coin.Color = CoinGold;
-        var label = Place((RectTransform)bar.Transform, "Amount", new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(170f, 70f)).AddComponent<TextLabel>();
+        var label = RectPlacement.PlaceAt((RectTransform)bar.Transform, "Amount", new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(170f, 70f)).AddComponent<TextLabel>();
         label.FontSize = 52f;
         label.Alignment = TextAnchor.MiddleCenter;
         label.Color = Color.White;
@@ -71,17 +71,6 @@ public static class StandInHud
         return new Parts(canvas, linker, slider, counter);
     }
 
-    /// <summary>A rectangle anchored at one point of its parent, its centre <paramref name="offset"/> from there.</summary>
-    private static GameObject Place(RectTransform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
-    {
-        var go = parent.GameObject.CreateChild(name);
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = offset;
-        return go;
-    }
 
     private static GameObject Stretch(Transform parent, string name, float inset)
     {

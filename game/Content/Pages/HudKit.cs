@@ -23,16 +23,8 @@ public static class HudKit
     }
 
     /// <summary>A child rectangle anchored at <paramref name="anchor"/>, its centre <paramref name="offset"/> from there.</summary>
-    public static GameObject Place(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
-    {
-        var go = parent.GameObject.CreateChild(name);
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = offset;
-        return go;
-    }
+    public static GameObject Place(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size) =>
+        RectPlacement.PlaceAt(parent, name, anchor, offset, size);
 
     /// <summary>A child rectangle covering its parent less <paramref name="inset"/> on every side.</summary>
     public static GameObject Stretch(Transform parent, string name, float inset = 0f)

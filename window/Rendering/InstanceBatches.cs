@@ -1,0 +1,163 @@
+using Raylib_cs;
+
+namespace TwinPaths.Window;
+
+/// <summary>
+/// Groups a camera's opaque meshes by mesh and look, then draws each group in one instanced call: the matrices and
+/// colours of all groups go up in one vertex buffer that grows as needed, and each draw points the per-instance
+/// attributes at its own part of it.
+/// </summary>
+internal sealed unsafe class InstanceBatches : IDisposable
+{
+    private const int GlFloat = 0x1406;
+    private const int KeepUnused = 600;
+
+    private static readonly int Stride = sizeof(InstanceBatch.Instance);
+
+    private readonly Dictionary<long, InstanceBatch> _byKey = [];
+    private readonly List<InstanceBatch> _active = [];
+    private readonly List<long> _gone = [];
+    private uint _buffer;
+    private int _capacity;
+    private int _collection;
+
+    /// <summary>Meshes drawn through instanced calls by the last <see cref="Draw"/>.</summary>
+    public int Instances { get; private set; }
+
+    /// <summary>Starts collecting a camera's instances.</summary>
+    public void Begin()
+    {
+        _collection++;
+        _active.Clear();
+    }
+
+    public void Add(MeshCache.Entry mesh, MaterialState state, in Matrix4x4 localToWorld)
+    {
+        var batch = state.Batch;
+        if (batch is null || batch.Removed || !ReferenceEquals(batch.Mesh, mesh) || batch.Look != state.Look) batch = state.Batch = Find(mesh, state);
+        if (batch.Collection != _collection)
+        {
+            batch.Collection = _collection;
+            batch.Count = 0;
+            _active.Add(batch);
+        }
+        if (batch.Count == batch.Items.Length) Array.Resize(ref batch.Items, batch.Count * 2);
+        ref var item = ref batch.Items[batch.Count++];
+        // Into raylib's space as RaylibConvert.Model does, left untransposed: the shader reads the rows as columns.
+        item.Model = localToWorld;
+        item.Model.M13 = -item.Model.M13;
+        item.Model.M23 = -item.Model.M23;
+        item.Model.M33 = -item.Model.M33;
+        item.Model.M43 = -item.Model.M43;
+        item.Color = state.InstanceColor;
+    }
+
+    /// <summary>Uploads this camera's instances and draws each batch; returns the draw calls made.</summary>
+    public int Draw(ShaderProgram program, ref WorldUniforms uniforms, TextureCache textures)
+    {
+        Instances = 0;
+        if (_active.Count == 0) return 0;
+        var total = 0;
+        for (var i = 0; i < _active.Count; i++) total += _active[i].Count;
+        Reserve(total);
+        var offset = 0;
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var batch = _active[i];
+            fixed (InstanceBatch.Instance* items = batch.Items) Rlgl.UpdateVertexBuffer(_buffer, items, batch.Count * Stride, offset * Stride);
+            offset += batch.Count;
+        }
+
+        Rlgl.EnableShader(program.Shader.Id);
+        var white = new Vector4(1f, 1f, 1f, 1f);
+        if (uniforms.ColorDiffuse >= 0) Rlgl.SetUniform(uniforms.ColorDiffuse, &white, (int)ShaderUniformDataType.Vec4, 1);
+        var slot = 0;
+        if (uniforms.Texture0 >= 0) Rlgl.SetUniform(uniforms.Texture0, &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+        offset = 0;
+        uint boundTexture = uint.MaxValue;
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var batch = _active[i];
+            var gpu = batch.Mesh.Gpu;
+            var texture = textures.Get(batch.Texture).Id;
+            if (texture != boundTexture)
+            {
+                Rlgl.EnableTexture(texture);
+                boundTexture = texture;
+            }
+            uniforms.Apply(program, batch.Unlit, batch.AddColor, batch.Hurt);
+            Rlgl.EnableVertexArray(gpu.VaoId);
+            if (uniforms.VertexColor >= 0 && gpu.VboId[3] == 0)
+            {
+                // A mesh without colours reads the attribute's constant: white, as a plain draw gives it.
+                Rlgl.SetVertexAttributeDefault(uniforms.VertexColor, &white, (int)ShaderAttributeDataType.Vec4, 4);
+                Rlgl.DisableVertexAttribute((uint)uniforms.VertexColor);
+            }
+            Rlgl.EnableVertexBuffer(_buffer);
+            var at = offset * Stride;
+            for (var column = 0; column < 4; column++)
+            {
+                var location = (uint)(ShaderSources.InstanceModelLocation + column);
+                Rlgl.SetVertexAttribute(location, 4, GlFloat, false, Stride, at + column * 16);
+                Rlgl.EnableVertexAttribute(location);
+                Rlgl.SetVertexAttributeDivisor(location, 1);
+            }
+            const uint colorLocation = ShaderSources.InstanceColorLocation;
+            Rlgl.SetVertexAttribute(colorLocation, 4, GlFloat, false, Stride, at + 64);
+            Rlgl.EnableVertexAttribute(colorLocation);
+            Rlgl.SetVertexAttributeDivisor(colorLocation, 1);
+            Rlgl.EnableVertexBufferElement(gpu.VboId[6]);
+            Rlgl.DrawVertexArrayElementsInstanced(0, gpu.TriangleCount * 3, null, batch.Count);
+            offset += batch.Count;
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexBufferElement();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Instances = total;
+        return _active.Count;
+    }
+
+    /// <summary>Drops batches no camera filled for a while (and all of them when <paramref name="all"/>).</summary>
+    public void Sweep(bool all)
+    {
+        foreach (var (key, batch) in _byKey)
+        {
+            if (!all && _collection - batch.Collection < KeepUnused) continue;
+            batch.Removed = true;
+            _gone.Add(key);
+        }
+        foreach (var key in _gone) _byKey.Remove(key);
+        _gone.Clear();
+    }
+
+    private InstanceBatch Find(MeshCache.Entry mesh, MaterialState state)
+    {
+        var key = ((long)mesh.Id << 32) | (uint)state.Look;
+        if (!_byKey.TryGetValue(key, out var batch) || !ReferenceEquals(batch.Mesh, mesh))
+        {
+            if (batch is not null) batch.Removed = true;
+            batch = new InstanceBatch(key, mesh, state);
+            _byKey[key] = batch;
+        }
+        return batch;
+    }
+
+    private void Reserve(int instances)
+    {
+        if (instances <= _capacity) return;
+        if (_buffer != 0) Rlgl.UnloadVertexBuffer(_buffer);
+        _capacity = Math.Max(instances, Math.Max(256, _capacity * 2));
+        _buffer = Rlgl.LoadVertexBuffer(null, _capacity * Stride, true);
+    }
+
+    public void Dispose()
+    {
+        if (_buffer != 0) Rlgl.UnloadVertexBuffer(_buffer);
+        _buffer = 0;
+        _capacity = 0;
+        Sweep(all: true);
+    }
+}
