@@ -17,6 +17,7 @@ public sealed class HeadlessGameTests : IDisposable
     {
         var (code, output) = HeadlessApp.Run(_dir, unprivileged: false, "--plays", "2", "--seed", "1");
         Assert.True(code == 0, output);
+        Assert.DoesNotContain("[Warning]", output, StringComparison.Ordinal);
         var lines = PlayLines(output);
         Assert.Equal(2, lines.Length);
         Assert.Matches(@"^level 1 \(.+\), heaven: (win|awesome), value \d+ at the goal, \d+ stairs, \d+ coins, wallet \d+$", lines[0]);

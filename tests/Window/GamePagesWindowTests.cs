@@ -25,6 +25,8 @@ public sealed class GamePagesWindowTests : IDisposable
         {
             Assert.True(code == 0, $"exit {code}\nstdout:\n{app.Output}\nstderr:\n{app.Error}");
             Assert.DoesNotContain("[Error]", app.Output, StringComparison.Ordinal);
+            // A normal start and play make their services up front and place each HUD element once: no warning.
+            Assert.DoesNotContain("[Warning]", app.Output, StringComparison.Ordinal);
         }
         return Screenshot.Load(path);
     }

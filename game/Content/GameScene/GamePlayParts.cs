@@ -47,7 +47,7 @@ public static class GamePlayParts
             GameViews.Current = context.Views;
             return;
         }
-        _ = GlobalTimer.Instance;
+        PersistentServices();
         GamePageTemplates.RegisterAll();
         HudTemplates.RegisterAll();
         Widgets.WidgetTemplates.RegisterAll();
@@ -63,6 +63,25 @@ public static class GamePlayParts
         context.ViewController = controller;
         context.Views = new ViewControllerViews(controller);
         GameViews.Current = context.Views;
+    }
+
+    /// <summary>
+    /// Places a service the whole run shares on an object of its own that outlives scene loads, unless one is there:
+    /// the game makes its services up front instead of leaving them to be made (with a warning) on first use.
+    /// </summary>
+    /// <summary>The timer and the routine host, made once for the run by whichever scene comes first.</summary>
+    public static void PersistentServices()
+    {
+        PersistentHost<GlobalTimer>("Global Timer");
+        PersistentHost<CoroutineManager>("Coroutine Manager");
+    }
+
+    private static void PersistentHost<T>(string name) where T : Behaviour, new()
+    {
+        if (EngineObject.FindObjectOfType<T>() is not null) return;
+        var host = new GameObject(name);
+        host.AddComponent<T>();
+        EngineObject.DontDestroyOnLoad(host);
     }
 
     public static void GamePlay(GameSceneContext context)

@@ -18,6 +18,7 @@ public static class SplashSceneBuilder
     /// <param name="loadSlowdownSeconds">Above 0, the load is spread over at least this long (demos and tests).</param>
     public static LoadingManager Build(Scene scene, float loadSlowdownSeconds)
     {
+        GameScene.GamePlayParts.PersistentServices();
         // The splash draws on a camera of its own until the game's cameras take over.
         var cameraObject = new GameObject("Splash Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
