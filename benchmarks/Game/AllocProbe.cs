@@ -55,6 +55,17 @@ public static class AllocProbe
                 host.RegisterScene(GameSceneBuilder.Name, scene => data = GameSceneBuilder.Build(scene, GameSceneBuilder.Parts, ContentLoader.ForApplication()).GamePlay);
                 host.LoadScene(GameSceneBuilder.Name);
                 data!.stages = [level];
+                if (args.Contains("lobby", StringComparer.Ordinal))
+                {
+                    for (var f = 0; f < 200; f++)
+                    {
+                        var at = GC.GetAllocatedBytesForCurrentThread();
+                        host.RunFrame();
+                        var lobby = GC.GetAllocatedBytesForCurrentThread() - at;
+                        if (lobby > 0) Console.Out.WriteLine($"lobby frame {f}: {lobby} B");
+                    }
+                    return 0;
+                }
                 while (GamePlaySession.Controller?.CurrentApplicationState != ApplicationController.ApplicationState.Gaming) host.RunFrame();
                 host.RunFrames(60);
                 for (var i = 0; i < 300 && GamePlaySession.Controller?.CurrentApplicationState == ApplicationController.ApplicationState.Gaming; i++)

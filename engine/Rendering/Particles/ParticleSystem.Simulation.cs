@@ -155,8 +155,12 @@ public sealed partial class ParticleSystem
 
     private void Spawn()
     {
-        if (_particles.Length < _maxParticles)
+        // The buffer grows when it is full, not on every spawn: a slow emitter with a high cap keeps a small buffer.
+        if (_count >= _particles.Length)
+        {
+            if (_particles.Length >= _maxParticles) return;
             Array.Resize(ref _particles, Math.Min(_maxParticles, Math.Max(16, _particles.Length * 2)));
+        }
         var (position, direction) = ShapeSample();
         if (_simulationSpace == ParticleSimulationSpace.World)
         {
