@@ -19,19 +19,8 @@ public static class MetaballBenchmark
     {
         var frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 600;
         var rounds = args.Length > 1 && int.TryParse(args[1], out var r) ? r : 3;
-        VirtualDisplay? xvfb = null;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        return BenchmarkDisplay.Run("metaball", () =>
         {
-            xvfb = VirtualDisplay.Start();
-            xvfb.UseInThisProcess();
-        }
-        try
-        {
-            if (DisplayCheck.Problem() is { } problem)
-            {
-                Console.Error.WriteLine($"metaball benchmark: {problem}");
-                return 1;
-            }
             using var window = GameWindow.Open(new WindowOptions { Width = Width, Height = Height, Title = "Twin Paths (metaballs)", Audio = false });
             using var engine = GameEngine.Start(new EngineOptions
             {
@@ -74,11 +63,7 @@ public static class MetaballBenchmark
             Console.Out.WriteLine($"  the pass costs {(withMedian - withoutMedian) * 1000.0:F2} ms/frame; bytes allocated per frame: {(double)bytes / frames:F2} with it, {(double)bytesWithout / frames:F2} without");
             Console.Out.WriteLine($"  rounds (ms): with {string.Join(", ", with.Select(s => (s * 1000).ToString("F2")))}; without {string.Join(", ", without.Select(s => (s * 1000).ToString("F2")))}");
             return 0;
-        }
-        finally
-        {
-            xvfb?.Dispose();
-        }
+        });
     }
 
     private static T Find<T>() where T : Component =>

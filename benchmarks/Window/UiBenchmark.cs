@@ -18,19 +18,8 @@ public static class UiBenchmark
     {
         var frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 1000;
         var rounds = args.Length > 1 && int.TryParse(args[1], out var r) ? r : 3;
-        VirtualDisplay? xvfb = null;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        return BenchmarkDisplay.Run("ui", () =>
         {
-            xvfb = VirtualDisplay.Start();
-            xvfb.UseInThisProcess();
-        }
-        try
-        {
-            if (DisplayCheck.Problem() is { } problem)
-            {
-                Console.Error.WriteLine($"ui benchmark: {problem}");
-                return 1;
-            }
             var ours = new List<double>();
             var raw = new List<double>();
             Result last = default;
@@ -51,11 +40,7 @@ public static class UiBenchmark
                                   $"{last.ChangingBytes:F1} with one label's text changing each frame; {last.Vertices} vertices, {last.Graphics} graphics drawn");
             Console.Out.WriteLine($"  rounds (ms): engine {string.Join(", ", ours.Select(s => (s * 1000).ToString("F3")))}; raw {string.Join(", ", raw.Select(s => (s * 1000).ToString("F3")))}");
             return 0;
-        }
-        finally
-        {
-            xvfb?.Dispose();
-        }
+        });
     }
 
     private readonly record struct Result(double SecondsPerFrame, double StillBytes, double ChangingBytes, int Vertices, int Graphics);
@@ -77,8 +62,10 @@ public static class UiBenchmark
         for (var i = 0; i < Warmup; i++) window.RunFrame();
 
         GC.Collect();
+        // The stopwatch is made before counting starts, so its own bytes are not charged to the frames.
+        var watch = new Stopwatch();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        watch.Start();
         for (var i = 0; i < frames; i++) window.RunFrame();
         watch.Stop();
         var still = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -26,19 +26,8 @@ public static class WindowBenchmark
     {
         var frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 300;
         var rounds = args.Length > 1 && int.TryParse(args[1], out var r) ? r : 3;
-        VirtualDisplay? xvfb = null;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        return BenchmarkDisplay.Run("window", () =>
         {
-            xvfb = VirtualDisplay.Start();
-            xvfb.UseInThisProcess();
-        }
-        try
-        {
-            if (DisplayCheck.Problem() is { } problem)
-            {
-                Console.Error.WriteLine($"window benchmark: {problem}");
-                return 1;
-            }
             var counts = args.Length > 2 ? Array.ConvertAll(args[2].Split(','), int.Parse) : BenchmarkLayout.MeshCounts;
             var series = Array.ConvertAll(counts, _ => new Series());
             for (var round = 0; round < rounds; round++)
@@ -77,11 +66,7 @@ public static class WindowBenchmark
                 Console.Out.WriteLine($"    rounds (ms): ours {Rounds(s.Ours)}; plain {Rounds(s.Plain)}; raw {Rounds(s.Raw)}; raw instanced {Rounds(s.RawInstanced)}");
             }
             return 0;
-        }
-        finally
-        {
-            xvfb?.Dispose();
-        }
+        });
     }
 
     private readonly record struct Result(double SecondsPerFrame, double BytesPerFrame, int DrawCalls, int Instanced);

@@ -21,19 +21,8 @@ public static class WorldRenderBenchmark
         var rest = args.Length > 0 && args[0] is "heaven" or "hell" ? args[1..] : args;
         var frames = rest.Length > 0 && int.TryParse(rest[0], out var f) ? f : 300;
         var rounds = rest.Length > 1 && int.TryParse(rest[1], out var r) ? r : 5;
-        VirtualDisplay? xvfb = null;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        return BenchmarkDisplay.Run("world", () =>
         {
-            xvfb = VirtualDisplay.Start();
-            xvfb.UseInThisProcess();
-        }
-        try
-        {
-            if (DisplayCheck.Problem() is { } problem)
-            {
-                Console.Error.WriteLine($"world benchmark: {problem}");
-                return 1;
-            }
             using var window = GameWindow.Open(new WindowOptions { Width = Width, Height = Height, Title = "Twin Paths (world)", Audio = false });
             using var engine = GameEngine.Start(new EngineOptions
             {
@@ -69,11 +58,7 @@ public static class WorldRenderBenchmark
             Console.Out.WriteLine($"  on/off frame time: {afterMedian / beforeMedian:F3} (median), {after.Min() / before.Min():F3} (best)");
             Console.Out.WriteLine($"  rounds (ms): off {string.Join(", ", before.Select(s => (s * 1000).ToString("F2")))}; on {string.Join(", ", after.Select(s => (s * 1000).ToString("F2")))}");
             return 0;
-        }
-        finally
-        {
-            xvfb?.Dispose();
-        }
+        });
     }
 
     private readonly record struct Block(double SecondsPerFrame, double BytesPerFrame, int DrawCalls, int Instanced);

@@ -11,13 +11,7 @@ public sealed class AnimationSystem : EngineSystem
 
     public IReadOnlyList<Animator> Animators => _animators;
 
-    public static AnimationSystem For(GameEngine engine)
-    {
-        if (engine.GetSystem<AnimationSystem>() is { } system) return system;
-        system = new AnimationSystem();
-        engine.AddSystem(system);
-        return system;
-    }
+    public static AnimationSystem For(GameEngine engine) => engine.GetOrAddSystem(static () => new AnimationSystem());
 
     internal void Add(Animator animator)
     {

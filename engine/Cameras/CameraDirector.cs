@@ -20,10 +20,7 @@ public sealed class CameraDirector : EngineSystem
     public static CameraDirector Of(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        if (engine.GetSystem<CameraDirector>() is { } director) return director;
-        director = new CameraDirector();
-        engine.AddSystem(director);
-        return director;
+        return engine.GetOrAddSystem(static () => new CameraDirector());
     }
 
     /// <summary>Length of the blend between two rigs; 0 cuts.</summary>

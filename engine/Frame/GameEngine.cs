@@ -128,6 +128,16 @@ public sealed partial class GameEngine : IDisposable
         _systems.Add(system);
     }
 
+    /// <summary>The engine's system of type <typeparamref name="T"/>, made with <paramref name="create"/> and added on first use.</summary>
+    public T GetOrAddSystem<T>(Func<T> create) where T : EngineSystem
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        if (GetSystem<T>() is { } existing) return existing;
+        var system = create();
+        AddSystem(system);
+        return system;
+    }
+
     public T? GetSystem<T>() where T : EngineSystem
     {
         foreach (var system in _systems)

@@ -27,10 +27,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     public static PhysicsWorld Of(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        if (engine.GetSystem<PhysicsWorld>() is { } world) return world;
-        world = new PhysicsWorld();
-        engine.AddSystem(world);
-        return world;
+        return engine.GetOrAddSystem(static () => new PhysicsWorld());
     }
 
     /// <summary>Enabled colliders, controllers included.</summary>

@@ -20,10 +20,8 @@ public sealed class MemoryCleanup : EngineSystem
     /// <summary>The engine's clean-up system, joined on first use.</summary>
     public static MemoryCleanup Of(GameEngine engine)
     {
-        if (engine.GetSystem<MemoryCleanup>() is { } existing) return existing;
-        var system = new MemoryCleanup();
-        engine.AddSystem(system);
-        return system;
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.GetOrAddSystem(static () => new MemoryCleanup());
     }
 
     protected internal override void OnFrameEnd()

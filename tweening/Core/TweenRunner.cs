@@ -26,12 +26,7 @@ public sealed class TweenRunner : EngineSystem
                 "Tweens need a running engine: start one with GameEngine.Start (tests use HeadlessEngine.Create)");
             var runner = s_current;
             if (runner is not null && runner.Engine == engine) return runner;
-            runner = engine.GetSystem<TweenRunner>();
-            if (runner is null)
-            {
-                runner = new TweenRunner();
-                engine.AddSystem(runner);
-            }
+            runner = engine.GetOrAddSystem(static () => new TweenRunner());
             s_current = runner;
             return runner;
         }
