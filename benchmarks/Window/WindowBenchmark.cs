@@ -19,7 +19,7 @@ public static class WindowBenchmark
     {
         public readonly List<double> Ours = [], Plain = [], Raw = [], RawInstanced = [];
         public double Bytes, PlainBytes;
-        public int Calls, PlainCalls, Instanced;
+        public int Calls, PlainCalls, Instanced, Culled;
     }
 
     public static int Run(string[] args)
@@ -38,7 +38,7 @@ public static class WindowBenchmark
                     var ours = Retry(() => RunEngine(frames, counts[c], instancing: true));
                     s.Ours.Add(ours.SecondsPerFrame);
                     s.Bytes = Math.Max(s.Bytes, ours.BytesPerFrame);
-                    (s.Calls, s.Instanced) = (ours.DrawCalls, ours.Instanced);
+                    (s.Calls, s.Instanced, s.Culled) = (ours.DrawCalls, ours.Instanced, ours.Culled);
                     s.Raw.Add(Retry(() => RawRaylibLoop.Run(Warmup, frames, counts[c], instanced: false)));
                     var plain = Retry(() => RunEngine(frames, counts[c], instancing: false));
                     s.Plain.Add(plain.SecondsPerFrame);
@@ -61,7 +61,7 @@ public static class WindowBenchmark
             {
                 var s = series[c];
                 Console.Out.WriteLine($"  {counts[c]} meshes: the engine's own frame without drawing (headless) {RunHeadless(frames, counts[c]) * 1e6:F0} us");
-                Console.Out.WriteLine($"  {counts[c]} meshes: ours {s.Calls} mesh draw calls ({s.Instanced} meshes instanced), {s.Bytes:F1} B/frame; " +
+                Console.Out.WriteLine($"  {counts[c]} meshes: ours {s.Calls} mesh draw calls ({s.Instanced} meshes instanced, {s.Culled} culled), {s.Bytes:F1} B/frame; " +
                                       $"plain {s.PlainCalls} draw calls, {s.PlainBytes:F1} B/frame");
                 Console.Out.WriteLine($"    rounds (ms): ours {Rounds(s.Ours)}; plain {Rounds(s.Plain)}; raw {Rounds(s.Raw)}; raw instanced {Rounds(s.RawInstanced)}");
             }
@@ -69,7 +69,7 @@ public static class WindowBenchmark
         });
     }
 
-    private readonly record struct Result(double SecondsPerFrame, double BytesPerFrame, int DrawCalls, int Instanced);
+    private readonly record struct Result(double SecondsPerFrame, double BytesPerFrame, int DrawCalls, int Instanced, int Culled);
 
     private static Result RunEngine(int frames, int meshes, bool instancing)
     {
@@ -94,7 +94,7 @@ public static class WindowBenchmark
         for (var i = 0; i < frames; i++) window.RunFrame();
         watch.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        return new Result(watch.Elapsed.TotalSeconds / frames, (double)bytes / frames, renderer.MeshDrawCalls, renderer.InstancedMeshes);
+        return new Result(watch.Elapsed.TotalSeconds / frames, (double)bytes / frames, renderer.MeshDrawCalls, renderer.InstancedMeshes, renderer.CulledMeshes);
     }
 
     /// <summary>A window that fails to open on a busy display is tried again, twice.</summary>

@@ -3,7 +3,10 @@ using TwinPaths.Window;
 
 namespace TwinPaths.Tests.Window;
 
-/// <summary>Instanced drawing is only a faster way to the same picture: with it off, every pixel comes out alike.</summary>
+/// <summary>
+/// Instanced drawing and culling are only faster ways to the same picture: with either off, every pixel comes out
+/// alike.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class InstancingWindowTests : IDisposable
 {
@@ -14,10 +17,14 @@ public sealed class InstancingWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private Screenshot Capture(bool instancing)
+    private Screenshot Capture(bool instancing, bool culling = true)
     {
-        var shot = Path.Combine(_dir, (instancing ? "instanced" : "plain") + ".png");
-        var environment = new Dictionary<string, string> { [RaylibRenderer.InstancingVariable] = instancing ? "1" : "0" };
+        var shot = Path.Combine(_dir, (instancing ? "instanced" : "plain") + (culling ? "-culled" : "") + ".png");
+        var environment = new Dictionary<string, string>
+        {
+            [RaylibRenderer.InstancingVariable] = instancing ? "1" : "0",
+            [RaylibRenderer.CullingVariable] = culling ? "1" : "0",
+        };
         using var app = AppProcess.Start(_display.Name, _dir, environment, "--demo", "meshes", "--frames", "5", "--screenshot", shot, "--seed", "1");
         var code = app.WaitForExit(TimeSpan.FromSeconds(60));
         Assert.True(code == 0, $"exit {code}\nstdout:\n{app.Output}\nstderr:\n{app.Error}");
@@ -38,19 +45,38 @@ public sealed class InstancingWindowTests : IDisposable
         Assert.True(field > w * h / 4, $"only {field} pixels of meshes");
         Assert.True(plain.Shades(0, 0, w, h) > 200);
 
+        var (differing, worst) = Compare(instanced, plain);
+        // Rounding may differ in the last bit of a few pixels (the two shaders light stretched faces by different sums).
+        Assert.True(differing < w * h / 1000, $"{differing} pixels differ by more than 3/255 (worst {worst * 255f:F0}/255)");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void CullingLeavesEveryPixelAsItWas(bool instancing)
+    {
+        // The field runs wider than the view and bends away: what culling skips is off screen, bent or not.
+        var culled = Capture(instancing, culling: true);
+        var whole = Capture(instancing, culling: false);
+        Assert.Equal((whole.Width, whole.Height), (culled.Width, culled.Height));
+        var (differing, worst) = Compare(culled, whole);
+        Assert.True(differing == 0, $"{differing} pixels differ by more than 3/255 (worst {worst * 255f:F0}/255)");
+    }
+
+    private static (int Differing, float Worst) Compare(Screenshot first, Screenshot second)
+    {
         var differing = 0;
         var worst = 0f;
-        for (var y = 0; y < h; y++)
+        for (var y = 0; y < first.Height; y++)
         {
-            for (var x = 0; x < w; x++)
+            for (var x = 0; x < first.Width; x++)
             {
-                Color a = instanced.At(x, y), b = plain.At(x, y);
+                Color a = first.At(x, y), b = second.At(x, y);
                 var d = MathF.Max(MathF.Abs(a.R - b.R), MathF.Max(MathF.Abs(a.G - b.G), MathF.Abs(a.B - b.B)));
                 worst = MathF.Max(worst, d);
                 if (d > 3f / 255f) differing++;
             }
         }
-        // Rounding may differ in the last bit of a few pixels (the two shaders light stretched faces by different sums).
-        Assert.True(differing < w * h / 1000, $"{differing} pixels differ by more than 3/255 (worst {worst * 255f:F0}/255)");
+        return (differing, worst);
     }
 }

@@ -83,6 +83,7 @@ public sealed unsafe partial class RaylibRenderer
         try
         {
             SetFrameUniforms(view.Position);
+            BeginCulling();
             _passes.Begin(camera);
             DrawMeshes(camera);
             DrawBlended(camera);
@@ -135,12 +136,19 @@ public sealed unsafe partial class RaylibRenderer
         var calls = 0;
         var view = camera.WorldToCameraMatrix;
         var instancing = _instancing;
+        var culled = 0;
         if (instancing) _batches.Begin();
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             var material = r.SharedMaterial ?? DefaultMaterials.Standard;
             if (r.Mesh is not { } mesh || !camera.Draws(r.GameObject.Layer)) continue;
+            var localToWorld = r.Transform.LocalToWorldMatrix;
+            if (!InView(mesh, localToWorld))
+            {
+                culled++;
+                continue;
+            }
             if (material.RenderQueue >= EngineMaterial.TransparentQueue)
             {
                 if (transparent == _transparent.Length)
@@ -158,7 +166,7 @@ public sealed unsafe partial class RaylibRenderer
             if (instancing && r.Overrides is null)
             {
                 var entry = _meshes.Get(mesh);
-                if (entry.Valid) _batches.Add(entry, state, r.Transform.LocalToWorldMatrix);
+                if (entry.Valid) _batches.Add(entry, state, localToWorld);
                 continue;
             }
             if (DrawMesh(r, mesh, state)) calls++;
@@ -185,6 +193,7 @@ public sealed unsafe partial class RaylibRenderer
         }
         MeshDrawCalls = calls;
         InstancedMeshes = instanced;
+        CulledMeshes = culled;
     }
 
     /// <summary>One mesh in its own draw call: overridden values come from the renderer, the rest from its material's state.</summary>
