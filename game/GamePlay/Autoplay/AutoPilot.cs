@@ -31,9 +31,6 @@ public sealed class AutoPilot : Behaviour
     [NonSerialized] private Vector2 _at;
     [NonSerialized] private readonly Vector3[] _corners = new Vector3[4];
 
-    /// <summary>Where the bot holds the pointer (screen pixels, origin bottom-left); null while it is lifted.</summary>
-    public Vector2? Pointer => Held ? _at : null;
-
     /// <summary>The bot's finger is down.</summary>
     public bool Held { get; private set; }
 
