@@ -43,4 +43,7 @@ public sealed record AppOptions
 
     /// <summary>A simulated cut-out applied to the screen's safe area (pixel insets or a named phone shape).</summary>
     public SafeAreaInsets? SafeArea { get; init; }
+
+    /// <summary>Prints "page NAME" each time a page change has ended, so a script knows what the game shows.</summary>
+    public bool PrintPages { get; init; }
 }

@@ -57,6 +57,11 @@ public static class CommandLine
 
     private static readonly Option<int> Plays = new("--plays") { Description = "Play this many game plays in a row, then exit" };
 
+    private static readonly Option<bool> PrintPages = new("--print-pages")
+    {
+        Description = "Print \"page NAME\" each time the game has finished changing to a page (for scripts that drive it)",
+    };
+
 
     private static readonly Option<string?> SafeArea = new("--safe-area")
     {
@@ -72,7 +77,7 @@ public static class CommandLine
         var root = new RootCommand("Twin Paths: a casual 3D runner.")
         {
             Headless, Frames, DataDir, Seed, Width, Height, Screenshot, LogFile, HoldPointer, Demo, Fps, Autoplay, Plays,
-            SafeArea, ScreenshotPage,
+            SafeArea, ScreenshotPage, PrintPages,
         };
         root.SetAction(parse =>
         {
@@ -151,6 +156,7 @@ public static class CommandLine
         Autoplay = parse.GetValue(Autoplay),
         Plays = parse.GetResult(Plays) is null ? null : parse.GetValue(Plays),
         SafeArea = parse.GetValue(SafeArea) is { } area && SafeAreaInsets.TryParse(area, out var insets, out _) ? insets : null,
+        PrintPages = parse.GetValue(PrintPages),
     };
 
     private static string DemoList() =>

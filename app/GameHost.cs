@@ -77,6 +77,7 @@ public static class GameHost
         var session = new GamePlaySession();
         var plays = options.Plays ?? 1;
         var limit = (int)(HeadlessPlaySeconds / HeadlessDelta) * plays;
+        string? printedPage = null;
         for (var frame = 0; session.Reports.Count < plays && !engine.QuitRequested; frame++)
         {
             if (options.Frames is { } n && frame >= n) return 0;
@@ -86,6 +87,7 @@ public static class GameHost
                 return 1;
             }
             engine.Step(HeadlessDelta);
+            if (options.PrintPages) PrintPage(ref printedPage);
             if (session.AfterStep()) Console.Out.WriteLine(GamePlaySession.Line(session.Reports[^1], session.WalletAfter[^1]));
         }
         return 0;
@@ -114,11 +116,13 @@ public static class GameHost
             var shot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
             if (shot is not null && File.Exists(shot)) File.Delete(shot);
             var pageFrames = 0;
+            string? printedPage = null;
             for (var frame = 0; options.Frames is not { } n || frame < n; frame++)
             {
                 if (window.CloseRequested || engine.QuitRequested) break;
                 if (shot is not null && options.ScreenshotPage is null && frame == options.Frames - 1) ScreenCapture.CaptureScreenshot(shot);
                 window.RunFrame();
+                if (options.PrintPages) PrintPage(ref printedPage);
                 if (shot is not null && options.ScreenshotPage is { } page && PageSettled(page, ref pageFrames))
                 {
                     ScreenCapture.CaptureScreenshot(shot);
@@ -153,6 +157,16 @@ public static class GameHost
         var showing = current is not null && wanted.Split('|').Contains(current, StringComparer.Ordinal);
         frames = showing ? frames + 1 : 0;
         return frames >= settle;
+    }
+
+    /// <summary>Prints "page NAME" once a page change has ended on another page than the one printed last.</summary>
+    private static void PrintPage(ref string? printed)
+    {
+        if (TwinPaths.ViewSystem.ViewController.Instance is not { IsPageTransition: false } views) return;
+        var name = views.currentViewPage.name;
+        if (string.IsNullOrEmpty(name) || name == printed) return;
+        printed = name;
+        Console.Out.WriteLine("page " + name);
     }
 
     private static bool PageSettled(string request, ref int frames) =>

@@ -1,14 +1,39 @@
+using TwinPaths.Game.GamePlay;
 using TwinPaths.GameSystem;
 
 namespace TwinPaths.Game.UI;
 
-/// <summary>The "Tap to play" area of the lobby: a tap starts the game through the UI manager.</summary>
-public sealed class UI_PlayTip : Behaviour, IPointerClickListener
+/// <summary>
+/// The "Tap to play" area of the lobby. The press starts the game, so the finger that touched it keeps steering
+/// the girl as she sets off. A press while the lobby is still changing page waits, as long as it is held, for the
+/// change to end. A pointer already held when the lobby appeared is no press: it has to be lifted and put down
+/// again, so a finger still resting from the last screen never starts a level the player has not looked at.
+/// </summary>
+public sealed class UI_PlayTip : Behaviour, IPointerDownListener
 {
     [Inject]
     public UIManager? uIManager;
 
+    [NonSerialized] private bool _waitingForPage;
+
     public void OnPlayClick() => uIManager?.OnPlayButtonClick(null);
 
-    public void OnPointerClick(PointerEvent e) => OnPlayClick();
+    public void OnPointerDown(PointerEvent e)
+    {
+        _waitingForPage = GameViews.Current is { IsPageTransition: true };
+        if (!_waitingForPage) OnPlayClick();
+    }
+
+    protected override void Update()
+    {
+        if (!_waitingForPage) return;
+        if (!Input.PointerHeld) _waitingForPage = false;
+        else if (GameViews.Current is not { IsPageTransition: true })
+        {
+            _waitingForPage = false;
+            OnPlayClick();
+        }
+    }
+
+    protected override void OnDisable() => _waitingForPage = false;
 }

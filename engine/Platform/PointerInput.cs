@@ -12,6 +12,9 @@ public sealed class PointerInput
     private int _buttons;
     private int _previousButtons;
     private Vector2 _fedScroll;
+    private bool _scripted;
+    private Vector2 _scriptPosition;
+    private int _scriptButtons;
 
     public Vector2 Position { get; private set; }
 
@@ -33,6 +36,25 @@ public sealed class PointerInput
         else _fedButtons &= ~(1 << button);
     }
 
+    /// <summary>
+    /// Drives the pointer from a script (a bot, a demo) in place of the device, as a hand would: from the next frame
+    /// on the frame latches this position and primary button, so presses, holds and releases reach the UI events and
+    /// the game exactly as the device's do. What the device feeds meanwhile waits underneath until
+    /// <see cref="EndScript"/> (a window feeds its mouse every frame, which would otherwise undo the script).
+    /// </summary>
+    public void Script(Vector2 position, bool primaryHeld)
+    {
+        _scripted = true;
+        _scriptPosition = position;
+        _scriptButtons = primaryHeld ? 1 : 0;
+    }
+
+    /// <summary>Hands the pointer back to the device from the next frame on.</summary>
+    public void EndScript() => _scripted = false;
+
+    /// <summary>A script drives the pointer (see <see cref="Script"/>).</summary>
+    public bool IsScripted => _scripted;
+
     /// <summary>Adds wheel movement (y up is away from the user, x to the right); the sum is read next frame.</summary>
     public void FeedScroll(Vector2 delta) => _fedScroll += delta;
 
@@ -44,8 +66,8 @@ public sealed class PointerInput
         ScrollDelta = _fedScroll;
         _fedScroll = Vector2.Zero;
         _previousButtons = _buttons;
-        _buttons = _fedButtons;
-        Position = _fedPosition;
+        _buttons = _scripted ? _scriptButtons : _fedButtons;
+        Position = _scripted ? _scriptPosition : _fedPosition;
     }
 
     public bool IsHeld(int button = 0) => (_buttons & (1 << button)) != 0;

@@ -50,9 +50,6 @@ public sealed partial class Player : Behaviour
     public int MaxValue = 100;
     public float currentValue;
 
-    /// <summary>A pointer held for her by a bot, in screen pixels; it steers like the real held pointer.</summary>
-    [NonSerialized] public Vector2? pilotPointer;
-
     /// <summary>Sideways speed while an arrow key (or A/D) is held, units per second.</summary>
     public float keySteerSpeed = 6f;
 
@@ -124,9 +121,9 @@ public sealed partial class Player : Behaviour
         // Sideways and forward are one horizontal move: the same path as two, for half the collision work.
         var x = Transform.Position.X;
         var sideways = 0f;
-        if (pilotPointer is { } || Input.PointerHeld)
+        if (Input.PointerHeld)
         {
-            targetX = TargetXFor(ViewportX(pilotPointer ?? Input.PointerPosition));
+            targetX = TargetXFor(ViewportX(Input.PointerPosition));
             var vx = dt > 0f ? Math.Clamp((targetX - x) / dt, -vx_max, vx_max) : 0f;
             sideways = vx * dt;
         }

@@ -47,6 +47,15 @@ public sealed class HeadlessGameTests : IDisposable
     }
 
     [Fact]
+    public void PrintPagesNamesEachPageOnceItsChangeHasEnded()
+    {
+        var (code, output) = HeadlessApp.Run(_dir, unprivileged: false, "--autoplay", "bad", "--print-pages");
+        Assert.True(code == 0, output);
+        var pages = output.Split('\n', StringSplitOptions.TrimEntries).Where(l => l.StartsWith("page ", StringComparison.Ordinal));
+        Assert.Equal(["page Welcome_P1", "page Play", "page Result_Lose"], pages);
+    }
+
+    [Fact]
     public void FramesStillStopTheRunBeforeTheGamePlayEnds()
     {
         var (code, output) = HeadlessApp.Run(_dir, unprivileged: false, "--frames", "30");

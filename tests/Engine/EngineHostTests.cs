@@ -102,6 +102,32 @@ public sealed class EngineHostTests : IDisposable
     }
 
     [Fact]
+    public void AScriptDrivesThePointerOverTheDevicesFeedsUntilItHandsItBack()
+    {
+        using var host = HeadlessEngine.Create();
+        var seen = new List<string>();
+        void Frame()
+        {
+            // A window feeds its mouse before every frame; the script must win over it.
+            host.Engine.Pointer.Feed(new Vector2(500f, 500f), false);
+            host.RunFrame();
+            seen.Add($"{Input.PointerPosition.X}:{Input.GetMouseButtonDown(0)}/{Input.PointerHeld}/{Input.GetMouseButtonUp(0)}");
+        }
+        var pointer = host.Engine.Pointer;
+        pointer.Script(new Vector2(10f, 20f), primaryHeld: true);
+        Frame();
+        pointer.Script(new Vector2(40f, 20f), primaryHeld: true);
+        Frame();
+        pointer.Script(new Vector2(40f, 20f), primaryHeld: false);
+        Frame();
+        Assert.True(pointer.IsScripted);
+        pointer.EndScript();
+        Frame();
+        Assert.False(pointer.IsScripted);
+        Assert.Equal(["10:True/True/False", "40:False/True/False", "40:False/False/True", "500:False/False/False"], seen);
+    }
+
+    [Fact]
     public void ScreenSafeAreaRandomAndApplicationFacts()
     {
         using var host = HeadlessEngine.Create(new EngineOptions { Seed = 7, DataFolder = _dir, CacheFolder = _dir });

@@ -37,7 +37,8 @@ public static class GamePlayParts
 
     /// <summary>
     /// The view controller over the page file, whose items are the HUD's templates; a bad page file is reported and
-    /// the built-in pages (the same pages and states, without elements) are used, so the game still plays.
+    /// the built-in pages (the same pages and states, with only the tap area and the button to go on) are used, so
+    /// the game still plays.
     /// </summary>
     public static void Pages(GameSceneContext context)
     {
@@ -113,12 +114,14 @@ public static class GamePlayParts
             var pilot = new GameObject("Auto Pilot").AddComponent<AutoPilot>();
             pilot.mode = mode;
             pilot.gamePlayData = data;
-            pilot.uiManager = context.UiManager;
             context.AutoPilot = pilot;
         }
     }
 
-    /// <summary>The game's pages and states as the page file names them, without elements of their own.</summary>
+    /// <summary>
+    /// The game's pages and states as the page file names them, with only what a player needs to play on: the lobby's
+    /// tap area and the results' button to go on.
+    /// </summary>
     public static ViewSystemSaveData BuiltInPages()
     {
         var data = new ViewSystemSaveData();
@@ -128,6 +131,8 @@ public static class GamePlayParts
         void Page(string name, string state) =>
             data.viewPages.Add(new ViewSystemSaveData.ViewPageSaveData(Vector2.Zero, new ViewPage { name = name, viewState = state }));
         Page(MainGamePlayData.WelcomePage, "Welcome");
+        BuiltInItem(data.viewPages[^1].viewPage.viewPageItems, "TapToPlay", new Vector2(0f, -420f), new Vector2(640f, 160f));
+        BuiltInItem(data.viewStates[2].viewState.viewPageItems, "ContinueButton", new Vector2(0f, -620f), new Vector2(480f, 130f));
         Page(MainGamePlayData.PlayPage, "Play");
         Page(MainGamePlayData.WinPage, "Result");
         Page(MainGamePlayData.AwesomePage, "Result");
@@ -138,5 +143,14 @@ public static class GamePlayParts
                 new ViewPage { name = name, viewPageType = ViewPage.ViewPageType.Overlay, canvasSortOrder = order }));
         }
         return data;
+    }
+
+    private static void BuiltInItem(List<ViewPageItem> items, string template, Vector2 position, Vector2 size)
+    {
+        if (!ViewTemplateRegistry.TryGet(template, out var element)) return;
+        var item = new ViewPageItem { template = template, viewElementObject = element };
+        item.defaultTransformDatas.rectTransformData.anchoredPosition = new Vector3(position, 0f);
+        item.defaultTransformDatas.rectTransformData.sizeDelta = size;
+        items.Add(item);
     }
 }

@@ -5,8 +5,8 @@ namespace TwinPaths.Game.Content.Run;
 
 /// <summary>
 /// Steers the player down a planned route by holding the pointer where the next gate's x is on the screen: the same
-/// input a hand gives, so a run by the autopilot plays exactly as one by a person. Headless it scripts the engine's
-/// pointer; in a window (whose mouse is fed every frame) it holds the player's own pilot pointer.
+/// input a hand gives, so a run by the autopilot plays exactly as one by a person. It drives the engine's pointer,
+/// headless and in a window alike, and hands it back when it is switched off.
 /// </summary>
 public sealed class CourseAutopilot : Behaviour
 {
@@ -20,19 +20,16 @@ public sealed class CourseAutopilot : Behaviour
     /// <summary>Where she is steered after the last gate (the goal stairs are in the middle).</summary>
     public float finishX;
 
-    /// <summary>Script the engine's pointer (true) or the player's pilot pointer.</summary>
-    [NonSerialized] public bool feedEnginePointer = GameEngine.Current?.Options.Headless ?? false;
-
     protected override void Update()
     {
         if (player is not { IsDestroyed: false } p || GameEngine.Current is not { } engine) return;
         var z = p.Transform.Position.Z;
         while (_next < route.Count && z > route[_next].ToZ + Clearance) _next++;
         var x = _next < route.Count ? route[_next].X : finishX;
-        var pointer = PointerFor(p, x);
-        if (feedEnginePointer) engine.Pointer.Feed(pointer, true);
-        else p.pilotPointer = pointer;
+        engine.Pointer.Script(PointerFor(p, x), primaryHeld: true);
     }
+
+    protected override void OnDisable() => GameEngine.Current?.Pointer.EndScript();
 
     /// <summary>The screen pixel whose steering target is <paramref name="x"/>.</summary>
     public static Vector2 PointerFor(Player player, float x)

@@ -6,9 +6,10 @@ using TwinPaths.GameSystem;
 namespace TwinPaths.Game.GamePlay.Autoplay;
 
 /// <summary>
-/// Plays the game by itself: taps play in the lobby, steers the girl through every gate by its plan, and confirms
-/// the result. Steering is a held pointer, as a hand would give it: the girl's own pilot pointer, so the same
-/// steering works headless and in a window.
+/// Plays the game by itself with the engine's pointer, as a hand would, headless and in a window alike: it presses
+/// "Tap to play" and keeps the finger down, so the press that starts the run goes on to steer the girl through
+/// every gate by its plan; it lifts the finger at the goal and taps the result's button. Every press goes through
+/// the UI events like a person's, so a tap that hits nothing (a hidden or covered button) does nothing.
 /// </summary>
 public sealed class AutoPilot : Behaviour
 {
@@ -16,17 +17,25 @@ public sealed class AutoPilot : Behaviour
     public const float LobbySeconds = 0.6f;
     public const float ResultSeconds = 0.8f;
 
+    /// <summary>Seconds a press on "Tap to play" that started nothing is held before the bot lifts and tries again.</summary>
+    public const float RetrySeconds = 1f;
+
     public AutoplayMode mode = AutoplayMode.Good;
 
     [NonSerialized] public MainGamePlayData? gamePlayData;
-    [NonSerialized] public UIManager? uiManager;
 
     [NonSerialized] private IReadOnlyList<CourseRoute.Gate> _route = [];
     [NonSerialized] private LevelData? _planned;
     [NonSerialized] private float _waited;
+    [NonSerialized] private bool _steered;
+    [NonSerialized] private Vector2 _at;
+    [NonSerialized] private readonly Vector3[] _corners = new Vector3[4];
 
-    /// <summary>Where the pointer is held this frame (screen pixels, origin bottom-left); null when it is not held.</summary>
-    public Vector2? Pointer { get; private set; }
+    /// <summary>The bot's finger is down.</summary>
+    public bool Held { get; private set; }
+
+    /// <summary>Presses the bot has made on a button ("Tap to play" or a result's), whether or not they hit it.</summary>
+    public int Taps { get; private set; }
 
     /// <summary>
     /// The gates' lines for <paramref name="mode"/>: the best route, the worst, or at every gate one of the two by a
@@ -55,29 +64,36 @@ public sealed class AutoPilot : Behaviour
 
     protected override void Update()
     {
-        Pointer = null;
         var app = ApplicationController.Instance;
-        if (app is null || gamePlayData is null) return;
-        var views = GameViews.Current;
+        if (app is null || gamePlayData is null)
+        {
+            Lift();
+            return;
+        }
+        var changingPage = GameViews.Current is { IsPageTransition: true };
         if (app.CurrentApplicationState == ApplicationController.ApplicationState.Lobby)
         {
-            if (views is { IsPageTransition: true } || !Waited(LobbySeconds)) return;
-            (uiManager ?? app.GetComponentLifeCycle<UIManager>())?.OnPlayButtonClick(null);
-            _waited = 0f;
+            _steered = false;
+            // Held here means "Tap to play" was pressed: the run starts from the press, or the tap missed.
+            if (Held)
+            {
+                if (Waited(RetrySeconds)) Lift();
+            }
+            else if (!changingPage && Waited(LobbySeconds) && CentreOf(FindObjectOfType<UI_PlayTip>()) is { } tip) Press(tip);
             return;
         }
         if (gamePlayData.IsWaitingForResultButton)
         {
-            if (views is { IsPageTransition: true } || !Waited(ResultSeconds)) return;
-            (uiManager ?? app.GetComponentLifeCycle<UIManager>())?.OnGameResultClick(null);
-            _waited = 0f;
+            // A tap: down for one frame, up the next.
+            if (Held) Lift();
+            else if (!changingPage && Waited(ResultSeconds) && CentreOf(FindObjectOfType<UI_ResultButton>()) is { } button) Press(button);
             return;
         }
         _waited = 0f;
-        if (gamePlayData.player is not { IsDestroyed: false } player) return;
-        if (!player.input || gamePlayData.currentLevel is not { } level)
+        if (gamePlayData.player is not { IsDestroyed: false, input: true } player || gamePlayData.currentLevel is not { } level)
         {
-            player.pilotPointer = null;
+            // The finger that started the run stays down until she runs; at the goal it lifts.
+            if (_steered) Lift();
             return;
         }
         if (!ReferenceEquals(level, _planned))
@@ -85,8 +101,45 @@ public sealed class AutoPilot : Behaviour
             _planned = level;
             _route = RouteFor(level, mode, static () => Random.Range(0, 2) == 0);
         }
-        Pointer = CourseAutopilot.PointerFor(player, TargetX(_route, player.Transform.Position.Z));
-        player.pilotPointer = Pointer;
+        _steered = true;
+        Hold(CourseAutopilot.PointerFor(player, TargetX(_route, player.Transform.Position.Z)));
+    }
+
+    protected override void OnDisable()
+    {
+        Held = false;
+        GameEngine.Current?.Pointer.EndScript();
+    }
+
+    private void Press(Vector2 at)
+    {
+        Taps++;
+        _waited = 0f;
+        Hold(at);
+    }
+
+    private void Hold(Vector2 at)
+    {
+        _at = at;
+        Held = true;
+        GameEngine.Current?.Pointer.Script(at, primaryHeld: true);
+    }
+
+    private void Lift()
+    {
+        _waited = 0f;
+        if (!Held) return;
+        Held = false;
+        GameEngine.Current?.Pointer.Script(_at, primaryHeld: false);
+    }
+
+    /// <summary>The screen pixel at the middle of <paramref name="target"/>'s rectangle, where a person would tap it.</summary>
+    private Vector2? CentreOf(Component? target)
+    {
+        if (target?.Transform is not RectTransform rect) return null;
+        rect.GetWorldCorners(_corners);
+        var centre = (_corners[0] + _corners[2]) * 0.5f;
+        return new Vector2(centre.X, centre.Y);
     }
 
     private bool Waited(float seconds)
