@@ -60,7 +60,9 @@ public static class AllocProbe
                     for (var f = 0; f < 200; f++)
                     {
                         var at = GC.GetAllocatedBytesForCurrentThread();
+                        if (f >= 30) ProbeMarks.Log.Begin();
                         host.RunFrame();
+                        if (f >= 30) ProbeMarks.Log.End();
                         var lobby = GC.GetAllocatedBytesForCurrentThread() - at;
                         if (lobby > 0) Console.Out.WriteLine($"lobby frame {f}: {lobby} B");
                     }
@@ -72,7 +74,9 @@ public static class AllocProbe
                 {
                     var before = GC.GetAllocatedBytesForCurrentThread();
                     sampler.On = true;
+                    ProbeMarks.Log.Begin();
                     host.RunFrame();
+                    ProbeMarks.Log.End();
                     sampler.On = false;
                     var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                     bytes += allocated;

@@ -44,7 +44,9 @@ public static class GameBenchmark
                 host.RunFrames(10);
                 GC.Collect();
                 var lobbyBefore = GC.GetAllocatedBytesForCurrentThread();
+                ProbeMarks.Log.Begin();
                 host.RunFrames(20);
+                ProbeMarks.Log.End();
                 var lobby = GC.GetAllocatedBytesForCurrentThread() - lobbyBefore;
                 Console.Out.WriteLine($"lobby while its page shows: {lobby / 20.0:0.0} bytes allocated per frame over 20 frames");
                 while (GamePlaySession.Controller?.CurrentApplicationState != ApplicationController.ApplicationState.Gaming) host.RunFrame();
@@ -52,7 +54,9 @@ public static class GameBenchmark
                 GC.Collect();
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 const int measured = 300;
+                ProbeMarks.Log.Begin();
                 host.RunFrames(measured);
+                ProbeMarks.Log.End();
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                 Console.Out.WriteLine($"play: {allocated / (double)measured:0.0} bytes allocated per frame over {measured} frames ({allocated} in all)");
             }
