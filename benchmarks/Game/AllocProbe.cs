@@ -42,6 +42,7 @@ public static class AllocProbe
     {
         var everyFrame = args.Contains("frames", StringComparer.Ordinal);
         using var sampler = new Sampler();
+        _ = ProbeMarks.Log;
         var folder = Directory.CreateTempSubdirectory("twinpaths-probe-").FullName;
         try
         {
@@ -60,9 +61,9 @@ public static class AllocProbe
                     for (var f = 0; f < 200; f++)
                     {
                         var at = GC.GetAllocatedBytesForCurrentThread();
-                        if (f >= 30) ProbeMarks.Log.Begin();
+                        if (f >= 10 && f <= 30) ProbeMarks.Log.Begin();
                         host.RunFrame();
-                        if (f >= 30) ProbeMarks.Log.End();
+                        if (f >= 10 && f <= 30) ProbeMarks.Log.End();
                         var lobby = GC.GetAllocatedBytesForCurrentThread() - at;
                         if (lobby > 0) Console.Out.WriteLine($"lobby frame {f}: {lobby} B");
                     }

@@ -15,6 +15,8 @@ public static class GameBenchmark
 {
     public static int Run(string[] args)
     {
+        // "frames" also lists each measured frame that allocated.
+        var everyFrame = args.Contains("frames", StringComparer.Ordinal);
         var folder = Directory.CreateTempSubdirectory("twinpaths-bench-").FullName;
         try
         {
@@ -42,10 +44,18 @@ public static class GameBenchmark
             {
                 // The lobby standing still, then a stretch of running with the HUD, pickups and trails.
                 host.RunFrames(10);
+                // The trace marks' event source is made on first use; not inside the measured frames.
+                _ = ProbeMarks.Log;
                 GC.Collect();
                 var lobbyBefore = GC.GetAllocatedBytesForCurrentThread();
                 ProbeMarks.Log.Begin();
-                host.RunFrames(20);
+                for (var f = 0; f < 20; f++)
+                {
+                    var at = GC.GetAllocatedBytesForCurrentThread();
+                    host.RunFrame();
+                    var spent = GC.GetAllocatedBytesForCurrentThread() - at;
+                    if (everyFrame && spent > 0) Console.Out.WriteLine($"  lobby frame {f}: {spent} B");
+                }
                 ProbeMarks.Log.End();
                 var lobby = GC.GetAllocatedBytesForCurrentThread() - lobbyBefore;
                 Console.Out.WriteLine($"lobby while its page shows: {lobby / 20.0:0.0} bytes allocated per frame over 20 frames");
@@ -55,7 +65,13 @@ public static class GameBenchmark
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 const int measured = 300;
                 ProbeMarks.Log.Begin();
-                host.RunFrames(measured);
+                for (var f = 0; f < measured; f++)
+                {
+                    var at = GC.GetAllocatedBytesForCurrentThread();
+                    host.RunFrame();
+                    var spent = GC.GetAllocatedBytesForCurrentThread() - at;
+                    if (everyFrame && spent > 0) Console.Out.WriteLine($"  play frame {f}: {spent} B");
+                }
                 ProbeMarks.Log.End();
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                 Console.Out.WriteLine($"play: {allocated / (double)measured:0.0} bytes allocated per frame over {measured} frames ({allocated} in all)");
