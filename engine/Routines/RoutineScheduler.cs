@@ -16,7 +16,12 @@ internal sealed class RoutineScheduler
     private readonly Stack<RoutineState> _idle = new(64);
     private long _serial;
 
-    public RoutineScheduler(GameEngine engine) => _engine = engine;
+    public RoutineScheduler(GameEngine engine)
+    {
+        _engine = engine;
+        // Enough states for the routines a busy frame starts (a burst of trails), made before any frame runs.
+        for (var i = 0; i < 32; i++) _idle.Push(new RoutineState());
+    }
 
     public int Count => _routines.Count;
 
