@@ -43,7 +43,11 @@ public static class GameBenchmark
             using (var host = Start(folder, out _))
             {
                 // The lobby standing still, then a stretch of running with the HUD, pickups and trails.
+                // The lobby once its page has finished showing (the end of a page change is not the lobby standing
+                // still); the bot looks at it for a while before it taps, longer than the frames measured.
                 host.RunFrames(10);
+                while (TwinPaths.ViewSystem.ViewController.Instance is { IsPageTransition: true }) host.RunFrame();
+                host.RunFrame();
                 // The trace marks' event source is made on first use; not inside the measured frames.
                 _ = ProbeMarks.Log;
                 GC.Collect();

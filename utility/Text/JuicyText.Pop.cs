@@ -6,6 +6,13 @@ public sealed partial class JuicyText
 {
     [NonSerialized] private PopRoutine? _pop;
 
+    // Both bodies are made with the label, so its first pop and count in a running game allocate nothing.
+    public JuicyText()
+    {
+        _pop = new PopRoutine(this);
+        _count = new CountRoutine(this);
+    }
+
     /// <summary>
     /// The body of a pop: sets the text, then eases scale and opacity in over the duration, one step a frame.
     /// One per label, used again for every pop, so a counter that pops at every number allocates nothing.
