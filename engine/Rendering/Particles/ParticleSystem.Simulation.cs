@@ -82,6 +82,9 @@ public sealed partial class ParticleSystem
     /// <summary>The live particles as they are (read only; valid until the next simulation step).</summary>
     public ReadOnlySpan<Particle> LiveParticles => _particles.AsSpan(0, _count);
 
+    /// <summary>How many particles the buffer holds before it has to grow.</summary>
+    internal int BufferCapacity => _particles.Length;
+
     [NonSerialized] private float _burstsDoneUntil = -1f;
 
     /// <summary>Advances the system by <paramref name="dt"/> seconds: age and move, then emit.</summary>
