@@ -61,9 +61,9 @@ public static class AllocProbe
                     for (var f = 0; f < 200; f++)
                     {
                         var at = GC.GetAllocatedBytesForCurrentThread();
-                        if (f >= 10 && f <= 30) ProbeMarks.Log.Begin();
+                        ProbeMarks.Log.Begin();
                         host.RunFrame();
-                        if (f >= 10 && f <= 30) ProbeMarks.Log.End();
+                        ProbeMarks.Log.End();
                         var lobby = GC.GetAllocatedBytesForCurrentThread() - at;
                         if (lobby > 0) Console.Out.WriteLine($"lobby frame {f}: {lobby} B");
                     }

@@ -42,42 +42,18 @@ public static class GameBenchmark
 
             using (var host = Start(folder, out _))
             {
-                // The lobby standing still, then a stretch of running with the HUD, pickups and trails.
                 // The lobby once its page has finished showing (the end of a page change is not the lobby standing
-                // still); the bot looks at it for a while before it taps, longer than the frames measured.
+                // still; the bot looks at it longer than the frames measured before it taps), then a stretch of
+                // running with the HUD, pickups and trails.
                 host.RunFrames(10);
                 while (TwinPaths.ViewSystem.ViewController.Instance is { IsPageTransition: true }) host.RunFrame();
                 host.RunFrame();
-                // The trace marks' event source is made on first use; not inside the measured frames.
-                _ = ProbeMarks.Log;
-                GC.Collect();
-                var lobbyBefore = GC.GetAllocatedBytesForCurrentThread();
-                ProbeMarks.Log.Begin();
-                for (var f = 0; f < 20; f++)
-                {
-                    var at = GC.GetAllocatedBytesForCurrentThread();
-                    host.RunFrame();
-                    var spent = GC.GetAllocatedBytesForCurrentThread() - at;
-                    if (everyFrame && spent > 0) Console.Out.WriteLine($"  lobby frame {f}: {spent} B");
-                }
-                ProbeMarks.Log.End();
-                var lobby = GC.GetAllocatedBytesForCurrentThread() - lobbyBefore;
+                var lobby = Measure(host, 20, "lobby", everyFrame);
                 Console.Out.WriteLine($"lobby while its page shows: {lobby / 20.0:0.0} bytes allocated per frame over 20 frames");
                 while (GamePlaySession.Controller?.CurrentApplicationState != ApplicationController.ApplicationState.Gaming) host.RunFrame();
                 host.RunFrames(240);
-                GC.Collect();
-                var before = GC.GetAllocatedBytesForCurrentThread();
                 const int measured = 300;
-                ProbeMarks.Log.Begin();
-                for (var f = 0; f < measured; f++)
-                {
-                    var at = GC.GetAllocatedBytesForCurrentThread();
-                    host.RunFrame();
-                    var spent = GC.GetAllocatedBytesForCurrentThread() - at;
-                    if (everyFrame && spent > 0) Console.Out.WriteLine($"  play frame {f}: {spent} B");
-                }
-                ProbeMarks.Log.End();
-                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                var allocated = Measure(host, measured, "play", everyFrame);
                 Console.Out.WriteLine($"play: {allocated / (double)measured:0.0} bytes allocated per frame over {measured} frames ({allocated} in all)");
             }
             return 0;
@@ -86,6 +62,26 @@ public static class GameBenchmark
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>Bytes this thread allocated over <paramref name="frames"/> frames, marked for a trace taken beside it.</summary>
+    private static long Measure(HeadlessEngine host, int frames, string what, bool everyFrame)
+    {
+        // The marks' event source is made on first use: not inside the measured frames.
+        _ = ProbeMarks.Log;
+        GC.Collect();
+        long total = 0;
+        ProbeMarks.Log.Begin();
+        for (var f = 0; f < frames; f++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.RunFrame();
+            var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += spent;
+            if (everyFrame && spent > 0) Console.Out.WriteLine($"  {what} frame {f}: {spent} B");
+        }
+        ProbeMarks.Log.End();
+        return total;
     }
 
     private sealed class Played
