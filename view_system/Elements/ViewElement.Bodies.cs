@@ -7,6 +7,8 @@ public partial class ViewElement
 {
     [NonSerialized] private LeaveBody? _leaveBody;
     [NonSerialized] private FadeBody? _fadeBody;
+    [NonSerialized] private MoveBody? _glideBody;
+    [NonSerialized] private MoveBody? _growBody;
 
     /// <summary>
     /// A routine body an element runs again and again on the micro-routine runner, so showing and leaving allocate
@@ -132,6 +134,52 @@ public partial class ViewElement
             owner.SetAlpha(_to);
             owner.canvasGroupCoroutine = null;
             return false;
+        }
+    }
+
+    /// <summary>A glide of the anchored position (or the scale) to a target; a glide may fix the margins at its end.</summary>
+    private sealed class MoveBody(ViewElement owner, bool scale) : ReusableBody
+    {
+        private Vector3 _from;
+        private Vector3 _to;
+        private float _duration;
+        private bool _fixMargin;
+        private float _t;
+        private bool _started;
+        private bool _ended;
+
+        public MoveBody Begin(Vector3 from, Vector3 to, float duration, bool fixMargin)
+        {
+            _from = from;
+            _to = to;
+            _duration = duration;
+            _fixMargin = fixMargin;
+            _t = 0f;
+            _started = false;
+            _ended = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (_ended) return false;
+            if (_started) _t += Time.DeltaTime;
+            _started = true;
+            if (_t < _duration)
+            {
+                Write(EaseUtility.EasedLerp(_from, _to, _t / _duration, EaseStyle.QuadEaseOut));
+                return true;
+            }
+            _ended = true;
+            Write(_to);
+            if (_fixMargin) owner.ApplyMarginFix();
+            return false;
+        }
+
+        private void Write(Vector3 v)
+        {
+            if (scale) owner.rectTransform.LocalScale = v;
+            else owner.rectTransform.AnchoredPosition3D = v;
         }
     }
 }
