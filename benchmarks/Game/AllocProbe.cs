@@ -42,6 +42,7 @@ public static class AllocProbe
     {
         var everyFrame = args.Contains("frames", StringComparer.Ordinal);
         using var sampler = new Sampler();
+        _ = ProbeMarks.Log;
         var folder = Directory.CreateTempSubdirectory("twinpaths-probe-").FullName;
         try
         {
@@ -60,7 +61,9 @@ public static class AllocProbe
                     for (var f = 0; f < 200; f++)
                     {
                         var at = GC.GetAllocatedBytesForCurrentThread();
+                        ProbeMarks.Log.Begin();
                         host.RunFrame();
+                        ProbeMarks.Log.End();
                         var lobby = GC.GetAllocatedBytesForCurrentThread() - at;
                         if (lobby > 0) Console.Out.WriteLine($"lobby frame {f}: {lobby} B");
                     }
@@ -72,7 +75,9 @@ public static class AllocProbe
                 {
                     var before = GC.GetAllocatedBytesForCurrentThread();
                     sampler.On = true;
+                    ProbeMarks.Log.Begin();
                     host.RunFrame();
+                    ProbeMarks.Log.End();
                     sampler.On = false;
                     var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                     bytes += allocated;

@@ -15,6 +15,8 @@ public static class GameBenchmark
 {
     public static int Run(string[] args)
     {
+        // "frames" also lists each measured frame that allocated.
+        var everyFrame = args.Contains("frames", StringComparer.Ordinal);
         var folder = Directory.CreateTempSubdirectory("twinpaths-bench-").FullName;
         try
         {
@@ -40,20 +42,18 @@ public static class GameBenchmark
 
             using (var host = Start(folder, out _))
             {
-                // The lobby standing still, then a stretch of running with the HUD, pickups and trails.
+                // The lobby once its page has finished showing (the end of a page change is not the lobby standing
+                // still; the bot looks at it longer than the frames measured before it taps), then a stretch of
+                // running with the HUD, pickups and trails.
                 host.RunFrames(10);
-                GC.Collect();
-                var lobbyBefore = GC.GetAllocatedBytesForCurrentThread();
-                host.RunFrames(20);
-                var lobby = GC.GetAllocatedBytesForCurrentThread() - lobbyBefore;
+                while (TwinPaths.ViewSystem.ViewController.Instance is { IsPageTransition: true }) host.RunFrame();
+                host.RunFrame();
+                var lobby = Measure(host, 20, "lobby", everyFrame);
                 Console.Out.WriteLine($"lobby while its page shows: {lobby / 20.0:0.0} bytes allocated per frame over 20 frames");
                 while (GamePlaySession.Controller?.CurrentApplicationState != ApplicationController.ApplicationState.Gaming) host.RunFrame();
                 host.RunFrames(240);
-                GC.Collect();
-                var before = GC.GetAllocatedBytesForCurrentThread();
                 const int measured = 300;
-                host.RunFrames(measured);
-                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                var allocated = Measure(host, measured, "play", everyFrame);
                 Console.Out.WriteLine($"play: {allocated / (double)measured:0.0} bytes allocated per frame over {measured} frames ({allocated} in all)");
             }
             return 0;
@@ -62,6 +62,26 @@ public static class GameBenchmark
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>Bytes this thread allocated over <paramref name="frames"/> frames, marked for a trace taken beside it.</summary>
+    private static long Measure(HeadlessEngine host, int frames, string what, bool everyFrame)
+    {
+        // The marks' event source is made on first use: not inside the measured frames.
+        _ = ProbeMarks.Log;
+        GC.Collect();
+        long total = 0;
+        ProbeMarks.Log.Begin();
+        for (var f = 0; f < frames; f++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.RunFrame();
+            var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += spent;
+            if (everyFrame && spent > 0) Console.Out.WriteLine($"  {what} frame {f}: {spent} B");
+        }
+        ProbeMarks.Log.End();
+        return total;
     }
 
     private sealed class Played

@@ -75,7 +75,7 @@ public abstract partial class Behaviour : Component
 
     public void StopCoroutine(Coroutine? routine)
     {
-        if (routine is not null && routine.Owner == this) routine.Stop();
+        if (routine is { } handle && handle.Owner == this) handle.Stop();
     }
 
     /// <summary>Stops the routine that was started with this enumerator.</summary>

@@ -16,7 +16,7 @@ internal sealed class BroadPhaseGrid
 
     // A collider that moves (the runner) keeps entering cells nobody used before: the lists of cells it left empty
     // are taken again instead of new ones.
-    private readonly Stack<List<Collider>> _spare = new();
+    private readonly Stack<List<Collider>> _spare = new(64);
     private int _stamp;
 
     public void Insert(Collider c)

@@ -1,72 +1,50 @@
-using System.Collections;
-
 namespace TwinPaths.Engine;
 
 /// <summary>
 /// Handle of a running routine. Yielding it from another routine waits until it has finished; yielding a plain
 /// enumerator runs that one nested inside this routine instead.
+/// A handle is a small value over pooled state: once its routine has ended, the handle reads done and
+/// <see cref="Stop"/> does nothing, even after the state has gone on to run another routine. The default handle is
+/// such a handle (a routine that never started).
 /// </summary>
-public sealed class Coroutine
+public readonly struct Coroutine : IEquatable<Coroutine>
 {
-    internal readonly List<IEnumerator> Stack = new(2);
-    internal WaitKind Wait;
-    internal int WaitFrame;
-    internal long WaitSerial;
-    internal double ResumeAt;
-    internal CustomYieldInstruction? Custom;
-    internal Coroutine? Awaited;
-    internal AsyncOperation? Operation;
+    private readonly RoutineState? _state;
+    private readonly int _serial;
 
-    internal Coroutine(Behaviour? owner, IEnumerator root)
+    internal Coroutine(RoutineState state)
     {
-        Owner = owner;
-        Root = root;
-        Stack.Add(root);
+        _state = state;
+        _serial = state.Serial;
     }
 
-    internal Behaviour? Owner { get; }
+    private bool Current => _state is not null && _state.Serial == _serial;
 
-    internal IEnumerator Root { get; }
+    internal Behaviour? Owner => Current ? _state!.Owner : null;
 
     /// <summary>Finished by running to its end, by an error, or by being stopped.</summary>
-    public bool IsDone { get; private set; }
+    public bool IsDone => !Current || _state!.IsDone;
 
     public bool IsRunning => !IsDone;
 
-    /// <summary>Ended because it was stopped (by handle, by its owner, or by its object switching off).</summary>
-    public bool WasStopped { get; private set; }
+    /// <summary>
+    /// Ended because it was stopped (by handle, by its owner, or by its object switching off). Known until the
+    /// routine's pooled state runs another routine; a handle older than that reads false.
+    /// </summary>
+    public bool WasStopped => Current && _state!.WasStopped;
 
     public void Stop()
     {
-        if (IsDone) return;
-        WasStopped = true;
-        Finish();
+        if (Current) _state!.Stop();
     }
 
-    internal void Finish()
-    {
-        if (IsDone) return;
-        IsDone = true;
-        Stack.Clear();
-        Custom = null;
-        Awaited = null;
-        Operation = null;
-        if (Owner is not null) Owner.RoutineCount--;
-    }
+    public bool Equals(Coroutine other) => _state == other._state && _serial == other._serial;
 
-    internal static Coroutine Finished()
-    {
-        var c = new Coroutine(null, EmptyEnumerator.Instance);
-        c.IsDone = true;
-        c.Stack.Clear();
-        return c;
-    }
+    public override bool Equals(object? obj) => obj is Coroutine other && Equals(other);
 
-    private sealed class EmptyEnumerator : IEnumerator
-    {
-        public static readonly EmptyEnumerator Instance = new();
-        public object? Current => null;
-        public bool MoveNext() => false;
-        public void Reset() { }
-    }
+    public override int GetHashCode() => HashCode.Combine(_state, _serial);
+
+    public static bool operator ==(Coroutine left, Coroutine right) => left.Equals(right);
+
+    public static bool operator !=(Coroutine left, Coroutine right) => !left.Equals(right);
 }

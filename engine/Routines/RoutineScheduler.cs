@@ -10,10 +10,18 @@ namespace TwinPaths.Engine;
 internal sealed class RoutineScheduler
 {
     private readonly GameEngine _engine;
-    private readonly List<Coroutine> _routines = new(256);
+    private readonly List<RoutineState> _routines = new(256);
+
+    // Ended routines' states, swept from the list at the end of the frame, wait here for the next start.
+    private readonly Stack<RoutineState> _idle = new(64);
     private long _serial;
 
-    public RoutineScheduler(GameEngine engine) => _engine = engine;
+    public RoutineScheduler(GameEngine engine)
+    {
+        _engine = engine;
+        // Enough states for the routines a busy frame starts (a burst of trails), made before any frame runs.
+        for (var i = 0; i < 32; i++) _idle.Push(new RoutineState());
+    }
 
     public int Count => _routines.Count;
 
@@ -23,13 +31,15 @@ internal sealed class RoutineScheduler
         {
             _engine.Logger.Write(LogLevel.Error,
                 $"Coroutine couldn't be started because the game object '{owner.Name}' is inactive or destroyed", owner);
-            return Coroutine.Finished();
+            return default;
         }
-        var c = new Coroutine(owner, routine);
+        var c = _idle.Count > 0 ? _idle.Pop() : new RoutineState();
+        c.Begin(owner, routine);
+        var handle = new Coroutine(c);
         owner.RoutineCount++;
         _routines.Add(c);
         Step(c);
-        return c;
+        return handle;
     }
 
     public void StopAll(Behaviour owner)
@@ -68,12 +78,30 @@ internal sealed class RoutineScheduler
 
     public void ResumeAtEndOfFrame() => ResumeKind(WaitKind.EndOfFrame);
 
-    public void Compact() => _routines.RemoveAll(static c => c.IsDone);
+    public void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var c = _routines[i];
+            if (c.IsDone)
+            {
+                c.Release();
+                _idle.Push(c);
+            }
+            else
+            {
+                _routines[kept++] = c;
+            }
+        }
+        if (kept < _routines.Count) _routines.RemoveRange(kept, _routines.Count - kept);
+    }
 
     public void StopEverything()
     {
         for (var i = 0; i < _routines.Count; i++) _routines[i].Stop();
         _routines.Clear();
+        _idle.Clear();
     }
 
     private void ResumeKind(WaitKind kind)
@@ -88,7 +116,7 @@ internal sealed class RoutineScheduler
         }
     }
 
-    private bool IsReady(Coroutine c)
+    private bool IsReady(RoutineState c)
     {
         switch (c.Wait)
         {
@@ -110,7 +138,7 @@ internal sealed class RoutineScheduler
                     return false;
                 }
             case WaitKind.Routine:
-                return c.Awaited!.IsDone;
+                return c.Awaited.IsDone;
             case WaitKind.Operation:
                 return c.Operation!.IsDone;
             default:
@@ -118,7 +146,7 @@ internal sealed class RoutineScheduler
         }
     }
 
-    private void Step(Coroutine c)
+    private void Step(RoutineState c)
     {
         while (!c.IsDone)
         {
@@ -150,16 +178,16 @@ internal sealed class RoutineScheduler
         }
     }
 
-    private static void End(Coroutine c) => c.Finish();
+    private static void End(RoutineState c) => c.Finish();
 
     /// <summary>Records what the routine waits for; false when it yielded a nested routine to run at once.</summary>
-    private bool SetWait(Coroutine c, object? yielded)
+    private bool SetWait(RoutineState c, object? yielded)
     {
         var time = _engine.TimeState;
         c.WaitFrame = time.FrameCount;
         c.WaitSerial = _serial++;
         c.Custom = null;
-        c.Awaited = null;
+        c.Awaited = default;
         c.Operation = null;
         switch (yielded)
         {

@@ -99,6 +99,9 @@ public sealed class UiMesh
         return Rect.MinMax(min.X, min.Y, max.X, max.Y);
     }
 
+    /// <summary>Makes room for <paramref name="vertices"/> vertices in all, so filling up to that grows nothing.</summary>
+    public void Reserve(int vertices) => EnsureCapacity(vertices);
+
     private void EnsureCapacity(int needed)
     {
         if (needed <= _vertices.Length) return;

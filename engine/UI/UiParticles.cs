@@ -54,6 +54,8 @@ public sealed class UiParticles : Graphic
         var toLocal = world ? Transform.WorldToLocalMatrix : Matrix4x4.Identity;
         var tint = Color;
         var uv = new Rect(0f, 0f, 1f, 1f);
+        // One quad per particle the buffer can hold, so the mesh grows with the buffer, not quad by quad as it fills.
+        mesh.Reserve(mesh.Count + system.BufferCapacity * 4);
         for (var i = 0; i < live.Length; i++)
         {
             ref readonly var p = ref live[i];

@@ -21,7 +21,7 @@ public sealed class ViewControllerViews(ViewController controller) : IGameViews
     public IEnumerator ChangePageAndWait(string page, Action? onChanged)
     {
         if (!Known(page)) yield break;
-        var handle = ViewControllerBase.FullPageChanger().SetPage(page).OnChanged(onChanged).SetWaitPreviousPageFinish(true).Show() as Coroutine;
+        var handle = ViewControllerBase.FullPageChanger().SetPage(page).OnChanged(onChanged).SetWaitPreviousPageFinish(true).Show() as Coroutine?;
         while (handle is { IsRunning: true }) yield return null;
     }
 
@@ -29,7 +29,7 @@ public sealed class ViewControllerViews(ViewController controller) : IGameViews
     {
         if (!Known(page)) yield break;
         var changer = ViewControllerBase.OverlayPageChanger().SetPage(page);
-        var handle = ((PageChanger)changer).OnChanged(onChanged).Show() as Coroutine;
+        var handle = ((PageChanger)changer).OnChanged(onChanged).Show() as Coroutine?;
         while (handle is { IsRunning: true }) yield return null;
     }
 

@@ -53,7 +53,7 @@ public sealed partial class Player
     public void OnGoodBadChange()
     {
         if (host?.GoodBadInfo is { IsDestroyed: false } linker && linker.Get<Slider>(GaugeSliderKey) is { IsDestroyed: false } slider)
-            Tween.To(() => slider.Value, v => slider.Value = v, GoodBadRatio, GaugeTweenTime).BoundTo(slider);
+            slider.ValueTo(GoodBadRatio, GaugeTweenTime);
         ChekObjectActive(GoodBadRatio);
     }
 
@@ -67,20 +67,20 @@ public sealed partial class Player
         {
             var on = i < count;
             current[i].SetActive(on);
-            if (on) FlashRenderer(current[i].GetComponentsInChildren<Renderer>(includeInactive: true));
+            if (on) FlashRenderer(RenderersOf(current[i]));
         }
         foreach (var o in other) o.SetActive(false);
     }
 
     public static int DecorationCount(float value) => (int)MathF.Round(value / DecorationStep, MidpointRounding.ToEven);
 
-    public void ApplyUpCloth(int clothId) => Apply(upCloth, clothId, DisableAllUpCloth);
+    public void ApplyUpCloth(int clothId) => Apply(upCloth, clothId);
 
-    public void ApplyDownCloth(int clothId) => Apply(downCloth, clothId, DisableAllDownCloth);
+    public void ApplyDownCloth(int clothId) => Apply(downCloth, clothId);
 
-    public void ApplyHair(int hairId) => Apply(hairs, hairId, DisableAllHair);
+    public void ApplyHair(int hairId) => Apply(hairs, hairId);
 
-    public void ApplyHand(int handId) => Apply(hands, handId, DisableAllHand);
+    public void ApplyHand(int handId) => Apply(hands, handId);
 
     public void DisableAllCloth()
     {
@@ -103,14 +103,43 @@ public sealed partial class Player
     public void FlashRenderer(Renderer[] rs)
     {
         if (rs.Length == 0) return;
-        Tween.Value(1f, 0f, 1f, v =>
+        Tween.Value(1f, 0f, 1f, rs, static (renderers, v) =>
         {
-            foreach (var r in rs)
+            foreach (var r in renderers)
             {
                 if (!r.IsDestroyed) r.Material.SetFloat(addColorID, v);
             }
         }).BoundTo(GameObject);
     }
+
+    /// <summary>The renderers in and below a piece or decoration, looked up once: pieces keep their parts for the run.</summary>
+    private Renderer[] RenderersOf(GameObject piece)
+    {
+        _renderersOf ??= [];
+        if (!_renderersOf.TryGetValue(piece, out var renderers))
+        {
+            renderers = piece.GetComponentsInChildren<Renderer>(includeInactive: true);
+            _renderersOf[piece] = renderers;
+        }
+        return renderers;
+    }
+
+    /// <summary>Looks up every piece's renderers and their own materials before the run, so no pickup has to.</summary>
+    private void CollectPieceRenderers()
+    {
+        GameObject[][] slots = [heavenExtraObjects, hellExtraObjects, upCloth, downCloth, hairs, hands];
+        foreach (var slot in slots)
+        {
+            foreach (var piece in slot)
+            {
+                if (piece is null) continue;
+                // A flash writes to each renderer's own material: make those copies now rather than mid-run.
+                foreach (var r in RenderersOf(piece)) _ = r.Material;
+            }
+        }
+    }
+
+    [NonSerialized] private Dictionary<GameObject, Renderer[]>? _renderersOf;
 
     /// <summary>Spawns min(amount, maxShootCoin) trails from a screen point to <paramref name="target"/>, under the target's parent.</summary>
     public void ShootTrailParticle(TrailParticlePool.TrailType type, Vector2 shootPosition, Transform target, int amount)
@@ -148,16 +177,16 @@ public sealed partial class Player
         if (handId >= 0) ApplyHand(handId);
     }
 
-    private void Apply(GameObject[] slot, int index, Action disableAll)
+    private void Apply(GameObject[] slot, int index)
     {
-        disableAll();
+        Disable(slot);
         if ((uint)index >= (uint)slot.Length)
         {
             Debug.LogError($"No piece {index} in a slot of {slot.Length} pieces on \"{GameObject.Name}\".", this);
             return;
         }
         slot[index].SetActive(true);
-        FlashRenderer(slot[index].GetComponentsInChildren<Renderer>(includeInactive: true));
+        FlashRenderer(RenderersOf(slot[index]));
     }
 
     private static void Disable(GameObject[] slot)

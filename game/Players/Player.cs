@@ -104,6 +104,7 @@ public sealed partial class Player : Behaviour
     protected override void Start()
     {
         if (bgCircle is not null) bgCircle.Enabled = false;
+        CollectPieceRenderers();
         DisableAllCloth();
         ChekObjectActive(0f);
         if (upCloth.Length > 0) upCloth[0].SetActive(true);

@@ -23,6 +23,9 @@ public sealed class TrailParticle : TransformCacheBase
 
     [NonSerialized] private TrailFlight? _flight;
 
+    // Made with the copy (a pool makes its copies up front), not on the copy's first flight mid-run.
+    public TrailParticle() => _flight = new TrailFlight(this);
+
     /// <summary>Flies to a fixed point; <paramref name="isRelitiveSpeed"/> scales the flight by the screen height.</summary>
     public Coroutine? StartTrace(Vector3 target, Action<GameObject, Vector3> onEnd, bool isRelitiveSpeed) =>
         CoroutineManager.Instance?.StartCoroutine(TraceTask(target, onEnd, isRelitiveSpeed));

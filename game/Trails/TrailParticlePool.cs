@@ -26,9 +26,12 @@ public sealed class TrailParticlePool : ComponentSingleton<TrailParticlePool>
         public ParticleSystem? spawnOneShotParticle;
         public bool ConstantHitParticlePosition;
 
-        [NonSerialized] private Action<GameObject, Vector3>? _traceEnd;
+        [NonSerialized] private readonly Action<GameObject, Vector3> _traceEnd;
 
-        private Action<GameObject, Vector3> OnEnd => _traceEnd ??= TraceEnd;
+        // Made with the set (copies of a set are constructed too), so the first trail of a run makes no delegate.
+        public TrailSet() => _traceEnd = TraceEnd;
+
+        private Action<GameObject, Vector3> OnEnd => _traceEnd;
 
         public TrailParticle SpawnTrail(Vector3 spawnPos, Vector3 targetPos, Sprite? sprite, Transform? parent, bool isAbsoluteSpeed)
         {

@@ -197,4 +197,44 @@ public class RoutineTests
         Assert.Empty(log);
         Assert.Single(host.Log.OfLevel(LogLevel.Error));
     }
+
+    [Fact]
+    public void AStaleHandleStaysInert_WhenItsPooledStateRunsAnotherRoutine()
+    {
+        var (host, owner, log) = Setup();
+        using var _ = host;
+        IEnumerator Forever(string name)
+        {
+            while (true)
+            {
+                log.Add(name);
+                yield return null;
+            }
+        }
+        IEnumerator WaitFor(Coroutine other)
+        {
+            yield return other;
+            log.Add("waiter went on");
+        }
+        var first = owner.StartCoroutine(Record(log, null));
+        host.RunFrames(2);
+        Assert.True(first.IsDone);
+        log.Clear();
+
+        // The ended routine's state is handed to the next one; the old handle must not reach it.
+        var second = owner.StartCoroutine(Forever("second"));
+        owner.StartCoroutine(WaitFor(first));
+        first.Stop();
+        owner.StopCoroutine(first);
+        host.RunFrames(2);
+        Assert.True(first.IsDone);
+        Assert.False(first.WasStopped);
+        Assert.True(second.IsRunning);
+        Assert.NotEqual(first, second);
+        Assert.Equal(["second", "second", "waiter went on", "second"], log);
+
+        second.Stop();
+        Assert.True(second.WasStopped);
+        Assert.True(default(Coroutine).IsDone);
+    }
 }

@@ -117,4 +117,28 @@ public class MicroCoroutineTests
         runner.Update();
         Assert.Equal(["n1", "n2"], _steps);
     }
+
+    [Fact]
+    public void AStaleHandleRemovesNothing_WhenItsSlotRunsALaterRoutine()
+    {
+        var runner = Runner();
+        var first = runner.AddCoroutine(Steps("first", 2))!.Value;
+        runner.Update();
+        Assert.Null(first.ie);
+
+        // The ended routine's slot is handed to the next one; removing the old handle must leave that one running.
+        var second = runner.AddCoroutine(Steps("second", 3))!.Value;
+        runner.RemoveCoroutine(first);
+        IEnumerator RemoveDuringPass()
+        {
+            yield return null;
+            runner.RemoveCoroutine(first);
+        }
+        runner.AddCoroutine(RemoveDuringPass());
+        runner.Update();
+        runner.Update();
+        Assert.Equal(["first1", "first2", "second1", "second2", "second3"], _steps);
+        Assert.NotEqual(first, second);
+        Assert.Empty(runner.coroutines);
+    }
 }

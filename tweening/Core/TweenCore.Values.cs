@@ -15,6 +15,8 @@ internal sealed partial class TweenCore
                     TweenValueKind.Color => FromColor(((Func<Color>)Getter!)()),
                     _ => default,
                 };
+            case TweenProperty.CustomWithState:
+                return Calls!.Read(this);
             case TweenProperty.LocalScale:
                 return new Vector4(TargetTransform.LocalScale, 0f);
             case TweenProperty.Position:
@@ -58,6 +60,9 @@ internal sealed partial class TweenCore
                     case TweenValueKind.Vector3: ((Action<Vector3>)Setter!)(new Vector3(v.X, v.Y, v.Z)); break;
                     case TweenValueKind.Color: ((Action<Color>)Setter!)(ToColor(v)); break;
                 }
+                break;
+            case TweenProperty.CustomWithState:
+                Calls!.Write(this, v);
                 break;
             case TweenProperty.LocalScale:
                 TargetTransform.LocalScale = new Vector3(v.X, v.Y, v.Z);

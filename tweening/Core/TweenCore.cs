@@ -39,6 +39,10 @@ internal sealed partial class TweenCore
     public EngineObject? Target;
     public Delegate? Getter;
     public Delegate? Setter;
+
+    /// <summary>What a state-taking getter and setter are handed, and the calls that know its type.</summary>
+    public object? CallState;
+    public StateCalls? Calls;
     public Vector4 StartValue;
     public Vector4 EndValue;
     public Vector4 FromValue;
@@ -90,6 +94,8 @@ internal sealed partial class TweenCore
         Target = null;
         Getter = null;
         Setter = null;
+        CallState = null;
+        Calls = null;
         StartValue = default;
         EndValue = default;
         FromValue = default;

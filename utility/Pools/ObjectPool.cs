@@ -31,6 +31,7 @@ public class ObjectPool : Behaviour
         initailSize = size;
         poolRoot = new GameObject("Pool_" + template.Name);
         poolRoot.Transform.SetParent(Transform, stayTransform);
+        m_pool.Reserve(size);
         for (var i = 0; i < size; i++)
         {
             var copy = Instantiate(template);

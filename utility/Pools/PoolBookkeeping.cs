@@ -12,6 +12,15 @@ internal sealed class PoolBookkeeping<T> where T : EngineObject
 
     public int IdleCount => _queue.Count;
 
+    /// <summary>Makes room for <paramref name="copies"/> copies, so handing out a pool's first copies grows nothing.</summary>
+    public void Reserve(int copies)
+    {
+        if (copies <= 0) return;
+        _queue.EnsureCapacity(copies);
+        _idle.EnsureCapacity(copies);
+        _inUse.EnsureCapacity(copies);
+    }
+
     public bool IsIdle(T copy) => _idle.Contains(copy);
 
     /// <summary>Queues the copy as idle unless it already is.</summary>

@@ -8,7 +8,7 @@ namespace TwinPaths.Utilities;
 /// fades in) and counts numbers up or down to a target, popping at every change. The routines run on the
 /// persistent <see cref="CoroutineManager"/>, so a pop finishes even when the label's object is switched off.
 /// </summary>
-public sealed class JuicyText : Behaviour
+public sealed partial class JuicyText : Behaviour
 {
     public enum ScaleTarget
     {
@@ -126,48 +126,16 @@ public sealed class JuicyText : Behaviour
 
     private IEnumerator TextRoutine(string text, Vector3 fromScale, float duration, EaseStyle ease)
     {
-        var label = textComponent;
-        label.Text = text;
-        label.Color = label.Color.WithAlpha(0f);
-        ScaledTransform().LocalScale = fromScale;
-        var progress = 0f;
-        while (progress < duration)
-        {
-            progress += Time.DeltaTime;
-            ShowPop(progress / duration, fromScale, ease);
-            yield return null;
-        }
-        ShowPop(1f, fromScale, ease);
+        // The pop in flight was stopped just before, so its body is free unless another host still runs it.
+        var pop = _pop is not null && !(_textAnimation is { IsRunning: true }) ? _pop : _pop = new PopRoutine(this);
+        return pop.Begin(text, fromScale, duration, ease);
     }
 
     private IEnumerator NumberRoutine(int number, float duration, string front, string end, float delay)
     {
-        if (delay != 0f) yield return new WaitForSeconds(delay);
-        var finalText = front + number.ToString(CultureInfo.InvariantCulture) + end;
-        // A count of no length would ease through an infinite progress: show the target at once instead.
-        if (!(duration > 0f))
-        {
-            SetTextAnimation(finalText);
-            yield break;
-        }
-        var start = ReadShownNumber();
-        var last = start;
-        var progress = 0f;
-        var speed = 1f / duration;
-        while (true)
-        {
-            progress += speed * Time.DeltaTime;
-            // The last step's progress passes 1; eased past the target, a count down would show one below it.
-            var n = (int)MathF.Floor(EaseUtility.EasedLerp(start, number, MathF.Min(progress, 1f), numberEaseType));
-            if (n != last)
-            {
-                last = n;
-                SetTextAnimation(front + n.ToString(CultureInfo.InvariantCulture) + end);
-            }
-            yield return null;
-            if (progress > 1f) break;
-        }
-        SetTextAnimation(finalText);
+        // As with the pop: the count in flight was stopped just before, so its body is free to start over.
+        var count = _count is not null && !(_numberAnimation is { IsRunning: true }) ? _count : _count = new CountRoutine(this);
+        return count.Begin(number, duration, front, end, delay);
     }
 
     private int ReadShownNumber() =>

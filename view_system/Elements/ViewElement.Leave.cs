@@ -15,25 +15,8 @@ public partial class ViewElement
     {
         DisableSceneObjectOnComplete = !NeedPool;
         StopRoutine(ref leaveCoroutine);
-        leaveCoroutine = StartRoutine(LeaveRoutine(NeedPool, ignoreTransition));
-    }
-
-    private IEnumerator LeaveRoutine(bool pool, bool ignoreTransition)
-    {
-        if (transition == TransitionType.Animator && hasLoopBool) animator?.SetBool(ButtonAnimationBoolKey, false);
-        OnLeaveWorking = true;
-        needPool = pool;
-        Notify(LifeCycleStep.BeforeLeave, false);
-        selfViewElementGroup?.OnLeaveChild(ignoreTransition);
-        if (!ignoreTransition && GameObject.ActiveSelf) StartLeaveTransition();
-        if (!ignoreTransition && !isSkipOutAnimation)
-        {
-            var duration = GetOutDuration();
-            for (var elapsed = 0f; duration > elapsed; elapsed += Utilities.GlobalTimer.deltaTime) yield return null;
-        }
-        Notify(LifeCycleStep.StartLeave, false);
-        leaveCoroutine = null;
-        OnLeaveAnimationFinish();
+        var body = _leaveBody is { IsFree: true } free ? free : _leaveBody = new LeaveBody(this);
+        leaveCoroutine = body.Handle = StartRoutine(body.Begin(NeedPool, ignoreTransition));
     }
 
     private void StartLeaveTransition()

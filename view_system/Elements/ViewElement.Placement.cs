@@ -128,22 +128,26 @@ public partial class ViewElement
         var flags = overrideFlag ?? placement.rectTransformFlag;
         var data = placement.rectTransformData;
         var rect = rectTransform;
-        if (flags.HasFlag(RectTransformFlag.SizeDelta)) rect.SizeDelta = data.sizeDelta;
-        if (flags.HasFlag(RectTransformFlag.AnchoredPosition)) rect.AnchoredPosition3D = data.anchoredPosition;
-        if (flags.HasFlag(RectTransformFlag.AnchorMax)) rect.AnchorMax = data.anchorMax;
-        if (flags.HasFlag(RectTransformFlag.AnchorMin)) rect.AnchorMin = data.anchorMin;
-        if (flags.HasFlag(RectTransformFlag.LocalEulerAngles)) rect.LocalEulerAngles = data.localEulerAngles;
-        if (flags.HasFlag(RectTransformFlag.LocalScale)) rect.LocalScale = data.localScale;
-        if (flags.HasFlag(RectTransformFlag.Pivot)) rect.Pivot = data.pivot;
+        if (Has(flags, RectTransformFlag.SizeDelta)) rect.SizeDelta = data.sizeDelta;
+        if (Has(flags, RectTransformFlag.AnchoredPosition)) rect.AnchoredPosition3D = data.anchoredPosition;
+        if (Has(flags, RectTransformFlag.AnchorMax)) rect.AnchorMax = data.anchorMax;
+        if (Has(flags, RectTransformFlag.AnchorMin)) rect.AnchorMin = data.anchorMin;
+        if (Has(flags, RectTransformFlag.LocalEulerAngles)) rect.LocalEulerAngles = data.localEulerAngles;
+        if (Has(flags, RectTransformFlag.LocalScale)) rect.LocalScale = data.localScale;
+        if (Has(flags, RectTransformFlag.Pivot)) rect.Pivot = data.pivot;
     }
+
+    // Enum.HasFlag boxes both values in code the runtime has not optimised yet, which a rare page change always is.
+    private static bool Has(RectTransformFlag flags, RectTransformFlag flag) => (flags & flag) == flag;
 
     /// <summary>Glides to a position and scale; the two tweens are not tracked and run to their end.</summary>
     private void StartMove(Vector3 position, Vector3 scale, float seconds, bool fixMargin)
     {
         var rect = rectTransform;
-        StartRoutine(EaseUtility.To(rect.AnchoredPosition3D, position, seconds, EaseStyle.QuadEaseOut,
-            v => rect.AnchoredPosition3D = v, fixMargin ? ApplyMarginFix : null));
-        StartRoutine(EaseUtility.To(rect.LocalScale, scale, seconds, EaseStyle.QuadEaseOut, v => rect.LocalScale = v));
+        var glide = _glideBody is { IsFree: true } freeGlide ? freeGlide : _glideBody = new MoveBody(this, scale: false);
+        glide.Handle = StartRoutine(glide.Begin(rect.AnchoredPosition3D, position, seconds, fixMargin));
+        var grow = _growBody is { IsFree: true } freeGrow ? freeGrow : _growBody = new MoveBody(this, scale: true);
+        grow.Handle = StartRoutine(grow.Begin(rect.LocalScale, scale, seconds, false));
     }
 
     private void ApplyMarginFix() => ApplyMarginFixer();

@@ -75,17 +75,14 @@ public partial class ViewElement
     {
         StopRoutine(ref canvasGroupCoroutine);
         if (canvasGroup is not { } group) return;
-        canvasGroupCoroutine = StartRoutine(EaseUtility.To(group.Alpha, to, seconds, ease, _setAlpha ??= SetAlpha,
-            _fadeDone ??= () => canvasGroupCoroutine = null));
+        var body = _fadeBody is { IsFree: true } free ? free : _fadeBody = new FadeBody(this);
+        canvasGroupCoroutine = body.Handle = StartRoutine(body.Begin(group.Alpha, to, seconds, ease));
     }
 
     private void SetAlpha(float alpha)
     {
         if (_canvasGroup is { IsDestroyed: false } group) group.Alpha = alpha;
     }
-
-    [NonSerialized] private Action<float>? _setAlpha;
-    [NonSerialized] private Action? _fadeDone;
 
     /// <summary>Takes graphics out of their canvas's pointer registry: after a show those that catch no pointer, after a leave all.</summary>
     private void UnregisterGraphics(bool onlyDecorative)

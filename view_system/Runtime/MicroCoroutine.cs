@@ -8,15 +8,46 @@ namespace TwinPaths.ViewSystem;
 /// </summary>
 public sealed class MicroCoroutine
 {
-    /// <summary>The handle of one running routine.</summary>
-    public sealed class Coroutine : IDisposable
+    /// <summary>
+    /// The handle of one running routine: a small value over a pooled slot. Once the routine has ended or was
+    /// removed, the slot goes back to the runner and the handle goes stale: its <see cref="ie"/> reads null and
+    /// removing it does nothing, even after the slot runs another routine.
+    /// </summary>
+    public readonly struct Coroutine : IDisposable, IEquatable<Coroutine>
     {
-        public IEnumerator? ie;
+        private readonly Slot? _slot;
+        private readonly int _serial;
 
-        public Coroutine(IEnumerator ie) => this.ie = ie;
+        internal Coroutine(Slot slot)
+        {
+            _slot = slot;
+            _serial = slot.Serial;
+        }
+
+        /// <summary>The routine while it runs; null once it has ended or was removed.</summary>
+        public IEnumerator? ie => _slot is not null && _slot.Serial == _serial ? _slot.Routine : null;
+
+        internal Slot? LiveSlot => _slot is not null && _slot.Serial == _serial ? _slot : null;
 
         // Handles hold nothing that needs releasing; stopping goes through RemoveCoroutine.
         public void Dispose() { }
+
+        public bool Equals(Coroutine other) => _slot == other._slot && _serial == other._serial;
+
+        public override bool Equals(object? obj) => obj is Coroutine other && Equals(other);
+
+        public override int GetHashCode() => HashCode.Combine(_slot, _serial);
+
+        public static bool operator ==(Coroutine left, Coroutine right) => left.Equals(right);
+
+        public static bool operator !=(Coroutine left, Coroutine right) => !left.Equals(right);
+    }
+
+    /// <summary>What a handle points at; reused for later routines once its own has ended.</summary>
+    internal sealed class Slot
+    {
+        public IEnumerator? Routine;
+        public int Serial;
     }
 
     private static readonly Predicate<Coroutine?> s_isEmpty = static c => c is null;
@@ -29,6 +60,7 @@ public sealed class MicroCoroutine
     public readonly List<Coroutine?> coroutines = [];
     public readonly Queue<Coroutine> removeQueue = new();
     public readonly Action<Exception> unhandledExceptionCallback;
+    private readonly Stack<Slot> _idle = new(32);
 
     public MicroCoroutine(Action<Exception> unhandledExceptionCallback)
     {
@@ -41,7 +73,9 @@ public sealed class MicroCoroutine
     {
         ArgumentNullException.ThrowIfNull(routine);
         if (!routine.MoveNext()) return null;
-        var handle = new Coroutine(routine);
+        var slot = _idle.Count > 0 ? _idle.Pop() : new Slot();
+        slot.Routine = routine;
+        var handle = new Coroutine(slot);
         coroutines.Add(handle);
         return handle;
     }
@@ -49,9 +83,9 @@ public sealed class MicroCoroutine
     /// <summary>Drops the routine; during a pass it goes at the end of the pass and may still run in it.</summary>
     public void RemoveCoroutine(Coroutine? handle)
     {
-        if (handle is null) return;
-        if (running) removeQueue.Enqueue(handle);
-        else coroutines.Remove(handle);
+        if (handle is not { } h) return;
+        if (running) removeQueue.Enqueue(h);
+        else Drop(h);
     }
 
     /// <summary>One pass over every routine, including those added during the pass.</summary>
@@ -62,8 +96,7 @@ public sealed class MicroCoroutine
         {
             for (var i = 0; i < coroutines.Count; i++)
             {
-                var handle = coroutines[i];
-                if (handle?.ie is not { } routine) continue;
+                if (coroutines[i] is not { } handle || handle.LiveSlot is not { Routine: { } routine } slot) continue;
                 bool alive;
                 try
                 {
@@ -71,19 +104,38 @@ public sealed class MicroCoroutine
                 }
                 catch (Exception e)
                 {
-                    coroutines[i] = null;
+                    End(i, slot);
                     Report(e);
                     continue;
                 }
-                if (!alive) coroutines[i] = null;
+                if (!alive) End(i, slot);
             }
         }
         finally
         {
             running = false;
         }
-        while (removeQueue.Count > 0) coroutines.Remove(removeQueue.Dequeue());
+        while (removeQueue.Count > 0) Drop(removeQueue.Dequeue());
         coroutines.RemoveAll(s_isEmpty);
+    }
+
+    private void End(int index, Slot slot)
+    {
+        coroutines[index] = null;
+        Release(slot);
+    }
+
+    private void Drop(Coroutine handle)
+    {
+        // A stale handle equals no entry, so it can never take a later routine that reuses its slot.
+        if (handle.LiveSlot is { } slot && coroutines.Remove(handle)) Release(slot);
+    }
+
+    private void Release(Slot slot)
+    {
+        slot.Routine = null;
+        slot.Serial++;
+        _idle.Push(slot);
     }
 
     private void Report(Exception e)

@@ -34,6 +34,19 @@ public sealed partial class ParticleSystem
         }
         _playing = true;
         _emitting = true;
+        ReserveForSteadyState();
+    }
+
+    /// <summary>
+    /// Sizes the buffer for what a cycle keeps alive at once (rate × longest life plus the bursts, within the cap),
+    /// so a playing emitter does not grow its buffer frame after frame while it fills up.
+    /// </summary>
+    private void ReserveForSteadyState()
+    {
+        var expected = (double)_emissionRate * Math.Max(0f, _startLifetime.Max) + 1;
+        for (var b = 0; b < _bursts.Count; b++) expected += Math.Max(0, _bursts[b].Count);
+        var size = (int)Math.Min(_maxParticles, Math.Ceiling(expected));
+        if (size > _particles.Length) Array.Resize(ref _particles, size);
     }
 
     /// <summary>Stops emitting; live particles play out unless <paramref name="clear"/>.</summary>
@@ -68,6 +81,9 @@ public sealed partial class ParticleSystem
 
     /// <summary>The live particles as they are (read only; valid until the next simulation step).</summary>
     public ReadOnlySpan<Particle> LiveParticles => _particles.AsSpan(0, _count);
+
+    /// <summary>How many particles the buffer holds before it has to grow.</summary>
+    internal int BufferCapacity => _particles.Length;
 
     [NonSerialized] private float _burstsDoneUntil = -1f;
 

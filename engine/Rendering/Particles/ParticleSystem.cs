@@ -90,6 +90,8 @@ public sealed partial class ParticleSystem : Behaviour
     protected override void Awake()
     {
         _ = Renderer;
+        // An effect played later by code (a pickup's burst) gets its buffer now, not in the frame it first plays.
+        ReserveForSteadyState();
         if (_playOnAwake) Play();
     }
 

@@ -140,10 +140,10 @@ public class HudWidgetTests
         var first = juicy.NumberAnimation;
         Assert.NotNull(first);
         ui.Host.RunFrames(3);
-        Assert.Same(first, juicy.NumberAnimation);
+        Assert.Equal(first, juicy.NumberAnimation);
         data.currentCoin = 4;
         ui.Host.RunFrames(2);
-        Assert.NotSame(first, juicy.NumberAnimation);
+        Assert.NotEqual(first, juicy.NumberAnimation);
     }
 
     [Fact]

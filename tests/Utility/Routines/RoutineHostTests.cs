@@ -94,7 +94,7 @@ public class RoutineHostTests
         var progress = new List<float>();
         var routine = CoroutineManager.ProgressionTask(0.5f, progress.Add, EaseStyle.QuadEaseIn)!;
         requester.GameObject.SetActive(false);
-        host.RunUntil(() => routine.IsDone, 60);
+        host.RunUntil(() => routine.Value.IsDone, 60);
         Assert.Equal(0f, progress[0]);
         Assert.Equal(1f, progress[^1]);
         Assert.True(progress.Count > 20);

@@ -85,7 +85,7 @@ public class JuicyTextTests
         var shownThen = int.Parse(label.Text);
         Assert.InRange(shownThen, 1, 99);
         juicy.SetNumberAnimation(0, 0.2f, "", "", 0f);
-        Assert.True(first!.WasStopped);
+        Assert.True(first!.Value.WasStopped);
         var shown = new List<int>();
         for (var frame = 0; frame < 40; frame++)
         {

@@ -203,4 +203,37 @@ public sealed class ElementShowAndLeaveTests : IDisposable
         Assert.True(element.GameObject.ActiveInHierarchy);
         Assert.False(_rig.Canvas.IsRegistered(panel));
     }
+
+    [Fact]
+    public void ALeaveRestartedInsideARunnerPassTakesItsWholeTimeAndFinishesOnce()
+    {
+        var element = _rig.Show(ElementTemplates.Fading());
+        _rig.Host.RunFrames(20);
+        element.OnLeave();
+        var plainLeave = _rig.Host.RunUntil(() => !element.OnLeaveWorking, 120);
+        element.OnShow();
+        _rig.Host.RunFrames(20);
+
+        // The restarting routine runs before the leave in each pass; the stopped leave is only queued for removal
+        // then and is stepped once more in that pass, which must not move the new leave along with it.
+        var restarted = false;
+        System.Collections.IEnumerator LeaveAgainInAPass()
+        {
+            yield return null;
+            element.OnLeave();
+            restarted = true;
+        }
+        _rig.Controller.StartMicroCoroutine(LeaveAgainInAPass());
+        var recovered = 0;
+        element.OnBeforeRecoveryToPool = () => recovered++;
+        element.OnLeave();
+        var steps = ViewElementRig.Steps(element);
+        _rig.Host.RunUntil(() => restarted, 10);
+        steps.Clear();
+        var restartedLeave = _rig.Host.RunUntil(() => !element.OnLeaveWorking, 120);
+        _rig.Host.RunFrames(5);
+        Assert.Equal(plainLeave - 1, restartedLeave);
+        Assert.Equal(["StartLeave on"], steps);
+        Assert.Equal(1, recovered);
+    }
 }
