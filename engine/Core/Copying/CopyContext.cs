@@ -16,7 +16,19 @@ internal sealed class CopyContext
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_authoredFields = new();
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_allFields = new();
     private static readonly ConcurrentDictionary<Type, bool> s_plainNeedsCopy = new();
+    private static readonly ConcurrentDictionary<Type, CopyKind> s_kinds = new();
+    private static readonly ConcurrentDictionary<Type, ConstructorInfo?> s_constructors = new();
     private static readonly object Skip = new();
+
+    private enum CopyKind
+    {
+        AsIs,
+        Array,
+        List,
+        DeepValue,
+        Plain,
+        Skip,
+    }
 
     public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
 
@@ -43,21 +55,35 @@ internal sealed class CopyContext
                 return Skip;
         }
         var type = value.GetType();
-        if (type.IsPrimitive || type.IsEnum) return value;
-        if (type.IsArray) return CopyArray((Array)value, type);
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return CopyList((IList)value, type);
-        if (type.IsValueType) return NeedsDeepCopy(type) ? CopyPlain(value, type) : value;
-        if (IsPlainSerializable(type))
+        switch (KindOf(type))
         {
-            if (Map.TryGetValue(value, out var existing)) return existing;
-            return CopyPlain(value, type);
+            case CopyKind.AsIs:
+                return value;
+            case CopyKind.Array:
+                return CopyArray((Array)value, type);
+            case CopyKind.List:
+                return CopyList((IList)value, type);
+            case CopyKind.DeepValue:
+                return CopyPlain(value, type);
+            case CopyKind.Plain:
+                return Map.TryGetValue(value, out var existing) ? existing : CopyPlain(value, type);
+            default:
+                return Skip;
         }
-        return Skip;
     }
+
+    /// <summary>How values of a type are copied, worked out once per type (the reflection behind it is slow).</summary>
+    private static CopyKind KindOf(Type type) => s_kinds.GetOrAdd(type, static t =>
+    {
+        if (t.IsPrimitive || t.IsEnum) return CopyKind.AsIs;
+        if (t.IsArray) return t.GetArrayRank() == 1 ? CopyKind.Array : CopyKind.Skip;
+        if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) return CopyKind.List;
+        if (t.IsValueType) return NeedsDeepCopy(t) ? CopyKind.DeepValue : CopyKind.AsIs;
+        return IsPlainSerializable(t) ? CopyKind.Plain : CopyKind.Skip;
+    });
 
     private object CopyArray(Array source, Type type)
     {
-        if (type.GetArrayRank() != 1) return Skip;
         var copy = Array.CreateInstance(type.GetElementType()!, source.Length);
         Map[source] = copy;
         for (var i = 0; i < source.Length; i++)
@@ -85,7 +111,7 @@ internal sealed class CopyContext
     {
         object copy;
         if (type.IsValueType) copy = RuntimeHelpers.GetUninitializedObject(type);
-        else if (type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } ctor)
+        else if (s_constructors.GetOrAdd(type, static t => t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)) is { } ctor)
             copy = ctor.Invoke(null);
         else copy = RuntimeHelpers.GetUninitializedObject(type);
         if (!type.IsValueType) Map[source] = copy;
