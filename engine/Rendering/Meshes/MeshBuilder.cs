@@ -10,11 +10,27 @@ namespace TwinPaths.Engine;
 /// </remarks>
 public sealed class MeshBuilder
 {
-    private readonly List<Vector3> _vertices = [];
-    private readonly List<Vector3> _normals = [];
-    private readonly List<Vector2> _uv = [];
-    private readonly List<Color> _colors = [];
-    private readonly List<int> _triangles = [];
+    private readonly List<Vector3> _vertices;
+    private readonly List<Vector3> _normals;
+    private readonly List<Vector2> _uv;
+    private readonly List<Color> _colors;
+    private readonly List<int> _triangles;
+
+    public MeshBuilder()
+        : this(0)
+    {
+    }
+
+    /// <summary>A builder with room for <paramref name="vertexCapacity"/> vertices (and as many indices), so a large mesh grows no buffer.</summary>
+    public MeshBuilder(int vertexCapacity)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(vertexCapacity);
+        _vertices = new(vertexCapacity);
+        _normals = new(vertexCapacity);
+        _uv = new(vertexCapacity);
+        _colors = new(vertexCapacity);
+        _triangles = new(vertexCapacity);
+    }
 
     public int VertexCount => _vertices.Count;
 

@@ -8,7 +8,18 @@ namespace TwinPaths.Engine;
 /// </summary>
 public sealed class ShapeBuilder
 {
-    private readonly MeshBuilder _builder = new();
+    /// <summary>Vertices one <see cref="Box"/> adds (flat faces: three per triangle).</summary>
+    public const int BoxVertices = 36;
+
+    private readonly MeshBuilder _builder;
+
+    public ShapeBuilder()
+        : this(0)
+    {
+    }
+
+    /// <summary>A builder with room for <paramref name="vertexCapacity"/> vertices, for large meshes whose size is known.</summary>
+    public ShapeBuilder(int vertexCapacity) => _builder = new MeshBuilder(vertexCapacity);
 
     public int VertexCount => _builder.VertexCount;
 
