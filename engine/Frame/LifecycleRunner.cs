@@ -194,6 +194,8 @@ internal sealed class LifecycleRunner
         }
     }
 
+    // Runs every frame (or for every object a level copies) from the first one: compiled fully optimised at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Invoke(Behaviour b, Action<Behaviour> hook)
     {
         try

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Collections;
 
 namespace TwinPaths.Engine;
@@ -52,6 +53,8 @@ internal sealed class RoutineScheduler
     }
 
     /// <summary>After Update: everything but end-of-frame and fixed-step waits.</summary>
+    // Runs every frame (or for every object a level copies) from the first one: compiled fully optimised at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void ResumeAfterUpdate()
     {
         var frame = _engine.TimeState.FrameCount;
@@ -118,6 +121,7 @@ internal sealed class RoutineScheduler
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Step(Coroutine c)
     {
         while (!c.IsDone)

@@ -32,6 +32,8 @@ internal sealed class CopyContext
 
     public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
 
+    // Runs for every field of every object each level copies, from the first level: compiled fully optimised at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CopyAuthoredFields(object source, object target)
     {
         foreach (var field in AuthoredFields(source.GetType()))
@@ -41,6 +43,7 @@ internal sealed class CopyContext
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private object? CopyValue(object? value)
     {
         switch (value)
@@ -94,9 +97,11 @@ internal sealed class CopyContext
         return copy;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private object CopyList(IList source, Type type)
     {
-        var copy = (IList)Activator.CreateInstance(type, source.Count)!;
+        // The parameterless constructor goes through the runtime's cached fast path; a sized one is a reflection call.
+        var copy = (IList)Activator.CreateInstance(type)!;
         Map[source] = copy;
         var elementType = type.GetGenericArguments()[0];
         foreach (var item in source)
@@ -107,12 +112,13 @@ internal sealed class CopyContext
         return copy;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private object CopyPlain(object source, Type type)
     {
         object copy;
         if (type.IsValueType) copy = RuntimeHelpers.GetUninitializedObject(type);
-        else if (s_constructors.GetOrAdd(type, static t => t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)) is { } ctor)
-            copy = ctor.Invoke(null);
+        else if (s_constructors.GetOrAdd(type, static t => t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)) is not null)
+            copy = Activator.CreateInstance(type, nonPublic: true)!;
         else copy = RuntimeHelpers.GetUninitializedObject(type);
         if (!type.IsValueType) Map[source] = copy;
         foreach (var field in AllFields(type))
