@@ -9,7 +9,8 @@ namespace TwinPaths.Benchmarks.Game;
 
 /// <summary>
 /// The whole game headless: every level played by the good bot from lobby to result and back (wall time, each level
-/// in its own engine with the game scene, pages and HUD), then the bytes allocated per frame while a level plays.
+/// in its own engine with the game scene, pages and HUD; then all of them in one engine), then the bytes allocated per
+/// frame while a level plays. "game row" times only the one-engine run, in a cold process.
 /// </summary>
 public static class GameBenchmark
 {
@@ -22,23 +23,11 @@ public static class GameBenchmark
         {
             var catalog = LevelCatalog.Load();
             var levels = catalog.Ordered.Concat(catalog.Random).ToList();
-            var total = Stopwatch.StartNew();
-            var frames = 0;
-            var wins = 0;
-            foreach (var level in levels)
-            {
-                using var host = Start(folder, out var session);
-                session.Data!.stages = [level];
-                while (session.Reports.Count == 0 && frames < 1_000_000)
-                {
-                    host.RunFrame();
-                    session.Session.AfterStep();
-                    frames++;
-                }
-                if (session.Reports[0].Won) wins++;
-            }
-            total.Stop();
-            Console.Out.WriteLine($"levels: {levels.Count} played by the good bot, {wins} won, {frames} frames, {total.Elapsed.TotalSeconds:0.000} s wall ({total.Elapsed.TotalMilliseconds / levels.Count:0.0} ms a level)");
+            // "row" alone measures the one-engine run in a cold process; by default it follows the fresh engines, warm.
+            var rowOnly = args.Contains("row");
+            if (!rowOnly) PlayEachInAFreshEngine(folder, levels);
+            PlayInARow(folder, levels, warm: !rowOnly);
+            if (rowOnly) return 0;
 
             using (var host = Start(folder, out _))
             {
@@ -82,6 +71,64 @@ public static class GameBenchmark
         }
         ProbeMarks.Log.End();
         return total;
+    }
+
+    /// <summary>Each level in its own new engine with the game scene, pages and HUD, from lobby to result and back.</summary>
+    private static void PlayEachInAFreshEngine(string folder, List<LevelData> levels)
+    {
+        var total = Stopwatch.StartNew();
+        var starting = TimeSpan.Zero;
+        var slowFrames = 0;
+        var slowTime = TimeSpan.Zero;
+        var frames = 0;
+        var wins = 0;
+        foreach (var level in levels)
+        {
+            var started = total.Elapsed;
+            using var host = Start(folder, out var session);
+            starting += total.Elapsed - started;
+            session.Data!.stages = [level];
+            while (session.Reports.Count == 0 && frames < 1_000_000)
+            {
+                var before = total.Elapsed;
+                host.RunFrame();
+                session.Session.AfterStep();
+                frames++;
+                var took = total.Elapsed - before;
+                if (took.TotalMilliseconds > 1.0)
+                {
+                    slowFrames++;
+                    slowTime += took;
+                }
+            }
+            if (session.Reports[0].Won) wins++;
+        }
+        total.Stop();
+        Console.Out.WriteLine($"levels: {levels.Count} played by the good bot, {wins} won, {frames} frames, {total.Elapsed.TotalSeconds:0.000} s wall ({total.Elapsed.TotalMilliseconds / levels.Count:0.0} ms a level)");
+        var others = total.Elapsed - starting - slowTime;
+        Console.Out.WriteLine($"  of which engine and game scene start {starting.TotalMilliseconds:0} ms, {slowFrames} frames over 1 ms (level builds, results, clean-ups) {slowTime.TotalMilliseconds:0} ms, " +
+            $"the other {frames - slowFrames} frames {others.TotalMilliseconds:0} ms ({others.TotalMicroseconds / Math.Max(1, frames - slowFrames):0} us a frame)");
+    }
+
+    /// <summary>The same levels one after another in one engine, the level advancing as it does for a player (--plays).</summary>
+    private static void PlayInARow(string folder, List<LevelData> levels, bool warm)
+    {
+        var inARow = Stopwatch.StartNew();
+        var rowFrames = 0;
+        int rowWins;
+        using (var host = Start(folder, out var row))
+        {
+            row.Data!.stages = [.. levels];
+            while (row.Reports.Count < levels.Count && rowFrames < 1_000_000)
+            {
+                host.RunFrame();
+                row.Session.AfterStep();
+                rowFrames++;
+            }
+            rowWins = row.Reports.Count(r => r.Won);
+        }
+        inARow.Stop();
+        Console.Out.WriteLine($"in a row: {levels.Count} levels in one engine, {rowWins} won, {rowFrames} frames, {inARow.Elapsed.TotalSeconds:0.000} s wall{(warm ? " (after the run above: code already compiled)" : "")}");
     }
 
     private sealed class Played

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TwinPaths.Engine;
 
 public sealed partial class Animator
@@ -7,6 +9,8 @@ public sealed partial class Animator
     /// channels that changed. Channels a layer does not animate fall through to the layer below, and below the
     /// first layer to the rest value.
     /// </summary>
+    // Runs every frame from the first one on: compiled fully optimised at once rather than after warming up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Sample()
     {
         var table = _bindings;
@@ -45,6 +49,7 @@ public sealed partial class Animator
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void SampleState(AnimatorBindingTable.Track[] tracks, AnimatorState state, float time, float weight,
         Vector4[] values, Vector4[] weights)
     {

@@ -70,6 +70,49 @@ public sealed class ContentLoader
         return ContentReader.Read(bytes, name, validate);
     }
 
+    /// <summary>
+    /// Like <see cref="TryLoad{T}"/>, for content read again by every new engine: the file is still read each time,
+    /// but when its bytes are the ones read before (by any loader in this process) the earlier result is reused,
+    /// with a fresh <paramref name="copy"/> of the value, so nobody shares one mutable value with another.
+    /// </summary>
+    /// <param name="copy">A deep copy of a value (the cache keeps its own copy, callers get theirs).</param>
+    /// <param name="validate">The caller's own checks; they must depend on the value alone, as they run only when the bytes are new.</param>
+    public ContentResult<T> TryLoadShared<T>(string file, Func<T, T> copy, Action<T, ContentProblems>? validate = null) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(copy);
+        var name = Normalise(file);
+        if (!TryResolve(file, out var full)) return TryLoad(file, validate);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return TryLoad(file, validate);
+        }
+        var key = new SharedKey(typeof(T), full, name, validate?.Method);
+        lock (Shared)
+        {
+            if (Shared.TryGetValue(key, out var kept) && kept.Bytes.AsSpan().SequenceEqual(bytes))
+            {
+                var earlier = (ContentResult<T>)kept.Result;
+                return new ContentResult<T>(earlier.File, earlier.Value is { } value ? copy(value) : null, earlier.Problems);
+            }
+        }
+        var result = ContentReader.Read(bytes, name, validate);
+        var pristine = new ContentResult<T>(result.File, result.Value is { } read ? copy(read) : null, result.Problems);
+        lock (Shared) Shared[key] = new SharedEntry(bytes, pristine);
+        return result;
+    }
+
+    // Results of TryLoadShared for the whole process: they depend on nothing but the bytes, the type and the checks.
+    private static readonly Dictionary<SharedKey, SharedEntry> Shared = [];
+
+    private readonly record struct SharedKey(Type Type, string FullPath, string Name, System.Reflection.MethodInfo? Validate);
+
+    private sealed record SharedEntry(byte[] Bytes, object Result);
+
     /// <summary>Reads JSON text that came from elsewhere, reporting problems under <paramref name="file"/>.</summary>
     public static ContentResult<T> Read<T>(string json, string file, Action<T, ContentProblems>? validate = null) where T : class =>
         ContentReader.Read(System.Text.Encoding.UTF8.GetBytes(json), file, validate);

@@ -14,44 +14,49 @@ internal static partial class ContentReader
         if (json.StartsWith("\uFEFF"u8)) json = json[3..];
         if (json.Trim(" \t\r\n"u8).IsEmpty) return Fail<T>(file, "the file is empty");
 
-        // A first pass with the document reader tells malformed JSON apart from JSON of the wrong shape, and
-        // lets a wrong-type problem say what the file holds instead.
-        JsonDocument document;
+        var problems = new ContentProblems(file);
+        T? value = null;
+        Exception? failure = null;
         try
         {
-            document = JsonDocument.Parse(json.ToArray(), ContentJsonOptions.Document);
+            value = JsonSerializer.Deserialize<T>(json, ContentJsonOptions.Reader);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
-            return new ContentResult<T>(file, null,
-                [new ContentProblem(file, e.Path ?? ContentPath.Root, "malformed JSON: " + Clean(e.Message), Line(e))]);
+            failure = e;
         }
 
-        using (document)
+        if (failure is not null)
         {
-            var problems = new ContentProblems(file);
-            T? value = null;
+            // Only a file that failed is read a second time, as a document: that tells malformed JSON apart from JSON
+            // of the wrong shape (whatever the reader tripped on first), and lets a wrong-type problem say what the
+            // file holds instead.
+            JsonDocument document;
             try
             {
-                value = JsonSerializer.Deserialize<T>(json, ContentJsonOptions.Reader);
-                if (value is null) problems.Add(ContentPath.Root, $"expected {Expect(typeof(T))}, found null");
+                document = JsonDocument.Parse(json.ToArray(), ContentJsonOptions.Document);
             }
             catch (JsonException e)
             {
-                Explain(e, document, problems);
+                return new ContentResult<T>(file, null,
+                    [new ContentProblem(file, e.Path ?? ContentPath.Root, "malformed JSON: " + Clean(e.Message), Line(e))]);
             }
-            catch (ArgumentException e)
+            using (document)
             {
+                if (failure is JsonException jsonFailure) Explain(jsonFailure, document, problems);
                 // A type that checks its own values as they are set refused one of the file's.
-                problems.Add(ContentPath.Root, "a value was refused: " + e.Message);
+                else problems.Add(ContentPath.Root, "a value was refused: " + failure.Message);
             }
-            if (value is not null && !problems.HasAny)
-            {
-                if (value is IValidatedContent self) self.Validate(problems);
-                validate?.Invoke(value, problems);
-            }
-            return new ContentResult<T>(file, value, [.. problems.All]);
+            return new ContentResult<T>(file, null, [.. problems.All]);
         }
+
+        if (value is null) problems.Add(ContentPath.Root, $"expected {Expect(typeof(T))}, found null");
+        if (value is not null && !problems.HasAny)
+        {
+            if (value is IValidatedContent self) self.Validate(problems);
+            validate?.Invoke(value, problems);
+        }
+        return new ContentResult<T>(file, value, [.. problems.All]);
     }
 
     private static void Explain(JsonException e, JsonDocument document, ContentProblems problems)

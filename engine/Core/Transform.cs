@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TwinPaths.Engine;
 
 /// <summary>Position, rotation and scale of an object, relative to its parent, and the hierarchy itself.</summary>
@@ -191,6 +193,8 @@ public partial class Transform : Component
         for (var i = 0; i < Children.Count; i++) Children[i].MarkDirty();
     }
 
+    // Every moved object and everything under it passes here: compiled fully optimised at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Refresh()
     {
         if (!_dirty) return;

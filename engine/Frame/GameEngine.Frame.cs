@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TwinPaths.Engine;
 
 public sealed partial class GameEngine
@@ -74,6 +76,8 @@ public sealed partial class GameEngine
         if (steps == maxSteps && time.FixedAccumulator > fixedDelta) time.FixedAccumulator = 0;
     }
 
+    // Runs every frame (or for every object a level copies) from the first one: compiled fully optimised at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunSystems(Action<EngineSystem> phase)
     {
         for (var i = 0; i < _systems.Count; i++) RunSystem(_systems[i], phase);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TwinPaths.Engine;
 
 /// <summary>
@@ -186,6 +188,8 @@ public sealed partial class GameEngine : IDisposable
         foreach (var go in leftovers) Destruction.DestroyNow(go);
     }
 
+    // Runs every frame (or for every object a level copies) from the first one: compiled fully optimised at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunSystem(EngineSystem system, Action<EngineSystem> phase)
     {
         try

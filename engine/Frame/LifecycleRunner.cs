@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TwinPaths.Engine;
 
 /// <summary>
@@ -179,6 +181,8 @@ internal sealed class LifecycleRunner
         _application.RemoveAll(static b => b.IsDestroyed);
     }
 
+    // Runs every frame from the first one on: compiled fully optimised at once rather than after warming up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunPhase(List<Behaviour> list, Action<Behaviour> hook)
     {
         // Behaviours added during the phase start next frame, so the count is taken once.
@@ -190,6 +194,8 @@ internal sealed class LifecycleRunner
         }
     }
 
+    // Runs every frame (or for every object a level copies) from the first one: compiled fully optimised at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Invoke(Behaviour b, Action<Behaviour> hook)
     {
         try

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TwinPaths.Engine;
 
 /// <summary>
@@ -73,6 +75,8 @@ internal sealed class BroadPhaseGrid
     }
 
     /// <summary>Adds to <paramref name="results"/> every collider whose cells meet the bounds, each once.</summary>
+    // Runs every frame from the first one on: compiled fully optimised at once rather than after warming up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Query(Vector3 min, Vector3 max, List<Collider> results, IReadOnlyList<Collider> all)
     {
         var stamp = ++_stamp;

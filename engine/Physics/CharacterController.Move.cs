@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TwinPaths.Engine;
 
 public sealed partial class CharacterController
@@ -68,6 +70,8 @@ public sealed partial class CharacterController
     }
 
     /// <param name="footLimit">Highest contact that still counts as ground; higher ones push only sideways.</param>
+    // Runs every frame from the first one on: compiled fully optimised at once rather than after warming up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Sweep(PhysicsWorld world, ref Vector3 position, Vector3 delta, Phase phase, float footLimit, ref ControllerContacts contacts)
     {
         var length = delta.Length();
@@ -82,6 +86,7 @@ public sealed partial class CharacterController
     }
 
     /// <summary>Pushes the capsule out of solid colliders, notes what it touches and the triggers it is inside.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Resolve(PhysicsWorld world, ref Vector3 position, Phase phase, float footLimit, ref ControllerContacts contacts)
     {
         var ground = MathF.Cos(SlopeLimit * (MathF.PI / 180f));

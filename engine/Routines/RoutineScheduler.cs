@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Collections;
 
 namespace TwinPaths.Engine;
@@ -62,6 +63,8 @@ internal sealed class RoutineScheduler
     }
 
     /// <summary>After Update: everything but end-of-frame and fixed-step waits.</summary>
+    // Runs every frame (or for every object a level copies) from the first one: compiled fully optimised at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void ResumeAfterUpdate()
     {
         var frame = _engine.TimeState.FrameCount;
@@ -146,6 +149,7 @@ internal sealed class RoutineScheduler
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Step(RoutineState c)
     {
         while (!c.IsDone)

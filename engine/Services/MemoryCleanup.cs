@@ -29,7 +29,9 @@ public sealed class MemoryCleanup : EngineSystem
         if (!_requested) return;
         _requested = false;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // Forced, not Aggressive: an aggressive collection also hands every free page back to the system, and the
+        // next level's first frames then fault the same pages in again (half the run's page faults, no lower peak).
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         Performed++;
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TwinPaths.Engine;
 
 /// <summary>
@@ -45,6 +47,8 @@ public sealed class UiParticles : Graphic
         if (count > 0 || _drawnCount > 0) SetVerticesDirty();
     }
 
+    // Rebuilt every frame while particles live: compiled fully optimised at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void OnPopulateMesh(UiMesh mesh)
     {
         _drawnCount = 0;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TwinPaths.Engine;
 
 /// <summary>
@@ -147,6 +149,8 @@ public sealed class UiSystem : EngineSystem
         }
     }
 
+    // The walk and the vertex copy run over the whole UI every frame from the first one: compiled fully optimised at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawNode(Transform t, float alpha, Canvas layer)
     {
         var go = t.GameObject;
@@ -188,6 +192,7 @@ public sealed class UiSystem : EngineSystem
         if (mask is not null) Overlay.PopClip();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Emit(Graphic graphic, float alpha)
     {
         var mesh = graphic.Mesh;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TwinPaths.Engine;
 
 /// <summary>
@@ -63,6 +65,8 @@ public sealed class AnimationCurve
         return index;
     }
 
+    // Runs every frame from the first one on: compiled fully optimised at once rather than after warming up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Evaluate(float time)
     {
         var keys = _keys;

@@ -12,4 +12,7 @@ public sealed class LevelAutoUnit
 
     /// <summary>Names of decoration pieces to choose from.</summary>
     public List<string> Prefabs { get; set; } = [];
+
+    /// <summary>A deep copy (its own list of prefab names).</summary>
+    public LevelAutoUnit Copy() => new() { Des = Des, From = From, To = To, Prefabs = [.. Prefabs] };
 }

@@ -13,4 +13,7 @@ public sealed class LevelCoinLine
 
     /// <summary>Distance between two coins along the course.</summary>
     public float Spacing { get; set; } = 1.5f;
+
+    /// <summary>A copy (every member is a value or an immutable string).</summary>
+    public LevelCoinLine Copy() => (LevelCoinLine)MemberwiseClone();
 }

@@ -17,4 +17,16 @@ public sealed class LevelData
     public List<LevelAutoUnit> AutoStage { get; set; } = [];
 
     public LevelGoal Goal { get; set; } = new();
+
+    /// <summary>A deep copy: every list and every entry is new.</summary>
+    public LevelData Copy() => new()
+    {
+        Name = Name,
+        World = World,
+        Items = Items.ConvertAll(static i => i.Copy()),
+        Coins = Coins.ConvertAll(static c => c.Copy()),
+        Decorations = Decorations.ConvertAll(static d => d.Copy()),
+        AutoStage = AutoStage.ConvertAll(static u => u.Copy()),
+        Goal = Goal.Copy(),
+    };
 }

@@ -13,4 +13,7 @@ public sealed class LevelDecoration
 
     /// <summary>Degrees about the vertical axis.</summary>
     public float Turn { get; set; }
+
+    /// <summary>A copy (every member is a value or an immutable string).</summary>
+    public LevelDecoration Copy() => (LevelDecoration)MemberwiseClone();
 }

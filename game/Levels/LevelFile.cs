@@ -5,7 +5,7 @@ public static class LevelFile
 {
     /// <summary>Reads and checks a level file (relative to the content folder); a bad file gives its problems.</summary>
     public static ContentResult<LevelData> Read(ContentLoader loader, string file) =>
-        loader.TryLoad<LevelData>(file, LevelValidator.Validate);
+        loader.TryLoadShared<LevelData>(file, static level => level.Copy(), LevelValidator.Validate);
 
     /// <summary>Reads and checks level text, reporting problems under <paramref name="file"/>.</summary>
     public static ContentResult<LevelData> Parse(string file, string json) =>

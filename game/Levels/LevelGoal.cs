@@ -14,4 +14,7 @@ public sealed class LevelGoal
 
     /// <summary>Coins shown on the ending building.</summary>
     public int EndingCoins { get; set; } = 10;
+
+    /// <summary>A copy (every member is a value or an immutable string).</summary>
+    public LevelGoal Copy() => (LevelGoal)MemberwiseClone();
 }

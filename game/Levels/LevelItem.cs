@@ -28,4 +28,7 @@ public sealed class LevelItem
 
     /// <summary>Which world's effect it shows: "heaven" or "hell"; by default heaven for good items and hell for bad ones.</summary>
     public string? EnvirType { get; set; }
+
+    /// <summary>A copy (every member is a value or an immutable string).</summary>
+    public LevelItem Copy() => (LevelItem)MemberwiseClone();
 }

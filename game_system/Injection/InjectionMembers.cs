@@ -11,13 +11,10 @@ internal sealed class InjectionMembers
     private const BindingFlags Declared =
         BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
+    // Kept for the process, not per engine: a class's members never change, and finding them is the slow part of
+    // every injection (each view element of each new engine asks for its class's).
     private static readonly Dictionary<Type, InjectionMembers> s_cache = [];
     private static readonly Lock s_lock = new();
-
-    static InjectionMembers() => StaticReset.Register(static () =>
-    {
-        lock (s_lock) s_cache.Clear();
-    });
 
     private InjectionMembers(FieldInfo[] fields, InjectableProperty[] properties)
     {

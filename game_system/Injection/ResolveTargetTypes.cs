@@ -9,34 +9,42 @@ namespace TwinPaths.GameSystem;
 internal static class ResolveTargetTypes
 {
     private static readonly Lock s_lock = new();
-    private static Type[]? s_found;
 
-    static ResolveTargetTypes() => StaticReset.Register(static () =>
-    {
-        lock (s_lock) s_found = null;
-    });
+    // Kept for the process, not per engine: an assembly's types never change, so only a newly loaded assembly can
+    // change the answer, and the list is worked out again when the assemblies that can carry the marker change.
+    private static Assembly[] s_scanned = [];
+    private static Type[] s_found = [];
 
     public static Type[] All()
     {
+        var assemblies = MarkerAssemblies();
         lock (s_lock)
         {
-            s_found ??= Discover();
+            if (!assemblies.AsSpan().SequenceEqual(s_scanned))
+            {
+                s_found = Discover(assemblies);
+                s_scanned = assemblies;
+            }
             return [.. s_found];
         }
     }
 
     public static int OrderOf(Type type) => type.GetCustomAttribute<ResolveTargetAttribute>(inherit: true)?.order ?? 0;
 
-    private static Type[] Discover()
+    /// <summary>The loaded assemblies that can name the marker, in a fixed order.</summary>
+    private static Assembly[] MarkerAssemblies()
     {
-        var marker = typeof(ResolveTargetAttribute);
-        var ownAssembly = marker.Assembly;
+        var ownAssembly = typeof(ResolveTargetAttribute).Assembly;
         var ownName = ownAssembly.GetName().Name;
-        // Only assemblies that can name the marker can carry it.
-        var assemblies = AppDomain.CurrentDomain.GetAssemblies()
+        return [.. AppDomain.CurrentDomain.GetAssemblies()
             .Where(a => !a.IsDynamic && (a == ownAssembly || a.GetReferencedAssemblies().Any(r => r.Name == ownName)))
             .OrderBy(a => a.GetName().Name, StringComparer.Ordinal)
-            .ThenBy(a => a.FullName, StringComparer.Ordinal);
+            .ThenBy(a => a.FullName, StringComparer.Ordinal)];
+    }
+
+    private static Type[] Discover(Assembly[] assemblies)
+    {
+        var marker = typeof(ResolveTargetAttribute);
         var found = new List<Type>();
         foreach (var assembly in assemblies)
         {

@@ -16,10 +16,24 @@ internal sealed class CopyContext
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_authoredFields = new();
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_allFields = new();
     private static readonly ConcurrentDictionary<Type, bool> s_plainNeedsCopy = new();
+    private static readonly ConcurrentDictionary<Type, CopyKind> s_kinds = new();
+    private static readonly ConcurrentDictionary<Type, ConstructorInfo?> s_constructors = new();
     private static readonly object Skip = new();
+
+    private enum CopyKind
+    {
+        AsIs,
+        Array,
+        List,
+        DeepValue,
+        Plain,
+        Skip,
+    }
 
     public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
 
+    // Runs for every field of every object each level copies, from the first level: compiled fully optimised at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CopyAuthoredFields(object source, object target)
     {
         foreach (var field in AuthoredFields(source.GetType()))
@@ -29,6 +43,7 @@ internal sealed class CopyContext
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private object? CopyValue(object? value)
     {
         switch (value)
@@ -43,21 +58,35 @@ internal sealed class CopyContext
                 return Skip;
         }
         var type = value.GetType();
-        if (type.IsPrimitive || type.IsEnum) return value;
-        if (type.IsArray) return CopyArray((Array)value, type);
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return CopyList((IList)value, type);
-        if (type.IsValueType) return NeedsDeepCopy(type) ? CopyPlain(value, type) : value;
-        if (IsPlainSerializable(type))
+        switch (KindOf(type))
         {
-            if (Map.TryGetValue(value, out var existing)) return existing;
-            return CopyPlain(value, type);
+            case CopyKind.AsIs:
+                return value;
+            case CopyKind.Array:
+                return CopyArray((Array)value, type);
+            case CopyKind.List:
+                return CopyList((IList)value, type);
+            case CopyKind.DeepValue:
+                return CopyPlain(value, type);
+            case CopyKind.Plain:
+                return Map.TryGetValue(value, out var existing) ? existing : CopyPlain(value, type);
+            default:
+                return Skip;
         }
-        return Skip;
     }
+
+    /// <summary>How values of a type are copied, worked out once per type (the reflection behind it is slow).</summary>
+    private static CopyKind KindOf(Type type) => s_kinds.GetOrAdd(type, static t =>
+    {
+        if (t.IsPrimitive || t.IsEnum) return CopyKind.AsIs;
+        if (t.IsArray) return t.GetArrayRank() == 1 ? CopyKind.Array : CopyKind.Skip;
+        if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) return CopyKind.List;
+        if (t.IsValueType) return NeedsDeepCopy(t) ? CopyKind.DeepValue : CopyKind.AsIs;
+        return IsPlainSerializable(t) ? CopyKind.Plain : CopyKind.Skip;
+    });
 
     private object CopyArray(Array source, Type type)
     {
-        if (type.GetArrayRank() != 1) return Skip;
         var copy = Array.CreateInstance(type.GetElementType()!, source.Length);
         Map[source] = copy;
         for (var i = 0; i < source.Length; i++)
@@ -68,9 +97,11 @@ internal sealed class CopyContext
         return copy;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private object CopyList(IList source, Type type)
     {
-        var copy = (IList)Activator.CreateInstance(type, source.Count)!;
+        // The parameterless constructor goes through the runtime's cached fast path; a sized one is a reflection call.
+        var copy = (IList)Activator.CreateInstance(type)!;
         Map[source] = copy;
         var elementType = type.GetGenericArguments()[0];
         foreach (var item in source)
@@ -81,12 +112,13 @@ internal sealed class CopyContext
         return copy;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private object CopyPlain(object source, Type type)
     {
         object copy;
         if (type.IsValueType) copy = RuntimeHelpers.GetUninitializedObject(type);
-        else if (type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } ctor)
-            copy = ctor.Invoke(null);
+        else if (s_constructors.GetOrAdd(type, static t => t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)) is not null)
+            copy = Activator.CreateInstance(type, nonPublic: true)!;
         else copy = RuntimeHelpers.GetUninitializedObject(type);
         if (!type.IsValueType) Map[source] = copy;
         foreach (var field in AllFields(type))

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TwinPaths.Engine;
 
 /// <summary>
@@ -70,6 +72,8 @@ internal static class ObjectCloner
     }
 
     /// <summary>Builds the copy's objects and components (fields not yet copied) depth-first.</summary>
+    // Runs for every field of every object each level copies, from the first level: compiled fully optimised at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static GameObject CopyShell(GameObject source, SceneData? scene, Transform? parent, CopyContext context,
         List<(Component, Component)> pairs)
     {

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace TwinPaths.Engine;
 
 /// <summary>Colours blended linearly between keys; before the first key and after the last the end colours hold.</summary>
@@ -12,15 +15,17 @@ public sealed class Gradient
 
     public static Gradient TwoColor(Color from, Color to) => new(new GradientKey(from, 0f), new GradientKey(to, 1f));
 
+    // Particles ask for a colour per live particle per frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Color Evaluate(float time)
     {
-        var keys = Keys;
-        if (keys.Count == 0) return Color.White;
+        var keys = CollectionsMarshal.AsSpan(Keys);
+        if (keys.Length == 0) return Color.White;
         // Keys may be authored out of order; find the neighbours without sorting (no allocation).
         var hasBelow = false;
         var hasAbove = false;
         GradientKey below = default, above = default;
-        for (var i = 0; i < keys.Count; i++)
+        for (var i = 0; i < keys.Length; i++)
         {
             var k = keys[i];
             if (k.Time <= time && (!hasBelow || k.Time >= below.Time)) { below = k; hasBelow = true; }

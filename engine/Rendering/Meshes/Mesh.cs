@@ -81,6 +81,21 @@ public sealed class Mesh : EngineObject
 
     public int TriangleCount => _triangles.Length / 3;
 
+    /// <summary>
+    /// Takes arrays the engine has already checked (a builder's own output, a copy of a checked mesh): the same as
+    /// assigning each, without walking the indices and vertices again.
+    /// </summary>
+    internal void SetChecked(Vector3[] vertices, Vector3[] normals, Color[] colors, Vector2[] uv, int[] triangles, Bounds bounds)
+    {
+        _vertices = vertices;
+        _normals = normals;
+        _colors = colors;
+        _uv = uv;
+        _triangles = triangles;
+        Bounds = bounds;
+        MarkChanged();
+    }
+
     public void MarkChanged() => Version++;
 
     public void Clear()

@@ -10,8 +10,17 @@ public static class PrimitiveMeshes
     public static Mesh Get(PrimitiveType type) =>
         GameEngine.Current is { } engine ? engine.Render.PrimitiveMesh(type) : Create(type);
 
-    /// <summary>A new mesh of the shape (not shared).</summary>
+    /// <summary>A new mesh of the shape (not shared; its arrays are its own).</summary>
     public static Mesh Create(PrimitiveType type) => type switch
+    {
+        PrimitiveType.Cube or PrimitiveType.Sphere or PrimitiveType.Cylinder or PrimitiveType.Capsule or PrimitiveType.Plane or PrimitiveType.Quad =>
+            GeometryCache.GetOrBuild(Keys[(int)type], () => Build(type)),
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown primitive"),
+    };
+
+    private static readonly string[] Keys = [.. Enum.GetNames<PrimitiveType>().Select(n => "Primitive " + n)];
+
+    private static Mesh Build(PrimitiveType type) => type switch
     {
         PrimitiveType.Cube => Cube(),
         PrimitiveType.Sphere => Sphere(),

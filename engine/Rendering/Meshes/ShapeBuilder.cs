@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TwinPaths.Engine;
 
 /// <summary>
@@ -6,11 +8,23 @@ namespace TwinPaths.Engine;
 /// </summary>
 public sealed class ShapeBuilder
 {
-    private readonly MeshBuilder _builder = new();
+    /// <summary>Vertices one <see cref="Box"/> adds (flat faces: three per triangle).</summary>
+    public const int BoxVertices = 36;
+
+    private readonly MeshBuilder _builder;
+
+    public ShapeBuilder()
+        : this(0)
+    {
+    }
+
+    /// <summary>A builder with room for <paramref name="vertexCapacity"/> vertices, for large meshes whose size is known.</summary>
+    public ShapeBuilder(int vertexCapacity) => _builder = new MeshBuilder(vertexCapacity);
 
     public int VertexCount => _builder.VertexCount;
 
     /// <summary>A box of <paramref name="size"/> centred on <paramref name="centre"/>, turned by <paramref name="rotation"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public ShapeBuilder Box(Vector3 centre, Vector3 size, Color color, Quaternion? rotation = null)
     {
         var m = Place(centre, rotation ?? Quaternion.Identity, size);
@@ -32,6 +46,7 @@ public sealed class ShapeBuilder
     /// A frustum around the local y axis: radius <paramref name="bottomRadius"/> at the base (at <paramref name="baseCentre"/>),
     /// <paramref name="topRadius"/> at <paramref name="height"/> (0 makes a cone), with caps.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public ShapeBuilder Frustum(Vector3 baseCentre, float bottomRadius, float topRadius, float height, int sides, Color color, Quaternion? rotation = null)
     {
         var m = Place(baseCentre, rotation ?? Quaternion.Identity, Vector3.One);
@@ -56,6 +71,7 @@ public sealed class ShapeBuilder
     }
 
     /// <summary>A faceted ball; <paramref name="jitter"/> (0 to about 0.3) roughens it into a rock.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public ShapeBuilder Ball(Vector3 centre, Vector3 radii, int segments, Color color, float jitter = 0f, int seed = 0)
     {
         var rings = Math.Max(2, segments / 2);
@@ -101,6 +117,7 @@ public sealed class ShapeBuilder
     }
 
     /// <summary>A flat disc facing up, at <paramref name="centre"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public ShapeBuilder Disc(Vector3 centre, float radiusX, float radiusZ, int sides, Color color)
     {
         var m = Place(centre, Quaternion.Identity, new Vector3(radiusX, 1f, radiusZ));
@@ -151,12 +168,14 @@ public sealed class ShapeBuilder
     private static Matrix4x4 Place(Vector3 position, Quaternion rotation, Vector3 scale) =>
         Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Quad(Matrix4x4 m, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
     {
         Triangle(m, a, b, c, color);
         Triangle(m, a, c, d, color);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Triangle(Matrix4x4 m, Vector3 a, Vector3 b, Vector3 c, Color color, Vector3? outward = null)
     {
         var pa = Vector3.Transform(a, m);
@@ -167,10 +186,13 @@ public sealed class ShapeBuilder
         n = Vector3.Normalize(n);
         // Solids here are convex about their own centre: the outward side faces away from it.
         var away = outward is { } o ? Vector3.TransformNormal(o, m) : (pa + pb + pc) / 3f - Vector3.Transform(Vector3.Zero, m);
-        if (Vector3.Dot(n, away) < 0f) n = -n;
+        var flipped = Vector3.Dot(n, away) < 0f;
+        if (flipped) n = -n;
         var ia = _builder.Vertex(pa, n, Vector2.Zero, color);
         var ib = _builder.Vertex(pb, n, Vector2.UnitX, color);
         var ic = _builder.Vertex(pc, n, Vector2.One, color);
-        _builder.Triangle(ia, ib, ic);
+        // The normal was turned exactly when it points against the corners' own winding: turn the winding with it.
+        if (flipped) _builder.AddTriangle(ia, ic, ib);
+        else _builder.AddTriangle(ia, ib, ic);
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TwinPaths.Engine;
 
 /// <summary>
@@ -97,6 +99,8 @@ public static class Overlay
     /// glyph atlas of <paramref name="glyphAtlas"/> (text laid out with the backend's glyph metrics), or plain. The
     /// array is read when the frame is drawn, so its part used here must not change before then.
     /// </summary>
+    // Runs every frame (or for every object a level copies) from the first one: compiled fully optimised at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void DrawMesh(OverlayVertex[] vertices, int start, int count, OverlayTopology topology = OverlayTopology.Quads,
         Texture? texture = null, Font? glyphAtlas = null)
     {

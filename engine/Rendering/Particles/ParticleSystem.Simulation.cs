@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TwinPaths.Engine;
 
 public sealed partial class ParticleSystem
@@ -96,6 +98,8 @@ public sealed partial class ParticleSystem
         if (!_emitting && _count == 0) _playing = false;
     }
 
+    // Every live particle of every system passes here each frame, from the first frame on: compiled fully optimised at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Age(float dt)
     {
         var gravity = Gravity * (_gravityModifier * dt);
@@ -117,6 +121,7 @@ public sealed partial class ParticleSystem
         _count = write;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void UpdateLooks(ref Particle p, Gradient? gradient)
     {
         var age = p.NormalizedAge;

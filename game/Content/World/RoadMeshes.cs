@@ -11,8 +11,9 @@ public static class RoadMeshes
     /// <summary>Marble tiles over a grout slab, with a raised gold edge on each side; from z = <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static Mesh Marble(float from, float to)
     {
-        var shape = new ShapeBuilder();
         var length = to - from;
+        // The slab, a row of tiles per metre and the two edges.
+        var shape = new ShapeBuilder(((int)MathF.Ceiling(length / Tile) * (int)(Width / Tile) + 3) * ShapeBuilder.BoxVertices);
         shape.Box(new Vector3(0f, -Thickness * 0.5f - 0.01f, from + length * 0.5f), new Vector3(Width, Thickness, length), WorldPalette.Grout);
         var rng = new SeededRandom(11);
         for (var z = from; z < to - 0.01f; z += Tile)
@@ -31,7 +32,8 @@ public static class RoadMeshes
     /// <summary>Basalt slabs with gaps between them; the glow underneath shows through the gaps as cracks.</summary>
     public static Mesh Basalt(float from, float to)
     {
-        var shape = new ShapeBuilder();
+        // At most two slabs per 1.2 m row, and the two edges.
+        var shape = new ShapeBuilder(((int)MathF.Ceiling((to - from) / 1.2f) * 2 + 2) * ShapeBuilder.BoxVertices);
         var rng = new SeededRandom(23);
         var z = from;
         while (z < to - 0.01f)

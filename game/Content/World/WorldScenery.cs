@@ -27,6 +27,16 @@ public static class WorldScenery
     private static GameObject Heaven(Transform parent, WorldMaterials materials)
     {
         var go = parent.GameObject.CreateChild("Heaven");
+        var meshes = GeometryCache.GetOrBuildAll("Heaven scenery", HeavenMeshes);
+        go.CreateChild("Clouds").AddMesh(meshes[0], materials.Lit);
+        go.CreateChild("Cloud Sea").AddMesh(meshes[1], materials.Lit);
+        go.CreateChild("Pillars").AddMesh(meshes[2], materials.Lit);
+        return go;
+    }
+
+    /// <summary>The clouds, the cloud sea and the pillars; the same every time (fixed seeds).</summary>
+    private static Mesh[] HeavenMeshes()
+    {
         var clouds = new ShapeBuilder();
         var sea = new ShapeBuilder();
         var pillars = new ShapeBuilder();
@@ -46,15 +56,30 @@ public static class WorldScenery
         {
             for (var x = -30f; x <= 30f; x += 12f) sea.Ball(new Vector3(x + rng.Value * 4f, -6f, z + rng.Value * 6f), new Vector3(7f, 2f, 7f), 8, WorldPalette.Cloud);
         }
-        go.CreateChild("Clouds").AddMesh(clouds.Build("Heaven Clouds"), materials.Lit);
-        go.CreateChild("Cloud Sea").AddMesh(sea.Build("Cloud Sea"), materials.Lit);
-        go.CreateChild("Pillars").AddMesh(pillars.Build("Heaven Pillars"), materials.Lit);
-        return go;
+        return [clouds.Build("Heaven Clouds"), sea.Build("Cloud Sea"), pillars.Build("Heaven Pillars")];
     }
 
     private static GameObject Hell(Transform parent, WorldMaterials materials)
     {
         var go = parent.GameObject.CreateChild("Hell");
+        go.CreateChild("Rocks").AddMesh(GeometryCache.GetOrBuild("Hell rocks", HellRocks), materials.Lit);
+        var lava = new ShapeBuilder().Box(new Vector3(0f, -3.2f, (From + To) * 0.5f), new Vector3(120f, 0.2f, To - From), WorldPalette.Lava);
+        go.CreateChild("Lava Sea").AddMesh(lava.Build("Lava Sea"), materials.Glow);
+        for (var z = 10f; z < To; z += 30f)
+        {
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                var flame = go.CreateChild("Flame");
+                flame.Transform.LocalPosition = new Vector3(side * 5.5f, -0.5f, z);
+                Effects.Flames(flame);
+            }
+        }
+        return go;
+    }
+
+    /// <summary>The rocks and spikes beside the hell course; the same every time (fixed seeds).</summary>
+    private static Mesh HellRocks()
+    {
         var rocks = new ShapeBuilder();
         var rng = new SeededRandom(7);
         var seed = 300;
@@ -68,18 +93,6 @@ public static class WorldScenery
                     rocks.Frustum(new Vector3(side * (9f + rng.Value * 10f), -3f, z + 2f), 0.9f + rng.Value, 0f, 5f + rng.Value * 6f, 6, WorldPalette.Spike);
             }
         }
-        go.CreateChild("Rocks").AddMesh(rocks.Build("Hell Rocks"), materials.Lit);
-        var lava = new ShapeBuilder().Box(new Vector3(0f, -3.2f, (From + To) * 0.5f), new Vector3(120f, 0.2f, To - From), WorldPalette.Lava);
-        go.CreateChild("Lava Sea").AddMesh(lava.Build("Lava Sea"), materials.Glow);
-        for (var z = 10f; z < To; z += 30f)
-        {
-            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-            {
-                var flame = go.CreateChild("Flame");
-                flame.Transform.LocalPosition = new Vector3(side * 5.5f, -0.5f, z);
-                Effects.Flames(flame);
-            }
-        }
-        return go;
+        return rocks.Build("Hell Rocks");
     }
 }

@@ -22,6 +22,22 @@ public class LevelFileTests
         }
         """;
 
+    [Fact]
+    public void ACopyHoldsEveryFieldAndSharesNothingWithTheOriginal()
+    {
+        var level = LevelFile.Parse("levels/test.json", Sound).GetValueOrThrow();
+        var copy = level.Copy();
+        var options = new System.Text.Json.JsonSerializerOptions { IncludeFields = true };
+
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(level, options), System.Text.Json.JsonSerializer.Serialize(copy, options));
+        Assert.NotSame(level.Items, copy.Items);
+        Assert.NotSame(level.Items[0], copy.Items[0]);
+        Assert.NotSame(level.Coins[0], copy.Coins[0]);
+        Assert.NotSame(level.Decorations[0], copy.Decorations[0]);
+        Assert.NotSame(level.AutoStage[0].Prefabs, copy.AutoStage[0].Prefabs);
+        Assert.NotSame(level.Goal, copy.Goal);
+    }
+
     public static TheoryData<string, string, string> BadFiles => new()
     {
         { """{ "world": "purgatory" }""", "$.world", "unknown world \"purgatory\"" },
