@@ -57,6 +57,13 @@ public static class CommandLine
 
     private static readonly Option<int> Plays = new("--plays") { Description = "Play this many game plays in a row, then exit" };
 
+    private static readonly Option<bool> NoIntro = new("--no-intro") { Description = "Load the game at once, without the splash's logo intro" };
+
+    private static readonly Option<bool> StartupMarks = new("--startup-marks")
+    {
+        Description = "Print a line (\"startup STAGE\") as each start-up stage is reached, and exit once the lobby shows",
+    };
+
 
     private static readonly Option<string?> SafeArea = new("--safe-area")
     {
@@ -72,7 +79,7 @@ public static class CommandLine
         var root = new RootCommand("Twin Paths: a casual 3D runner.")
         {
             Headless, Frames, DataDir, Seed, Width, Height, Screenshot, LogFile, HoldPointer, Demo, Fps, Autoplay, Plays,
-            SafeArea, ScreenshotPage,
+            SafeArea, ScreenshotPage, NoIntro, StartupMarks,
         };
         root.SetAction(parse =>
         {
@@ -124,6 +131,7 @@ public static class CommandLine
         if (options.Plays is not null && options.Demo is not null) yield return "--plays plays the game; it cannot be used with --demo";
         if (options.Plays is not null && !options.Headless && options.Autoplay is null)
             yield return "--plays in the window needs --autoplay (headless runs play by themselves)";
+        if (options.StartupMarks && options.Headless) yield return "--startup-marks times the window; it cannot be used with --headless";
         if (options.Fps is < 0 or > 1000) yield return "--fps must be between 0 (as fast as it can) and 1000";
         if (options.DataDir is not null && string.IsNullOrWhiteSpace(options.DataDir))
             yield return "--data-dir needs a folder";
@@ -151,6 +159,8 @@ public static class CommandLine
         Autoplay = parse.GetValue(Autoplay),
         Plays = parse.GetResult(Plays) is null ? null : parse.GetValue(Plays),
         SafeArea = parse.GetValue(SafeArea) is { } area && SafeAreaInsets.TryParse(area, out var insets, out _) ? insets : null,
+        NoIntro = parse.GetValue(NoIntro),
+        StartupMarks = parse.GetValue(StartupMarks),
     };
 
     private static string DemoList() =>

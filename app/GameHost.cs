@@ -43,6 +43,7 @@ public static class GameHost
     {
         GameScenes.RegisterAll();
         GamePlayParts.Autoplay = AutoplayFor(options, headless);
+        Game.Content.Splash.SplashSceneBuilder.SkipIntro = options.NoIntro;
         var scene = options.Demo is { } demo ? DemoCatalog.Register(demo, options.DemoArgument)
             : headless ? GameSceneBuilder.Name : GameScenes.StartScene;
         SceneManager.LoadScene(scene);
@@ -93,6 +94,7 @@ public static class GameHost
 
     private static int RunWindow(AppOptions options)
     {
+        var marks = options.StartupMarks ? new StartupMarks(Console.Out) : null;
         GameWindow window;
         try
         {
@@ -105,6 +107,7 @@ public static class GameHost
         }
         using (window)
         {
+            marks?.Mark("window-open");
             using var engine = GameEngine.Start(EngineOptionsFor(options, headless: false) with { TargetFrameRate = options.Fps, PinTargetFrameRate = true });
             window.Attach(engine);
             window.HeldPointer = options.HoldPointer;
@@ -119,6 +122,7 @@ public static class GameHost
                 if (window.CloseRequested || engine.QuitRequested) break;
                 if (shot is not null && options.ScreenshotPage is null && frame == options.Frames - 1) ScreenCapture.CaptureScreenshot(shot);
                 window.RunFrame();
+                if (marks?.AfterFrame() == true) break;
                 if (shot is not null && options.ScreenshotPage is { } page && PageSettled(page, ref pageFrames))
                 {
                     ScreenCapture.CaptureScreenshot(shot);

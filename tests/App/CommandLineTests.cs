@@ -15,6 +15,7 @@ public class CommandLineTests
     [InlineData("--frames 9 --screenshot shot.png --screenshot-page Play@soon")]
     [InlineData("--demo no-such-demo --headless")]
     [InlineData("--demo stage extra --headless")]
+    [InlineData("--startup-marks --headless")]
     public void BadOptionsExitWithCode2AndSayWhy(string args)
     {
         var error = new StringWriter();
