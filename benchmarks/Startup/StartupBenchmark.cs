@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using TwinPaths.App;
 using TwinPaths.Window;
 using TwinPaths.Window.Diagnostics;
@@ -6,8 +7,8 @@ using TwinPaths.Window.Diagnostics;
 namespace TwinPaths.Benchmarks;
 
 /// <summary>
-/// Cold start: a fresh process of the game (the app beside this program, or the one given with --app, such as a
-/// published build) opens its window on the splash and runs until the lobby shows, printing a mark as each stage is
+/// Cold start: a fresh process of the game (the app in its project's output folder, or the one given with --app,
+/// such as a published build) opens its window on the splash and runs until the lobby shows, printing a mark as each stage is
 /// reached (--startup-marks), once with the splash's authored logo intro and once without its waiting (--no-intro);
 /// against a fresh process that only opens a raw raylib window, draws one frame and closes it (the floor). The
 /// parent times from starting each process to each mark, so the runtime's own start is counted. Starts its own Xvfb
@@ -26,7 +27,7 @@ public static class StartupBenchmark
     {
         var rounds = args.Length > 0 && int.TryParse(args[0], out var r) ? r : 5;
         var at = Array.IndexOf(args, "--app");
-        var app = at >= 0 && at + 1 < args.Length ? Path.GetFullPath(args[at + 1]) : Path.Combine(AppContext.BaseDirectory, "TwinPaths");
+        var app = Path.GetFullPath(at >= 0 && at + 1 < args.Length ? args[at + 1] : BuiltApp());
         if (!File.Exists(app))
         {
             Console.Error.WriteLine($"startup benchmark: there is no app at {app}");
@@ -81,6 +82,10 @@ public static class StartupBenchmark
             xvfb?.Dispose();
         }
     }
+
+    /// <summary>The app as its own project builds it (in the configuration of this program).</summary>
+    private static string BuiltApp() =>
+        typeof(StartupBenchmark).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(static a => a.Key == "AppPath").Value!;
 
     private static ProcessStartInfo Floor()
     {
