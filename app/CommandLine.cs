@@ -43,9 +43,11 @@ public static class CommandLine
         Description = "Hold the pointer at X,Y (window pixels from the top-left) for the whole run, e.g. 100,480",
     };
 
+    private const string DemoDescription = "Open a demo instead of the game: NAME [ARG]";
+
     private static readonly Option<string[]> Demo = new("--demo")
     {
-        Description = "Open a demo instead of the game: NAME [ARG] (" + DemoList() + ")",
+        Description = DemoDescription,
         AllowMultipleArgumentsPerToken = true,
         Arity = new ArgumentArity(1, 2),
     };
@@ -74,7 +76,8 @@ public static class CommandLine
     /// <summary>Parses and runs; returns the process exit code.</summary>
     public static int Run(string[] args, Func<AppOptions, int> run, TextWriter? error = null)
     {
-        error ??= Console.Error;
+        // Listing the demos scans the game's types: only the help shows the list, so only a call for help pays.
+        if (args.Any(static a => a is "--help" or "-h" or "-?" or "/h" or "/?")) Demo.Description = DemoDescription + " (" + DemoList() + ")";
         AppOptions? options = null;
         var root = new RootCommand("Twin Paths: a casual 3D runner.")
         {
@@ -101,6 +104,8 @@ public static class CommandLine
         }
         if (problems.Count > 0)
         {
+            // The error stream is set up only when there is something to say.
+            error ??= Console.Error;
             foreach (var problem in problems) error.WriteLine($"twinpaths: {problem}");
             error.WriteLine("Try '--help' for the list of options.");
             return UsageError;

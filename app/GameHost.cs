@@ -2,6 +2,7 @@ using TwinPaths.Game.Content;
 using TwinPaths.Game.Content.Demos;
 using TwinPaths.Game.Content.GameScene;
 using TwinPaths.Game.GamePlay.Autoplay;
+using TwinPaths.Game.Loading;
 using TwinPaths.Window;
 
 namespace TwinPaths.App;
@@ -94,6 +95,9 @@ public static class GameHost
 
     private static int RunWindow(AppOptions options)
     {
+        // The content the start reads is read once on a worker while the window opens, so the real reads find the
+        // reader set up and its code compiled.
+        ContentWarmup.Start();
         var marks = options.StartupMarks ? new StartupMarks(Console.Out) : null;
         GameWindow window;
         try

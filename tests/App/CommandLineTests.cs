@@ -127,4 +127,21 @@ public class CommandLineTests
         Assert.False(GameHost.PageSettled(request, "Welcome_P1", ref count));
         Assert.Equal(0, count);
     }
+
+    [Fact]
+    public void TheHelpListsTheDemos()
+    {
+        var dir = Directory.CreateTempSubdirectory("twinpaths-options-").FullName;
+        try
+        {
+            var (code, output) = HeadlessApp.Run(dir, unprivileged: false, "--help");
+            Assert.True(code == 0, output);
+            Assert.Contains("--no-intro", output, StringComparison.Ordinal);
+            Assert.Contains("splash slow", output, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
