@@ -19,7 +19,13 @@ public static class GameHost
     /// Headless: steps the start scene with a fixed delta. Otherwise opens the window (or says in one line why it
     /// cannot) and runs until it is closed or --frames have run, writing --screenshot during the last frame.
     /// </summary>
-    public static int Run(AppOptions options) => options.Headless ? RunHeadless(options) : RunWindow(options);
+    /// <param name="displayCheck">The display's probe, when it was begun before the options were read.</param>
+    public static int Run(AppOptions options, Task<string?>? displayCheck = null) =>
+        options.Headless ? RunHeadless(options) : RunWindow(options, displayCheck);
+
+    /// <summary>Whether these arguments may open the window (not headless, not a call for help): worth probing the display early.</summary>
+    public static bool MayOpenWindow(string[] args) =>
+        !args.Any(static a => a is "--headless" or "--help" or "-h" or "-?" or "/h" or "/?" or "--version");
 
     public static EngineOptions EngineOptionsFor(AppOptions options, bool headless) => new()
     {
@@ -93,7 +99,7 @@ public static class GameHost
         return 0;
     }
 
-    private static int RunWindow(AppOptions options)
+    private static int RunWindow(AppOptions options, Task<string?>? displayCheck)
     {
         // The content the start reads is read once on a worker while the window opens, so the real reads find the
         // reader set up and its code compiled.
@@ -102,7 +108,7 @@ public static class GameHost
         GameWindow window;
         try
         {
-            window = GameWindow.Open(new WindowOptions { Width = options.Width, Height = options.Height, Title = "Twin Paths" });
+            window = GameWindow.Open(new WindowOptions { Width = options.Width, Height = options.Height, Title = "Twin Paths" }, displayCheck);
         }
         catch (WindowUnavailableException e)
         {
