@@ -30,7 +30,13 @@ public static class ContentWarmup
         {
             foreach (var file in loader.ListFiles(LocalLocalization.TermsFolder)) loader.TryLoad<TermsFile>(file);
         });
-        Try(() => ContentLoader.Prepare(typeof(ViewSystemSaveData)));
+        Try(() =>
+        {
+            // The page file's records hang off a data asset, which only the main thread may make: the same fields on
+            // a plain class read them all.
+            ContentLoader.Prepare(typeof(ViewSystemSaveData));
+            loader.TryLoad<PageFileFields>(ViewSystemContent.DefaultFile);
+        });
         Try(() =>
         {
             foreach (var file in loader.ListFiles(CurrencyCatalog.Folder)) loader.TryLoad<CurrencyFile>(file);
@@ -44,6 +50,14 @@ public static class ContentWarmup
         {
             if (loader.Exists(ServiceSettings.File)) loader.TryLoad<ServiceSettings>(ServiceSettings.File);
         });
+    }
+
+    /// <summary>The fields of <see cref="ViewSystemSaveData"/>, outside any engine.</summary>
+    private sealed class PageFileFields
+    {
+        public ViewSystemSaveData.ViewSystemBaseSetting globalSetting = new();
+        public List<ViewSystemSaveData.ViewStateSaveData> viewStates = [];
+        public List<ViewSystemSaveData.ViewPageSaveData> viewPages = [];
     }
 
     private static void Try(Action read)
