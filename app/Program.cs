@@ -15,7 +15,8 @@ public static class Program
         }
         finally
         {
-            display?.Wait();
+            // Waited for without rethrowing: a probe that failed has said so to the window that asked for it.
+            if (display is not null) ((IAsyncResult)display).AsyncWaitHandle.WaitOne();
         }
     }
 }
