@@ -41,6 +41,12 @@ public sealed record AppOptions
     /// <summary>Game plays to play before exiting (headless, or with --autoplay in the window).</summary>
     public int? Plays { get; init; }
 
+    /// <summary>The splash loads the game at once, without its logo intro.</summary>
+    public bool NoIntro { get; init; }
+
+    /// <summary>Prints a line as each start-up stage is reached and ends the run once the lobby shows (timing).</summary>
+    public bool StartupMarks { get; init; }
+
     /// <summary>A simulated cut-out applied to the screen's safe area (pixel insets or a named phone shape).</summary>
     public SafeAreaInsets? SafeArea { get; init; }
 

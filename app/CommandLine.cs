@@ -43,9 +43,11 @@ public static class CommandLine
         Description = "Hold the pointer at X,Y (window pixels from the top-left) for the whole run, e.g. 100,480",
     };
 
+    private const string DemoDescription = "Open a demo instead of the game: NAME [ARG]";
+
     private static readonly Option<string[]> Demo = new("--demo")
     {
-        Description = "Open a demo instead of the game: NAME [ARG] (" + DemoList() + ")",
+        Description = DemoDescription,
         AllowMultipleArgumentsPerToken = true,
         Arity = new ArgumentArity(1, 2),
     };
@@ -62,6 +64,12 @@ public static class CommandLine
         Description = "Print \"page NAME\" each time the game has finished changing to a page (for scripts that drive it)",
     };
 
+    private static readonly Option<bool> NoIntro = new("--no-intro") { Description = "Load the game at once, without the splash's logo intro" };
+
+    private static readonly Option<bool> StartupMarks = new("--startup-marks")
+    {
+        Description = "Print a line (\"startup STAGE\") as each start-up stage is reached, and exit once the lobby shows",
+    };
 
     private static readonly Option<string?> SafeArea = new("--safe-area")
     {
@@ -72,12 +80,13 @@ public static class CommandLine
     /// <summary>Parses and runs; returns the process exit code.</summary>
     public static int Run(string[] args, Func<AppOptions, int> run, TextWriter? error = null)
     {
-        error ??= Console.Error;
+        // Listing the demos scans the game's types: only the help shows the list, so only a call for help pays.
+        if (args.Any(static a => a is "--help" or "-h" or "-?" or "/h" or "/?")) Demo.Description = DemoDescription + " (" + DemoList() + ")";
         AppOptions? options = null;
         var root = new RootCommand("Twin Paths: a casual 3D runner.")
         {
             Headless, Frames, DataDir, Seed, Width, Height, Screenshot, LogFile, HoldPointer, Demo, Fps, Autoplay, Plays,
-            SafeArea, ScreenshotPage, PrintPages,
+            SafeArea, ScreenshotPage, PrintPages, NoIntro, StartupMarks,
         };
         root.SetAction(parse =>
         {
@@ -99,6 +108,8 @@ public static class CommandLine
         }
         if (problems.Count > 0)
         {
+            // The error stream is set up only when there is something to say.
+            error ??= Console.Error;
             foreach (var problem in problems) error.WriteLine($"twinpaths: {problem}");
             error.WriteLine("Try '--help' for the list of options.");
             return UsageError;
@@ -129,6 +140,7 @@ public static class CommandLine
         if (options.Plays is not null && options.Demo is not null) yield return "--plays plays the game; it cannot be used with --demo";
         if (options.Plays is not null && !options.Headless && options.Autoplay is null)
             yield return "--plays in the window needs --autoplay (headless runs play by themselves)";
+        if (options.StartupMarks && options.Headless) yield return "--startup-marks times the window; it cannot be used with --headless";
         if (options.Fps is < 0 or > 1000) yield return "--fps must be between 0 (as fast as it can) and 1000";
         if (options.DataDir is not null && string.IsNullOrWhiteSpace(options.DataDir))
             yield return "--data-dir needs a folder";
@@ -157,6 +169,8 @@ public static class CommandLine
         Plays = parse.GetResult(Plays) is null ? null : parse.GetValue(Plays),
         SafeArea = parse.GetValue(SafeArea) is { } area && SafeAreaInsets.TryParse(area, out var insets, out _) ? insets : null,
         PrintPages = parse.GetValue(PrintPages),
+        NoIntro = parse.GetValue(NoIntro),
+        StartupMarks = parse.GetValue(StartupMarks),
     };
 
     private static string DemoList() =>

@@ -2,6 +2,7 @@ using TwinPaths.Game.Content;
 using TwinPaths.Game.Content.Demos;
 using TwinPaths.Game.Content.GameScene;
 using TwinPaths.Game.GamePlay.Autoplay;
+using TwinPaths.Game.Loading;
 using TwinPaths.Window;
 
 namespace TwinPaths.App;
@@ -18,7 +19,13 @@ public static class GameHost
     /// Headless: steps the start scene with a fixed delta. Otherwise opens the window (or says in one line why it
     /// cannot) and runs until it is closed or --frames have run, writing --screenshot during the last frame.
     /// </summary>
-    public static int Run(AppOptions options) => options.Headless ? RunHeadless(options) : RunWindow(options);
+    /// <param name="displayCheck">The display's probe, when it was begun before the options were read.</param>
+    public static int Run(AppOptions options, Task<string?>? displayCheck = null) =>
+        options.Headless ? RunHeadless(options) : RunWindow(options, displayCheck);
+
+    /// <summary>Whether these arguments may open the window (not headless, not a call for help): worth probing the display early.</summary>
+    public static bool MayOpenWindow(string[] args) =>
+        !args.Any(static a => a is "--headless" or "--help" or "-h" or "-?" or "/h" or "/?" or "--version");
 
     public static EngineOptions EngineOptionsFor(AppOptions options, bool headless) => new()
     {
@@ -43,6 +50,7 @@ public static class GameHost
     {
         GameScenes.RegisterAll();
         GamePlayParts.Autoplay = AutoplayFor(options, headless);
+        Game.Content.Splash.SplashSceneBuilder.SkipIntro = options.NoIntro;
         var scene = options.Demo is { } demo ? DemoCatalog.Register(demo, options.DemoArgument)
             : headless ? GameSceneBuilder.Name : GameScenes.StartScene;
         SceneManager.LoadScene(scene);
@@ -93,12 +101,16 @@ public static class GameHost
         return 0;
     }
 
-    private static int RunWindow(AppOptions options)
+    private static int RunWindow(AppOptions options, Task<string?>? displayCheck)
     {
+        // The content the start reads is read once on a worker while the window opens, so the real reads find the
+        // reader set up and its code compiled.
+        ContentWarmup.Start();
+        var marks = options.StartupMarks ? new StartupMarks(Console.Out) : null;
         GameWindow window;
         try
         {
-            window = GameWindow.Open(new WindowOptions { Width = options.Width, Height = options.Height, Title = "Twin Paths" });
+            window = GameWindow.Open(new WindowOptions { Width = options.Width, Height = options.Height, Title = "Twin Paths" }, displayCheck);
         }
         catch (WindowUnavailableException e)
         {
@@ -107,6 +119,7 @@ public static class GameHost
         }
         using (window)
         {
+            marks?.Mark("window-open");
             using var engine = GameEngine.Start(EngineOptionsFor(options, headless: false) with { TargetFrameRate = options.Fps, PinTargetFrameRate = true });
             window.Attach(engine);
             window.HeldPointer = options.HoldPointer;
@@ -123,6 +136,7 @@ public static class GameHost
                 if (shot is not null && options.ScreenshotPage is null && frame == options.Frames - 1) ScreenCapture.CaptureScreenshot(shot);
                 window.RunFrame();
                 if (options.PrintPages) PrintPage(ref printedPage);
+                if (marks?.AfterFrame() == true) break;
                 if (shot is not null && options.ScreenshotPage is { } page && PageSettled(page, ref pageFrames))
                 {
                     ScreenCapture.CaptureScreenshot(shot);

@@ -1,6 +1,22 @@
+using TwinPaths.Window;
+
 namespace TwinPaths.App;
 
 public static class Program
 {
-    public static int Main(string[] args) => CommandLine.Run(args, GameHost.Run);
+    public static int Main(string[] args)
+    {
+        // The display is probed (a connection and a throwaway OpenGL context) while the options are read; a run
+        // that ends up not opening the window still lets the probe finish before the process goes.
+        var display = GameHost.MayOpenWindow(args) ? DisplayCheck.Begin() : null;
+        try
+        {
+            return CommandLine.Run(args, options => GameHost.Run(options, display));
+        }
+        finally
+        {
+            // Waited for without rethrowing: a probe that failed has said so to the window that asked for it.
+            if (display is not null) ((IAsyncResult)display).AsyncWaitHandle.WaitOne();
+        }
+    }
 }

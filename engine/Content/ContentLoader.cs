@@ -113,6 +113,12 @@ public sealed class ContentLoader
 
     private sealed record SharedEntry(byte[] Bytes, object Result);
 
+    /// <summary>
+    /// Builds the reader's description of <paramref name="type"/> and of the types its fields hold, as the first read
+    /// would, without reading or making anything: safe on any thread, so a start can have it ready ahead of time.
+    /// </summary>
+    public static void Prepare(Type type) => ContentJsonOptions.Reader.GetTypeInfo(type);
+
     /// <summary>Reads JSON text that came from elsewhere, reporting problems under <paramref name="file"/>.</summary>
     public static ContentResult<T> Read<T>(string json, string file, Action<T, ContentProblems>? validate = null) where T : class =>
         ContentReader.Read(System.Text.Encoding.UTF8.GetBytes(json), file, validate);

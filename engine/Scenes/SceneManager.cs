@@ -16,6 +16,12 @@ public static class SceneManager
     public static AsyncOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) =>
         Scenes.LoadAsync(name, mode);
 
+    /// <summary>
+    /// An asynchronous load is under way that activates as soon as its frames have passed (one held back by
+    /// <see cref="AsyncOperation.AllowSceneActivation"/> does not count).
+    /// </summary>
+    public static bool IsLoadingScene => Scenes.IsLoadingScene;
+
     public static AsyncOperation UnloadSceneAsync(string name)
     {
         var scene = Scenes.GetByName(name);

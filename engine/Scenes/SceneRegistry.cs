@@ -81,6 +81,17 @@ internal sealed class SceneRegistry
         return operation;
     }
 
+    /// <summary>Whether an asynchronous load is under way that activates once its frames have passed.</summary>
+    public bool IsLoadingScene
+    {
+        get
+        {
+            foreach (var op in _operations)
+                if (op.IsLoad && op.AllowSceneActivation) return true;
+            return false;
+        }
+    }
+
     /// <summary>The frame's scene activation: loads advance one step, unloads happen.</summary>
     public void AdvanceOperations()
     {

@@ -40,6 +40,12 @@ public sealed class LoadingManager : Behaviour
     /// </summary>
     public float loadSlowdownSeconds;
 
+    /// <summary>
+    /// Leaves out the intro's timed waiting: the cover and the bar show on the first frame and "Game" starts loading
+    /// at once. The load itself and the hand-over are the same (quick runs, start-up measurements).
+    /// </summary>
+    public bool skipIntro;
+
     public float sfxPlayTime = -1f;
 
     [NonSerialized]
@@ -110,6 +116,19 @@ public sealed class LoadingManager : Behaviour
 
     private IEnumerator Loading()
     {
+        if (skipIntro) ShowCoverAtOnce();
+        else yield return Intro();
+
+        _loadStartedAt = Time.UnscaledElapsed;
+        async_GameScene = SceneManager.LoadSceneAsync(GameSceneName, LoadSceneMode.Additive);
+        if (loadSlowdownSeconds > 0f) async_GameScene.AllowSceneActivation = false;
+        yield return new WaitUntil(() => IsLoadFinish);
+
+        if (SliderGroup is { } done) done.FadeTo(0f, 0.4f);
+    }
+
+    private IEnumerator Intro()
+    {
         Logo!.Alpha = 1f;
         yield return new WaitForSeconds(1f);
 
@@ -121,13 +140,15 @@ public sealed class LoadingManager : Behaviour
         Cover.Transform.ScaleTo(1f, 1.2f).Eased(EaseStyle.ExpoEaseOut);
         Cover.FadeTo(1f, 1.2f).Eased(EaseStyle.ExpoEaseOut);
         yield return new WaitForSeconds(0.5f);
+    }
 
-        _loadStartedAt = Time.UnscaledElapsed;
-        async_GameScene = SceneManager.LoadSceneAsync(GameSceneName, LoadSceneMode.Additive);
-        if (loadSlowdownSeconds > 0f) async_GameScene.AllowSceneActivation = false;
-        yield return new WaitUntil(() => IsLoadFinish);
-
-        if (SliderGroup is { } done) done.FadeTo(0f, 0.4f);
+    /// <summary>Where the intro ends: the logo gone, the cover and the bar fully shown.</summary>
+    private void ShowCoverAtOnce()
+    {
+        Logo!.Alpha = 0f;
+        Cover!.Alpha = 1f;
+        Cover.Transform.LocalScale = Vector3.One;
+        if (SliderGroup is { } slider) slider.Alpha = 1f;
     }
 
     /// <summary>Starts the fade over to the game; asked for once the game's data has initialised.</summary>

@@ -15,6 +15,7 @@ public class CommandLineTests
     [InlineData("--frames 9 --screenshot shot.png --screenshot-page Play@soon")]
     [InlineData("--demo no-such-demo --headless")]
     [InlineData("--demo stage extra --headless")]
+    [InlineData("--startup-marks --headless")]
     public void BadOptionsExitWithCode2AndSayWhy(string args)
     {
         var error = new StringWriter();
@@ -125,5 +126,22 @@ public class CommandLineTests
         Assert.Equal(settled, done);
         Assert.False(GameHost.PageSettled(request, "Welcome_P1", ref count));
         Assert.Equal(0, count);
+    }
+
+    [Fact]
+    public void TheHelpListsTheDemos()
+    {
+        var dir = Directory.CreateTempSubdirectory("twinpaths-options-").FullName;
+        try
+        {
+            var (code, output) = HeadlessApp.Run(dir, unprivileged: false, "--help");
+            Assert.True(code == 0, output);
+            Assert.Contains("--no-intro", output, StringComparison.Ordinal);
+            Assert.Contains("splash slow", output, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 }

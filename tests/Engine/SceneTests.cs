@@ -19,11 +19,13 @@ public class SceneTests
         while (!op.IsDone)
         {
             Assert.Empty(HookRecorder.Ambient);
+            Assert.True(SceneManager.IsLoadingScene);
             host.RunFrame();
             progress.Add(op.Progress);
         }
         Assert.Equal([0f, 0.45f, 0.9f, 1f], progress);
         Assert.Equal(1, completed);
+        Assert.False(SceneManager.IsLoadingScene);
         // The scene became active at the start of the last frame, so its objects already started and updated.
         Assert.Equal(["world.Awake", "world.OnEnable", "world.Start"], HookRecorder.Ambient.Take(3));
         Assert.True(SceneManager.GetSceneByName("Game").IsLoaded);
@@ -31,6 +33,7 @@ public class SceneTests
         Assert.NotNull(GameObject.Find("logo"));
 
         var unload = SceneManager.UnloadSceneAsync("Splash");
+        Assert.False(SceneManager.IsLoadingScene);
         host.RunUntil(() => unload.IsDone, 5);
         Assert.Null(GameObject.Find("logo"));
         Assert.Equal("Game", SceneManager.GetActiveScene().Name);
@@ -46,7 +49,10 @@ public class SceneTests
         host.RunFrames(10);
         Assert.Equal(0.9f, op.Progress);
         Assert.False(op.IsDone);
+        // Held back, it waits on the game rather than on frames.
+        Assert.False(SceneManager.IsLoadingScene);
         op.AllowSceneActivation = true;
+        Assert.True(SceneManager.IsLoadingScene);
         host.RunFrame();
         Assert.True(op.IsDone);
     }

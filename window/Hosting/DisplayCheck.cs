@@ -14,6 +14,14 @@ public static unsafe partial class DisplayCheck
     public const int GlMajor = 3;
     public const int GlMinor = 3;
 
+    /// <summary>
+    /// Runs <see cref="Problem"/> on a thread of its own, so that a start can go on with other work meanwhile; the
+    /// probe uses its own display connection and never makes its context current, so it shares nothing with the
+    /// window opened after it.
+    /// </summary>
+    public static Task<string?> Begin() =>
+        Task.Factory.StartNew(Problem, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
     /// <summary>Null when a window can be opened, else why not (one line).</summary>
     public static string? Problem()
     {

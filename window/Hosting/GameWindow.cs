@@ -45,9 +45,11 @@ public sealed class GameWindow : IDisposable
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> (with a one-line reason) when there is no display.</summary>
-    public static GameWindow Open(WindowOptions? options = null)
+    /// <param name="displayCheck">The display's probe if it was begun early (<see cref="DisplayCheck.Begin"/>); else it runs now.</param>
+    public static GameWindow Open(WindowOptions? options = null, Task<string?>? displayCheck = null)
     {
-        if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException(problem);
+        var problem = displayCheck is null ? DisplayCheck.Problem() : displayCheck.GetAwaiter().GetResult();
+        if (problem is not null) throw new WindowUnavailableException(problem);
         return new GameWindow(options ?? new WindowOptions());
     }
 

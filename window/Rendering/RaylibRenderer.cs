@@ -95,10 +95,13 @@ public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader,
         if (_disposed) return;
         BeginFrame();
         if (ScreenCapture.TakePendingScreenshot() is { } path) WriteScreenshot(path);
-        if (Engine.TargetFrameRate != _appliedFrameRate)
+        // A scene loading in the background advances a step a frame: waiting out the frame's budget then would only
+        // hold the load back, so those frames are not paced.
+        var rate = SceneManager.IsLoadingScene ? 0 : Engine.TargetFrameRate;
+        if (rate != _appliedFrameRate)
         {
-            _appliedFrameRate = Engine.TargetFrameRate;
-            Raylib.SetTargetFPS(Math.Max(0, _appliedFrameRate));
+            _appliedFrameRate = rate;
+            Raylib.SetTargetFPS(Math.Max(0, rate));
         }
         Raylib.EndDrawing();
         _begun = false;

@@ -13,10 +13,16 @@ public static class SplashSceneBuilder
     /// <summary>The canvas scaler's balance between width and height, also used to find the bar on screen.</summary>
     public const float Match = 0.5f;
 
-    public static void Build(Scene scene) => Build(scene, 0f);
+    static SplashSceneBuilder() => StaticReset.Register(static () => SkipIntro = false);
+
+    /// <summary>Splashes built from now on leave out the intro's waiting (the app's --no-intro).</summary>
+    public static bool SkipIntro { get; set; }
+
+    public static void Build(Scene scene) => Build(scene, 0f, SkipIntro);
 
     /// <param name="loadSlowdownSeconds">Above 0, the load is spread over at least this long (demos and tests).</param>
-    public static LoadingManager Build(Scene scene, float loadSlowdownSeconds)
+    /// <param name="skipIntro">Start loading on the first frame, without the logo's timed intro.</param>
+    public static LoadingManager Build(Scene scene, float loadSlowdownSeconds, bool skipIntro = false)
     {
         GameScene.GamePlayParts.PersistentServices();
         // The splash draws on a camera of its own until the game's cameras take over.
@@ -93,6 +99,7 @@ public static class SplashSceneBuilder
         manager.percentText = percent;
         manager.progressSlider = fill;
         manager.loadSlowdownSeconds = loadSlowdownSeconds;
+        manager.skipIntro = skipIntro;
         return manager;
     }
 

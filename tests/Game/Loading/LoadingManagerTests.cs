@@ -9,10 +9,10 @@ namespace TwinPaths.Tests.Game.Loading;
 
 public sealed class LoadingManagerTests
 {
-    private static HeadlessEngine Start(float slowdown = 0f)
+    private static HeadlessEngine Start(float slowdown = 0f, bool skipIntro = false)
     {
         var host = HeadlessEngine.Create();
-        host.RegisterScene(SplashSceneBuilder.Name, scene => SplashSceneBuilder.Build(scene, slowdown));
+        host.RegisterScene(SplashSceneBuilder.Name, scene => SplashSceneBuilder.Build(scene, slowdown, skipIntro));
         host.RegisterScene(GameSceneBuilder.Name, GameSceneBuilder.Build);
         host.LoadScene(SplashSceneBuilder.Name);
         return host;
@@ -63,6 +63,26 @@ public sealed class LoadingManagerTests
         Assert.Equal(1, MemoryCleanup.Of(host.Engine).Performed);
         Assert.Empty(host.Log.OfLevel(LogLevel.Error));
         Assert.Empty(host.Log.OfLevel(LogLevel.Exception));
+    }
+
+    [Fact]
+    public void WithoutTheIntroTheCoverAndBarShowOnTheFirstFrameAndTheSameLoadFollows()
+    {
+        using var host = Start(skipIntro: true);
+        var manager = LoadingManager.Instance!;
+        host.RunFrame();
+
+        Assert.NotNull(manager.async_GameScene);
+        Assert.Equal(0f, manager.Logo!.Alpha);
+        Assert.Equal(1f, manager.Cover!.Alpha);
+        Assert.Equal(Vector3.One, manager.Cover.Transform.LocalScale);
+        Assert.Equal(1f, manager.progressSlider!.GetComponentInParent<CanvasGroup>(includeInactive: true)!.Alpha);
+        Assert.False(Loaded(GameSceneBuilder.Name));
+
+        host.RunUntil(() => ApplicationController.Instance is { IsInit: true }, 10);
+        Assert.Equal("100%", manager.percentText!.Text);
+        host.RunUntil(() => !Loaded(SplashSceneBuilder.Name), 120);
+        Assert.Empty(host.Log.OfLevel(LogLevel.Error));
     }
 
     [Fact]
