@@ -104,8 +104,9 @@ public static class GameHost
     private static int RunWindow(AppOptions options, Task<string?>? displayCheck)
     {
         // The content the start reads is read once on a worker while the window opens, so the real reads find the
-        // reader set up and its code compiled.
+        // reader set up and its code compiled; beside it the engine's fully optimised loops are compiled.
         ContentWarmup.Start();
+        CodeWarmup.Start();
         var marks = options.StartupMarks ? new StartupMarks(Console.Out) : null;
         GameWindow window;
         try
