@@ -104,9 +104,11 @@ public static class GameHost
     private static int RunWindow(AppOptions options, Task<string?>? displayCheck)
     {
         // The content the start reads is read once on a worker while the window opens, so the real reads find the
-        // reader set up and its code compiled; beside it the engine's fully optimised loops are compiled.
+        // reader set up and its code compiled; beside it the engine's fully optimised loops are compiled, and the
+        // scenery, icons and injection lookups the game scene needs are made.
         ContentWarmup.Start();
         CodeWarmup.Start();
+        GameWarmup.Start();
         var marks = options.StartupMarks ? new StartupMarks(Console.Out) : null;
         GameWindow window;
         try
@@ -122,7 +124,10 @@ public static class GameHost
         {
             marks?.Mark("window-open");
             using var engine = GameEngine.Start(EngineOptionsFor(options, headless: false) with { TargetFrameRate = options.Fps, PinTargetFrameRate = true });
-            window.Attach(engine);
+            var renderer = window.Attach(engine);
+            // The stages are marked when the frame's picture is shown, not after the frame has waited out its budget.
+            var marksDone = false;
+            if (marks is not null) renderer.Presented += () => marksDone |= marks.AfterFrame();
             window.HeldPointer = options.HoldPointer;
             engine.Screen.SetSafeAreaInsets(options.SafeArea);
             LoadStartScene(options);
@@ -137,7 +142,7 @@ public static class GameHost
                 if (shot is not null && options.ScreenshotPage is null && frame == options.Frames - 1) ScreenCapture.CaptureScreenshot(shot);
                 window.RunFrame();
                 if (options.PrintPages) PrintPage(ref printedPage);
-                if (marks?.AfterFrame() == true) break;
+                if (marksDone) break;
                 if (shot is not null && options.ScreenshotPage is { } page && PageSettled(page, ref pageFrames))
                 {
                     ScreenCapture.CaptureScreenshot(shot);

@@ -88,6 +88,8 @@ public sealed class CurrencyCatalog
         return new CurrencyCatalog(currencies, groups, problems);
     }
 
+    public static Color IconColor(CurrencyFile file) => Color.TryParseHtml(file.IconColor, out var c) ? c : Color.White;
+
     private static Currency Make(CurrencyFile file)
     {
         var currency = DataAsset.CreateInstance<Currency>();
@@ -95,9 +97,9 @@ public sealed class CurrencyCatalog
         currency.Name = currency.id;
         currency.textSpriteIndex = file.TextSpriteIndex;
         currency.showInGlobalWindow = file.ShowInGlobalWindow;
-        var color = Color.TryParseHtml(file.IconColor, out var c) ? c : Color.White;
-        currency.Icon = CurrencyIcons.Make(currency.id, color, 64);
-        currency.BigIcon = CurrencyIcons.Make(currency.id + " Big", color, 256);
+        var color = IconColor(file);
+        currency.Icon = CurrencyIcons.Make(currency.id, color, CurrencyIcons.Size);
+        currency.BigIcon = CurrencyIcons.Make(currency.id + " Big", color, CurrencyIcons.BigSize);
         return currency;
     }
 }

@@ -9,6 +9,17 @@ public static class CurrencyIcons
     // are 65,536 pixels apiece, so they are drawn once per process and copied into each new texture.
     private static readonly ConcurrentDictionary<(Color Color, int Size), Color32[]> Drawn = new();
 
+    /// <summary>The sizes a currency's icons are drawn at: the small one for counters, the big one for rewards.</summary>
+    public const int Size = 64;
+    public const int BigSize = 256;
+
+    /// <summary>Draws the pixels of both icons of <paramref name="color"/> ahead of time (any thread; no engine state).</summary>
+    public static void Prepare(Color color)
+    {
+        Drawn.GetOrAdd((color, Size), static key => Draw(key.Color, key.Size));
+        Drawn.GetOrAdd((color, BigSize), static key => Draw(key.Color, key.Size));
+    }
+
     public static Sprite Make(string name, Color color, int size)
     {
         var texture = new Texture2D(size, size) { Name = name + " Icon" };

@@ -31,7 +31,8 @@ public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader,
     private WorldUniforms _instancedUniforms;
     private bool _begun;
     private bool _disposed;
-    private int _appliedFrameRate = int.MinValue;
+    private bool _pacingOwned;
+    private double _frameStart = double.NaN;
     private int _frames;
 
     internal RaylibRenderer()
@@ -98,13 +99,16 @@ public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader,
         // A scene loading in the background advances a step a frame: waiting out the frame's budget then would only
         // hold the load back, so those frames are not paced.
         var rate = SceneManager.IsLoadingScene ? 0 : Engine.TargetFrameRate;
-        if (rate != _appliedFrameRate)
+        if (!_pacingOwned)
         {
-            _appliedFrameRate = rate;
-            Raylib.SetTargetFPS(Math.Max(0, rate));
+            // The renderer paces the frames itself, after the picture is shown, so it can tell when that was.
+            _pacingOwned = true;
+            Raylib.SetTargetFPS(0);
         }
         Raylib.EndDrawing();
         _begun = false;
+        Presented?.Invoke();
+        Pace(rate);
         if (++_frames % 600 == 0)
         {
             _meshes.Sweep();
@@ -121,6 +125,26 @@ public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader,
         if (_begun) return;
         Raylib.BeginDrawing();
         _begun = true;
+    }
+
+    /// <summary>Raised each frame right after its picture was handed to the screen, before the frame waits out its budget.</summary>
+    public event Action? Presented;
+
+    // Waits out what is left of the frame's budget at <paramref name="rate"/> frames a second (0: no wait), counted
+    // from the end of the previous frame's wait, so a frame's work and its wait add up to the budget.
+    private void Pace(int rate)
+    {
+        var now = Raylib.GetTime();
+        if (rate > 0 && !double.IsNaN(_frameStart))
+        {
+            var left = 1.0 / rate - (now - _frameStart);
+            if (left > 0)
+            {
+                Raylib.WaitTime(left);
+                now = Raylib.GetTime();
+            }
+        }
+        _frameStart = now;
     }
 
     public void Dispose()

@@ -24,10 +24,23 @@ public static class WorldScenery
         return env;
     }
 
+    private const string HeavenKey = "Heaven scenery";
+    private const string HellRocksKey = "Hell rocks";
+
+    /// <summary>
+    /// Builds both worlds' scenery meshes into the geometry cache ahead of time, on any thread: they are plain arrays
+    /// from fixed seeds, and the engine only ever gets copies, so the environment then only copies them.
+    /// </summary>
+    public static void PrepareGeometry()
+    {
+        GeometryCache.GetOrBuildAll(HeavenKey, HeavenMeshes);
+        GeometryCache.GetOrBuild(HellRocksKey, HellRocks);
+    }
+
     private static GameObject Heaven(Transform parent, WorldMaterials materials)
     {
         var go = parent.GameObject.CreateChild("Heaven");
-        var meshes = GeometryCache.GetOrBuildAll("Heaven scenery", HeavenMeshes);
+        var meshes = GeometryCache.GetOrBuildAll(HeavenKey, HeavenMeshes);
         go.CreateChild("Clouds").AddMesh(meshes[0], materials.Lit);
         go.CreateChild("Cloud Sea").AddMesh(meshes[1], materials.Lit);
         go.CreateChild("Pillars").AddMesh(meshes[2], materials.Lit);
@@ -62,7 +75,7 @@ public static class WorldScenery
     private static GameObject Hell(Transform parent, WorldMaterials materials)
     {
         var go = parent.GameObject.CreateChild("Hell");
-        go.CreateChild("Rocks").AddMesh(GeometryCache.GetOrBuild("Hell rocks", HellRocks), materials.Lit);
+        go.CreateChild("Rocks").AddMesh(GeometryCache.GetOrBuild(HellRocksKey, HellRocks), materials.Lit);
         var lava = new ShapeBuilder().Box(new Vector3(0f, -3.2f, (From + To) * 0.5f), new Vector3(120f, 0.2f, To - From), WorldPalette.Lava);
         go.CreateChild("Lava Sea").AddMesh(lava.Build("Lava Sea"), materials.Glow);
         for (var z = 10f; z < To; z += 30f)

@@ -1,0 +1,27 @@
+using TwinPaths.Engine.Hosting;
+using TwinPaths.Game.Loading;
+
+namespace TwinPaths.Tests.Game.Loading;
+
+public sealed class GameWarmupTests
+{
+    [Fact]
+    public async Task TheWarmUpsRunOnWorkersWithoutTouchingTheEngine_TheSceneryIsThenInTheCache()
+    {
+        using var host = HeadlessEngine.Create();
+        var objects = Resources.FindObjectsOfTypeAll<EngineObject>().Length;
+        var logged = host.Log.Entries.Count;
+
+        var compiled = await CodeWarmup.Start();
+        await GameWarmup.Start(ContentLoader.ForApplication());
+
+        // The engine's loops marked fully optimised exist, so a warm-up that finds none has lost its way.
+        Assert.True(compiled > 0);
+        Assert.Equal(objects, Resources.FindObjectsOfTypeAll<EngineObject>().Length);
+        Assert.Equal(logged, host.Log.Entries.Count);
+        // Built again now, the scenery comes out of the cache: nothing new is kept.
+        var kept = GeometryCache.Count;
+        TwinPaths.Game.Content.World.WorldScenery.PrepareGeometry();
+        Assert.Equal(kept, GeometryCache.Count);
+    }
+}
