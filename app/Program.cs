@@ -9,6 +9,8 @@ public static class Program
         // The display is probed (a connection and a throwaway OpenGL context) while the options are read; a run
         // that ends up not opening the window still lets the probe finish before the process goes.
         var display = GameHost.MayOpenWindow(args) ? DisplayCheck.Begin() : null;
+        // Only a window's start is waited on by a person; headless runs and the help need no head start.
+        if (display is not null) StartupProfile.Start();
         try
         {
             return CommandLine.Run(args, options => GameHost.Run(options, display));

@@ -27,6 +27,8 @@ public sealed class StartupWindowTests : IDisposable
             var marks = app.Output.Split('\n', StringSplitOptions.TrimEntries).Where(static l => l.StartsWith(StartupMarks.Prefix, StringComparison.Ordinal));
             Assert.Equal(StartupMarks.FrameStages.Prepend("window-open").Select(static s => StartupMarks.Prefix + s), marks);
         }
+        // The record of what the start compiled is left in the cache folder for the next start.
+        Assert.True(File.Exists(Path.Combine(AppProcess.CacheFolder(_dir), StartupProfile.FileName)), "no start-up profile in the cache folder");
     }
 
     [Fact]

@@ -48,6 +48,8 @@ public sealed class GameWindow : IDisposable
     /// <param name="displayCheck">The display's probe if it was begun early (<see cref="DisplayCheck.Begin"/>); else it runs now.</param>
     public static GameWindow Open(WindowOptions? options = null, Task<string?>? displayCheck = null)
     {
+        // The default font's glyphs are rasterised on a worker while the display is checked and the window opens.
+        FontCache.Prefetch(new TwinPaths.Engine.Font(TwinPaths.Engine.Font.DefaultFileName).FullPath);
         var problem = displayCheck is null ? DisplayCheck.Problem() : displayCheck.GetAwaiter().GetResult();
         if (problem is not null) throw new WindowUnavailableException(problem);
         return new GameWindow(options ?? new WindowOptions());

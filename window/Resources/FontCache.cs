@@ -15,12 +15,44 @@ internal sealed class FontCache : ITextMeasurer, IGlyphMetrics, IDisposable
     private static readonly int[] Codepoints = BuildCodepoints();
     private readonly Dictionary<string, LoadedFont> _fonts = new(StringComparer.Ordinal);
 
+    private sealed record Prefetched(string Path, Task<FontRaster?> Raster);
+
+    private static Prefetched? s_prefetch;
+
+    /// <summary>
+    /// Starts rasterising the font file at <paramref name="path"/> on a worker, so the first use of that font only
+    /// makes its texture. Raylib's rasteriser and atlas packer use no graphics state, so they may run beside the
+    /// window's thread; the texture is made on that thread, by <see cref="Get"/>. One prefetch is kept at a time.
+    /// </summary>
+    public static void Prefetch(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var started = Task.Factory.StartNew(() => FontRaster.Make(full, RasterSize, Codepoints), CancellationToken.None,
+            TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var earlier = Interlocked.Exchange(ref s_prefetch, new Prefetched(full, started));
+        earlier?.Raster.ContinueWith(static t => t.Result?.Release(), TaskScheduler.Default);
+    }
+
+    private static FontRaster? TakePrefetched(string path)
+    {
+        var kept = s_prefetch;
+        if (kept is null || !string.Equals(kept.Path, Path.GetFullPath(path), StringComparison.Ordinal)) return null;
+        if (!ReferenceEquals(Interlocked.CompareExchange(ref s_prefetch, null, kept), kept)) return null;
+        return kept.Raster.GetAwaiter().GetResult();
+    }
+
     public LoadedFont Get(Font? font)
     {
         font ??= Font.Default;
         var path = font.FullPath;
         if (_fonts.TryGetValue(path, out var loaded)) return loaded;
-        if (File.Exists(path))
+        if (TakePrefetched(path) is { } raster)
+        {
+            var rl = raster.ToFont(RasterSize);
+            if (Raylib.IsFontValid(rl) && rl.GlyphCount > 0) loaded = new LoadedFont(rl, owned: true);
+            else Raylib.UnloadFont(rl);
+        }
+        if (loaded is null && File.Exists(path))
         {
             var rl = Raylib.LoadFontEx(path, RasterSize, Codepoints, Codepoints.Length);
             if (Raylib.IsFontValid(rl) && rl.GlyphCount > 0) loaded = new LoadedFont(rl, owned: true);
@@ -60,6 +92,8 @@ internal sealed class FontCache : ITextMeasurer, IGlyphMetrics, IDisposable
 
     public void Dispose()
     {
+        // A prefetch nobody asked for goes with the renderer (the next window starts its own).
+        Interlocked.Exchange(ref s_prefetch, null)?.Raster.ContinueWith(static t => t.Result?.Release(), TaskScheduler.Default);
         foreach (var font in _fonts.Values) font.Dispose();
         _fonts.Clear();
     }
