@@ -97,83 +97,93 @@ public partial class ViewElement
         }
     }
 
-    /// <summary>The canvas group's alpha eased from where it is to a target; clears the element's fade handle at the end.</summary>
-    private sealed class FadeBody(ViewElement owner) : ReusableBody
+    /// <summary>
+    /// A body that runs for a set time on scaled time: its first step shows the start, each later one moves on by the
+    /// frame's delta, and the step that reaches the end applies the end exactly and finishes.
+    /// </summary>
+    private abstract class TimedBody : ReusableBody
     {
-        private float _from;
-        private float _to;
         private float _duration;
-        private EaseStyle _ease;
         private float _t;
         private bool _started;
         private bool _ended;
+
+        protected void Restart(float duration)
+        {
+            _duration = duration;
+            _t = 0f;
+            _started = false;
+            _ended = false;
+        }
+
+        protected sealed override bool Step()
+        {
+            if (_ended) return false;
+            if (_started) _t += Time.DeltaTime;
+            _started = true;
+            if (_t < _duration)
+            {
+                Apply(_t / _duration);
+                return true;
+            }
+            _ended = true;
+            Finish();
+            return false;
+        }
+
+        /// <summary>Shows the point <paramref name="progress"/> (0 to 1, before easing) of the way.</summary>
+        protected abstract void Apply(float progress);
+
+        protected abstract void Finish();
+    }
+
+    /// <summary>The canvas group's alpha eased from where it is to a target; clears the element's fade handle at the end.</summary>
+    private sealed class FadeBody(ViewElement owner) : TimedBody
+    {
+        private float _from;
+        private float _to;
+        private EaseStyle _ease;
 
         public FadeBody Begin(float from, float to, float duration, EaseStyle ease)
         {
             _from = from;
             _to = to;
-            _duration = duration;
             _ease = ease;
-            _t = 0f;
-            _started = false;
-            _ended = false;
+            Restart(duration);
             return this;
         }
 
-        protected override bool Step()
+        protected override void Apply(float progress) => owner.SetAlpha(EaseUtility.EasedLerp(_from, _to, progress, _ease));
+
+        protected override void Finish()
         {
-            if (_ended) return false;
-            if (_started) _t += Time.DeltaTime;
-            _started = true;
-            if (_t < _duration)
-            {
-                owner.SetAlpha(EaseUtility.EasedLerp(_from, _to, _t / _duration, _ease));
-                return true;
-            }
-            _ended = true;
             owner.SetAlpha(_to);
             owner.canvasGroupCoroutine = null;
-            return false;
         }
     }
 
     /// <summary>A glide of the anchored position (or the scale) to a target; a glide may fix the margins at its end.</summary>
-    private sealed class MoveBody(ViewElement owner, bool scale) : ReusableBody
+    private sealed class MoveBody(ViewElement owner, bool scale) : TimedBody
     {
         private Vector3 _from;
         private Vector3 _to;
-        private float _duration;
         private bool _fixMargin;
-        private float _t;
-        private bool _started;
-        private bool _ended;
 
         public MoveBody Begin(Vector3 from, Vector3 to, float duration, bool fixMargin)
         {
             _from = from;
             _to = to;
-            _duration = duration;
             _fixMargin = fixMargin;
-            _t = 0f;
-            _started = false;
-            _ended = false;
+            Restart(duration);
             return this;
         }
 
-        protected override bool Step()
+        protected override void Apply(float progress) => Write(EaseUtility.EasedLerp(_from, _to, progress, EaseStyle.QuadEaseOut));
+
+        protected override void Finish()
         {
-            if (_ended) return false;
-            if (_started) _t += Time.DeltaTime;
-            _started = true;
-            if (_t < _duration)
-            {
-                Write(EaseUtility.EasedLerp(_from, _to, _t / _duration, EaseStyle.QuadEaseOut));
-                return true;
-            }
-            _ended = true;
             Write(_to);
             if (_fixMargin) owner.ApplyMarginFix();
-            return false;
         }
 
         private void Write(Vector3 v)
