@@ -24,6 +24,21 @@ public struct Bounds : IEquatable<Bounds>
 
     public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
 
+    /// <summary>The smallest box around <paramref name="points"/>; empty (all zero) when there are none.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    public static Bounds Enclosing(ReadOnlySpan<Vector3> points)
+    {
+        if (points.IsEmpty) return default;
+        var min = points[0];
+        var max = points[0];
+        foreach (var v in points)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        return FromMinMax(min, max);
+    }
+
     public void Encapsulate(Vector3 point)
     {
         var min = Vector3.Min(Min, point);

@@ -109,22 +109,7 @@ public sealed class Mesh : EngineObject
         MarkChanged();
     }
 
-    public void RecalculateBounds()
-    {
-        if (_vertices.Length == 0)
-        {
-            Bounds = default;
-            return;
-        }
-        var min = _vertices[0];
-        var max = _vertices[0];
-        foreach (var v in _vertices)
-        {
-            min = Vector3.Min(min, v);
-            max = Vector3.Max(max, v);
-        }
-        Bounds = Bounds.FromMinMax(min, max);
-    }
+    public void RecalculateBounds() => Bounds = Bounds.Enclosing(_vertices);
 
     /// <summary>Smooth normals: each vertex gets the area-weighted average of the faces that use it.</summary>
     public void RecalculateNormals()

@@ -83,18 +83,7 @@ public sealed class MeshBuilder
     public Mesh Build(string name)
     {
         var vertices = CollectionsMarshal.AsSpan(_vertices);
-        var bounds = default(Bounds);
-        if (vertices.Length > 0)
-        {
-            var min = vertices[0];
-            var max = vertices[0];
-            foreach (var v in vertices)
-            {
-                min = Vector3.Min(min, v);
-                max = Vector3.Max(max, v);
-            }
-            bounds = Bounds.FromMinMax(min, max);
-        }
+        var bounds = Bounds.Enclosing(vertices);
         // Every index came from Vertex, so the triangles need no second check.
         var colors = _colors.Count == _vertices.Count && _colors.Count > 0 ? CollectionsMarshal.AsSpan(_colors).ToArray() : [];
         var mesh = new Mesh(name);
