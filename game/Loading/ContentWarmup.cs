@@ -8,9 +8,10 @@ namespace TwinPaths.Game.Loading;
 /// <summary>
 /// Reads, on a worker thread, the content files the start reads, while the main thread opens the window: the first
 /// read of each kind of record pays for the reader's set-up and for compiling its code, and that is then done when
-/// the splash and the game scene read the same files. It keeps nothing and touches no engine state (no objects,
-/// no log): the records it reads are dropped, and data assets, which belong to a running engine, get only their
-/// reader set up. A file it cannot read is left for the real read to report.
+/// the splash and the game scene read the same files. It keeps nothing but the currency icons' pixels (a cache for
+/// the process) and touches no engine state (no objects, no log): the records it reads are dropped, and data
+/// assets, which belong to a running engine, get only their reader set up. A file it cannot read is left for the
+/// real read to report.
 /// </summary>
 public static class ContentWarmup
 {
@@ -39,7 +40,11 @@ public static class ContentWarmup
         });
         Try(() =>
         {
-            foreach (var file in loader.ListFiles(CurrencyCatalog.Folder)) loader.TryLoad<CurrencyFile>(file);
+            // The icons' pixels are kept for the process, so the wallet then only copies them.
+            foreach (var file in loader.ListFiles(CurrencyCatalog.Folder))
+            {
+                if (loader.TryLoad<CurrencyFile>(file).Value is { } currency) CurrencyIcons.Prepare(CurrencyCatalog.IconColor(currency));
+            }
             foreach (var file in loader.ListFiles(CurrencyCatalog.GroupsFolder)) loader.TryLoad<CurrencyGroupFile>(file);
         });
         Try(() =>

@@ -1,34 +1,24 @@
 using TwinPaths.Game.Content.World;
-using TwinPaths.Game.Currencies;
 using TwinPaths.GameSystem;
 
 namespace TwinPaths.Game.Loading;
 
 /// <summary>
 /// Does on a worker thread, while the main thread opens the window, the start's work that needs no engine and is
-/// kept for the process anyway: both worlds' scenery meshes (plain arrays in the geometry cache), the currency
-/// icons' pixels, and what injection finds by reflection. The game scene's build then only copies or looks up. It
-/// logs nothing and makes no engine objects that outlive it; whatever it cannot do is left to the start.
+/// kept for the process anyway: both worlds' scenery meshes (plain arrays in the geometry cache) and what injection
+/// finds by reflection; <see cref="ContentWarmup"/>, which reads the currency files, draws their icons. The game
+/// scene's build then only copies or looks up. It logs nothing and makes no engine objects that outlive it; whatever
+/// it cannot do is left to the start.
 /// </summary>
 public static class GameWarmup
 {
     /// <summary>Starts the warm-up in the background; the task ends when it is done (it never fails).</summary>
-    public static Task Start(ContentLoader? loader = null)
-    {
-        loader ??= ContentLoader.ForApplication();
-        return Task.Factory.StartNew(() => Run(loader), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-    }
+    public static Task Start() =>
+        Task.Factory.StartNew(Run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
-    public static void Run(ContentLoader loader)
+    public static void Run()
     {
         Try(WorldScenery.PrepareGeometry);
-        Try(() =>
-        {
-            foreach (var file in loader.ListFiles(CurrencyCatalog.Folder))
-            {
-                if (loader.TryLoad<CurrencyFile>(file).Value is { } currency) CurrencyIcons.Prepare(CurrencyCatalog.IconColor(currency));
-            }
-        });
         Try(InjectionWarmup.Run);
     }
 

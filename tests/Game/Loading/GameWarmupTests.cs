@@ -13,7 +13,7 @@ public sealed class GameWarmupTests
         var logged = host.Log.Entries.Count;
 
         var compiled = await CodeWarmup.Start();
-        await GameWarmup.Start(ContentLoader.ForApplication());
+        await GameWarmup.Start();
 
         // The engine's loops marked fully optimised exist, so a warm-up that finds none has lost its way.
         Assert.True(compiled > 0);
