@@ -104,16 +104,18 @@ public static class GameHost
     private static int RunWindow(AppOptions options, Task<string?>? displayCheck)
     {
         // The content the start reads is read once on a worker while the window opens, so the real reads find the
-        // reader set up and its code compiled; beside it the engine's fully optimised loops are compiled, and the
-        // scenery, icons and injection lookups the game scene needs are made.
+        // reader set up and its code compiled; beside it the engine's fully optimised loops are compiled, the scenery,
+        // icons and injection lookups the game scene needs are made, and the window's font and sound device are readied.
         ContentWarmup.Start();
         CodeWarmup.Start();
         GameWarmup.Start();
+        var windowOptions = new WindowOptions { Width = options.Width, Height = options.Height, Title = "Twin Paths" };
+        GameWindow.Prepare(windowOptions);
         var marks = options.StartupMarks ? new StartupMarks(Console.Out) : null;
         GameWindow window;
         try
         {
-            window = GameWindow.Open(new WindowOptions { Width = options.Width, Height = options.Height, Title = "Twin Paths" }, displayCheck);
+            window = GameWindow.Open(windowOptions, displayCheck);
         }
         catch (WindowUnavailableException e)
         {

@@ -10,15 +10,24 @@ public static class Program
         // that ends up not opening the window still lets the probe finish before the process goes.
         var display = GameHost.MayOpenWindow(args) ? DisplayCheck.Begin() : null;
         // Only a window's start is waited on by a person; headless runs and the help need no head start.
-        if (display is not null) StartupProfile.Start();
+        if (display is not null)
+        {
+            StartupProfile.Start();
+            StartupMemory.Begin();
+        }
         try
         {
             return CommandLine.Run(args, options => GameHost.Run(options, display));
         }
         finally
         {
-            // Waited for without rethrowing: a probe that failed has said so to the window that asked for it.
-            if (display is not null) ((IAsyncResult)display).AsyncWaitHandle.WaitOne();
+            // Waited for without rethrowing: a probe that failed has said so to the window that asked for it. The
+            // connection it kept open goes once the window has closed.
+            if (display is not null)
+            {
+                ((IAsyncResult)display).AsyncWaitHandle.WaitOne();
+                DisplayCheck.Release();
+            }
         }
     }
 }

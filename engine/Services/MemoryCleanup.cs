@@ -5,7 +5,8 @@ namespace TwinPaths.Engine;
 /// <summary>
 /// The request to give memory back to the system (after a level, after the splash scene is gone). Requests are
 /// gathered and served once at the end of the frame, after that frame's objects are destroyed, with a full
-/// compacting collection, so the next frames start from a small heap and the collector does not run mid-play.
+/// compacting collection, so the next frames start from a small heap and the collector does not run mid-play. A
+/// region without collections that is still open (a window's start runs in one) ends with that collection.
 /// </summary>
 public sealed class MemoryCleanup : EngineSystem
 {

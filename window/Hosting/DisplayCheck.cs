@@ -14,16 +14,29 @@ public static unsafe partial class DisplayCheck
     public const int GlMajor = 3;
     public const int GlMinor = 3;
 
+    private static IntPtr s_kept;
+
     /// <summary>
     /// Runs <see cref="Problem"/> on a thread of its own, so that a start can go on with other work meanwhile; the
     /// probe uses its own display connection and never makes its context current, so it shares nothing with the
-    /// window opened after it.
+    /// window opened after it. That connection is kept open until <see cref="Release"/>: closing it tears down the
+    /// driver's screen (its worker threads), which the window would otherwise wait for before it opens.
     /// </summary>
     public static Task<string?> Begin() =>
-        Task.Factory.StartNew(Problem, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        Task.Factory.StartNew(static () => Probe(keepConnection: true), CancellationToken.None, TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
+
+    /// <summary>Closes the connection an early probe kept; call it once that probe has finished, from one thread.</summary>
+    public static void Release()
+    {
+        var kept = Interlocked.Exchange(ref s_kept, IntPtr.Zero);
+        if (kept != IntPtr.Zero) XCloseDisplay(kept);
+    }
 
     /// <summary>Null when a window can be opened, else why not (one line).</summary>
-    public static string? Problem()
+    public static string? Problem() => Probe(keepConnection: false);
+
+    private static string? Probe(bool keepConnection)
     {
         if (!OperatingSystem.IsLinux()) return null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
@@ -38,12 +51,15 @@ public static unsafe partial class DisplayCheck
             return "libX11.so.6 is not installed";
         }
         if (handle == IntPtr.Zero) return $"cannot open display \"{display}\"";
+        var keep = false;
         try
         {
             try
             {
                 if (!glXQueryExtension(handle, out _, out _)) return $"display \"{display}\" has no OpenGL (GLX)";
-                return ContextProblem(handle, display);
+                var problem = ContextProblem(handle, display);
+                keep = keepConnection && problem is null;
+                return problem;
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
             {
@@ -52,7 +68,15 @@ public static unsafe partial class DisplayCheck
         }
         finally
         {
-            XCloseDisplay(handle);
+            if (keep)
+            {
+                Release();
+                s_kept = handle;
+            }
+            else
+            {
+                XCloseDisplay(handle);
+            }
         }
     }
 

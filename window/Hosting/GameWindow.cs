@@ -15,7 +15,7 @@ public sealed class GameWindow : IDisposable
     private bool _focused = true;
     private bool _closed;
 
-    private GameWindow(WindowOptions options)
+    private GameWindow(WindowOptions options, AudioDevice? audio)
     {
         Options = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -25,7 +25,7 @@ public sealed class GameWindow : IDisposable
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened");
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Audio) _audio = AudioDevice.Start();
+        _audio = audio;
         _lastTime = Raylib.GetTime();
     }
 
@@ -44,15 +44,40 @@ public sealed class GameWindow : IDisposable
     /// <summary>The window's close button was pressed.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    private static Task<AudioDevice>? s_earlyAudio;
+
+    /// <summary>
+    /// Starts on workers what opening a window with <paramref name="options"/> can do beside other work: the default
+    /// font's glyphs are rasterised and the sound device is opened (the sound layer shares no state with the window's
+    /// graphics, and the device is ready before the window opens). <see cref="Open"/> does it for a start that did not.
+    /// </summary>
+    public static void Prepare(WindowOptions? options = null)
+    {
+        FontCache.Prefetch(new TwinPaths.Engine.Font(TwinPaths.Engine.Font.DefaultFileName).FullPath);
+        if ((options ?? new WindowOptions()).Audio && s_earlyAudio is null)
+            s_earlyAudio = Task.Factory.StartNew(AudioDevice.Start, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
     /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> (with a one-line reason) when there is no display.</summary>
     /// <param name="displayCheck">The display's probe if it was begun early (<see cref="DisplayCheck.Begin"/>); else it runs now.</param>
     public static GameWindow Open(WindowOptions? options = null, Task<string?>? displayCheck = null)
     {
-        // The default font's glyphs are rasterised on a worker while the display is checked and the window opens.
-        FontCache.Prefetch(new TwinPaths.Engine.Font(TwinPaths.Engine.Font.DefaultFileName).FullPath);
+        options ??= new WindowOptions();
+        Prepare(options);
         var problem = displayCheck is null ? DisplayCheck.Problem() : displayCheck.GetAwaiter().GetResult();
-        if (problem is not null) throw new WindowUnavailableException(problem);
-        return new GameWindow(options ?? new WindowOptions());
+        // The sound device is ready (or known missing) before the window opens: its start changes raylib's log level.
+        var audio = Interlocked.Exchange(ref s_earlyAudio, null)?.GetAwaiter().GetResult();
+        if (problem is not null)
+        {
+            audio?.Dispose();
+            throw new WindowUnavailableException(problem);
+        }
+        if (!options.Audio)
+        {
+            audio?.Dispose();
+            audio = null;
+        }
+        return new GameWindow(options, audio);
     }
 
     /// <summary>Makes the window the engine's screen: adds the renderer, screen capture, text measurement and size.</summary>

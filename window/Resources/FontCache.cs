@@ -22,11 +22,13 @@ internal sealed class FontCache : ITextMeasurer, IGlyphMetrics, IDisposable
     /// <summary>
     /// Starts rasterising the font file at <paramref name="path"/> on a worker, so the first use of that font only
     /// makes its texture. Raylib's rasteriser and atlas packer use no graphics state, so they may run beside the
-    /// window's thread; the texture is made on that thread, by <see cref="Get"/>. One prefetch is kept at a time.
+    /// window's thread; the texture is made on that thread, by <see cref="Get"/>. One prefetch is kept at a time; asking
+    /// again for the font already waiting keeps that one.
     /// </summary>
     public static void Prefetch(string path)
     {
         var full = Path.GetFullPath(path);
+        if (s_prefetch is { } waiting && string.Equals(waiting.Path, full, StringComparison.Ordinal)) return;
         var started = Task.Factory.StartNew(() => FontRaster.Make(full, RasterSize, Codepoints), CancellationToken.None,
             TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var earlier = Interlocked.Exchange(ref s_prefetch, new Prefetched(full, started));
