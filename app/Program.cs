@@ -8,7 +8,10 @@ public static class Program
     {
         // The display is probed (a connection and a throwaway OpenGL context) while the options are read; a run
         // that ends up not opening the window still lets the probe finish before the process goes.
-        var display = GameHost.MayOpenWindow(args) ? DisplayCheck.Begin() : null;
+        var mayOpenWindow = GameHost.MayOpenWindow(args);
+        // Before the probe loads the graphics driver, whose allocations then follow these settings.
+        if (mayOpenWindow) NativeHeap.Tune();
+        var display = mayOpenWindow ? DisplayCheck.Begin() : null;
         // Only a window's start is waited on by a person; headless runs and the help need no head start.
         if (display is not null)
         {

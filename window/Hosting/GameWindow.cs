@@ -53,6 +53,7 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public static void Prepare(WindowOptions? options = null)
     {
+        NativeHeap.Tune();
         FontCache.Prefetch(new TwinPaths.Engine.Font(TwinPaths.Engine.Font.DefaultFileName).FullPath);
         if ((options ?? new WindowOptions()).Audio && s_earlyAudio is null)
             s_earlyAudio = Task.Factory.StartNew(AudioDevice.Start, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);

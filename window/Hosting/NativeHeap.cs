@@ -1,0 +1,44 @@
+using System.Runtime.InteropServices;
+
+namespace TwinPaths.Window;
+
+/// <summary>
+/// Settings of the C heap that the software renderer's per-frame buffers live on. With the C library's defaults,
+/// the vertex buffers it allocates and frees every draw shrink the heap back to the system at the end of a frame and
+/// grow it again in the next, so every frame faults the same pages in afresh (a third of the first frames' draw time
+/// here). Keeping freed memory and growing in larger steps stops that. Linux with glibc only; elsewhere it does
+/// nothing.
+/// </summary>
+public static partial class NativeHeap
+{
+    /// <summary>Free memory at the top of the heap that is kept rather than given back.</summary>
+    public const int KeepFreeBytes = 256 << 20;
+
+    /// <summary>How much more than asked the heap grows by at a time.</summary>
+    public const int GrowthPadBytes = 16 << 20;
+
+    /// <summary>Blocks at least this large get mappings of their own (given back when freed).</summary>
+    public const int OwnMappingBytes = 32 << 20;
+
+    private const int TrimThreshold = -1, TopPad = -2, MmapThreshold = -3;
+    private static int s_tuned;
+
+    /// <summary>Applies the settings once per process; a C library without them is left as it is.</summary>
+    public static void Tune()
+    {
+        if (!OperatingSystem.IsLinux() || Interlocked.Exchange(ref s_tuned, 1) == 1) return;
+        try
+        {
+            _ = SetOption(TrimThreshold, KeepFreeBytes);
+            _ = SetOption(TopPad, GrowthPadBytes);
+            _ = SetOption(MmapThreshold, OwnMappingBytes);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library (musl has no such settings): its own behaviour stands.
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int SetOption(int option, int value);
+}
