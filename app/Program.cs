@@ -6,15 +6,15 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // The display is probed (a connection and a throwaway OpenGL context) while the options are read; a run
-        // that ends up not opening the window still lets the probe finish before the process goes.
-        var mayOpenWindow = GameHost.MayOpenWindow(args);
-        // Before the probe loads the graphics driver, whose allocations then follow these settings.
-        if (mayOpenWindow) NativeHeap.Tune();
-        var display = mayOpenWindow ? DisplayCheck.Begin() : null;
-        // Only a window's start is waited on by a person; headless runs and the help need no head start.
-        if (display is not null)
+        // A window's start probes the display on a thread of its own (a connection and a throwaway OpenGL context)
+        // while the options are read; a run that ends up not opening the window still lets the probe finish before
+        // the process goes. Headless runs and the help need no head start.
+        Task<string?>? display = null;
+        if (GameHost.MayOpenWindow(args))
         {
+            // Before the probe loads the graphics driver, whose allocations then follow these settings.
+            NativeHeap.Tune();
+            display = DisplayCheck.Begin();
             StartupProfile.Start();
             StartupMemory.Begin();
         }

@@ -65,6 +65,8 @@ public sealed class GameWindow : IDisposable
     {
         options ??= new WindowOptions();
         Prepare(options);
+        // The wait for the probe is spent growing the C heap the driver and the renderer will allocate from.
+        NativeHeap.Prefault();
         var problem = displayCheck is null ? DisplayCheck.Problem() : displayCheck.GetAwaiter().GetResult();
         // The sound device is ready (or known missing) before the window opens: its start changes raylib's log level.
         var audio = Interlocked.Exchange(ref s_earlyAudio, null)?.GetAwaiter().GetResult();
