@@ -82,8 +82,12 @@ public sealed class GamePagesWindowTests : IDisposable
 
     private static void AssertContinue(Screenshot shot)
     {
-        // The button's white word over its dark panel.
+        // The button's white word over its dark panel, which is solid: the stairs and their numbers pass behind it.
         var word = shot.Count(150, 760, 390, 820, c => c.R > 0.95f && c.G > 0.95f && c.B > 0.95f);
         Assert.True(word > 150, $"only {word} pixels of the Continue label");
+        var panel = shot.Count(160, 762, 380, 818, c => Screenshot.Close(c, HudKit.SolidPanel, 0.05f));
+        var inside = shot.Count(160, 762, 380, 818, c => c.R > 0.95f && c.G > 0.95f && c.B > 0.95f);
+        var area = (380 - 160) * (818 - 762);
+        Assert.True(panel + inside > area * 0.9, $"only {panel} panel and {inside} word pixels of {area}: the world shows through the button");
     }
 }

@@ -8,6 +8,9 @@ namespace TwinPaths.Game.Content.Pages;
 public static class HudKit
 {
     public static readonly Color Panel = new(0.08f, 0.06f, 0.12f, 0.55f);
+
+    /// <summary>The dark of <see cref="Panel"/> without its see-through, for buttons the world moves behind.</summary>
+    public static readonly Color SolidPanel = new(0.12f, 0.1f, 0.18f, 1f);
     public static readonly Color Clear = new(0f, 0f, 0f, 0f);
     public static readonly Color Gold = Color.FromHtml("#FFC83A");
     public static readonly Color Cream = Color.FromHtml("#FFF6E0");

@@ -184,7 +184,8 @@ public static class HudTemplates
 
     private static ViewElement ContinueButton(string text)
     {
-        var element = HudKit.Element("ContinueButton", new Vector2(480f, 130f), HudKit.Panel);
+        // Solid: the goal's stairs, numbers and all, pass behind it while the result shows.
+        var element = HudKit.Element("ContinueButton", new Vector2(480f, 130f), HudKit.SolidPanel);
         element.GetComponent<Image>()!.RaycastTarget = true;
         element.GameObject.AddComponent<UI_ResultButton>();
         HudKit.Label(HudKit.Stretch(element.Transform, "Label"), text, 64f, Color.White);
