@@ -26,6 +26,9 @@ public interface IGameViews
     /// <summary>The overlay page is live (leaving pages not counted).</summary>
     bool IsOverlayLive(string page);
 
+    /// <summary>Some overlay page is shown or still leaving.</summary>
+    bool HasOverlayLive { get; }
+
     void LeaveOverlay(string page);
 
     /// <summary>The element of the current page whose item is named <paramref name="itemName"/>, or null.</summary>

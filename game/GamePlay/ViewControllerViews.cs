@@ -35,6 +35,8 @@ public sealed class ViewControllerViews(ViewController controller) : IGameViews
 
     public bool IsOverlayLive(string page) => Controller.IsOverPageLive(page, false);
 
+    public bool HasOverlayLive => Controller.HasOverlayPageLive();
+
     public void LeaveOverlay(string page) => ViewControllerBase.OverlayPageChanger().SetPage(page).Leave();
 
     public GameObject? FindCurrentElement(string itemName) => Controller.GetCurrentViewPageElementByName(itemName)?.GameObject;

@@ -52,6 +52,8 @@ internal sealed class FakeViews : IGameViews
 
     public bool IsOverlayLive(string page) => LiveOverlays.Contains(page);
 
+    public bool HasOverlayLive => LiveOverlays.Count > 0;
+
     public void LeaveOverlay(string page) => LiveOverlays.Remove(page);
 
     public GameObject? FindCurrentElement(string itemName) => Elements.GetValueOrDefault(itemName);

@@ -108,4 +108,25 @@ public class PointerPlayTests
         rig.RunFrames(3);
         Assert.Equal(keepHolding, Gaming(rig));
     }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void EnterOrSpaceStartsTheRunOnlyOnceTheLobbyHasSettledWithNothingOverIt(Key key)
+    {
+        using var folder = new TempFolder();
+        using var rig = new GameRig(folder.Path, fakePages: false);
+        rig.RunUntil(() => rig.InLobby);
+        UI_SettingsPanel.Show();
+        rig.RunUntil(() => rig.Pages.IsOverlayLive(UI_SettingsPanel.OverlayPageName));
+        rig.Host.PressKey(key);
+        rig.RunFrames(3);
+        Assert.False(Gaming(rig), "the key started the run behind the settings");
+
+        UI_SettingsPanel.Close();
+        rig.RunUntil(() => !rig.Pages.HasOverlayLive);
+        rig.Host.PressKey(key);
+        rig.RunFrames(2);
+        Assert.True(Gaming(rig), "the key did not start the run");
+    }
 }
