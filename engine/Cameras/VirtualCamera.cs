@@ -34,6 +34,8 @@ public sealed class VirtualCamera : Behaviour
     internal int ActivationOrder;
     internal bool HasState;
     private CameraDirector? _director;
+    private CameraBody? _failedBody;
+    private bool _bodyFailed;
 
     protected override void OnEnable()
     {
@@ -52,9 +54,8 @@ public sealed class VirtualCamera : Behaviour
     internal CameraState UpdateState(float deltaTime)
     {
         var position = Transform.Position;
-        if (Follow is { } follow && !follow.IsDestroyed)
+        if (Follow is { } follow && !follow.IsDestroyed && TryDesiredPosition(follow.Position, out var desired))
         {
-            var desired = Body.DesiredPosition(follow.Position);
             position = Body.Damping > 0f && HasState && deltaTime > 0f
                 ? Vector3.Lerp(position, desired, 1f - MathF.Exp(-deltaTime / Body.Damping))
                 : desired;
@@ -84,5 +85,26 @@ public sealed class VirtualCamera : Behaviour
         State = state;
         HasState = true;
         return state;
+    }
+
+    // A body that throws leaves the rig where it stands for that frame, so the extensions, the aim and the director
+    // (blends, the camera) go on. It is logged once per body: it would otherwise repeat every frame.
+    private bool TryDesiredPosition(Vector3 target, out Vector3 desired)
+    {
+        var body = Body;
+        try
+        {
+            desired = body.DesiredPosition(target);
+            return true;
+        }
+        catch (Exception e)
+        {
+            desired = default;
+            if (_bodyFailed && ReferenceEquals(_failedBody, body)) return false;
+            _bodyFailed = true;
+            _failedBody = body;
+            Debug.LogException(e, this);
+            return false;
+        }
     }
 }

@@ -6,20 +6,49 @@ namespace TwinPaths.Engine;
 /// </summary>
 public static class Localization
 {
+    private static readonly Action s_forward = static () => s_languageChanged?.Invoke();
     private static ILocalizationService? s_service;
+    private static Action? s_languageChanged;
 
-    static Localization() => StaticReset.Register(static () => s_service = null);
+    static Localization() => StaticReset.Register(static () =>
+    {
+        if (s_service is not null) s_service.LanguageChanged -= s_forward;
+        s_service = null;
+        s_languageChanged = null;
+    });
 
     public static ILocalizationService Service
     {
-        get => s_service ??= LocalLocalization.ForApplication();
-        set => s_service = value ?? throw new ArgumentNullException(nameof(value));
+        get => s_service ?? Replace(LocalLocalization.ForApplication());
+        set => Replace(value ?? throw new ArgumentNullException(nameof(value)));
+    }
+
+    /// <summary>
+    /// Raised after the current service's language changed, and after another service took the current one's place,
+    /// so whoever shows texts follows whichever service is current without holding on to a replaced one.
+    /// </summary>
+    public static event Action? LanguageChanged
+    {
+        add => s_languageChanged += value;
+        remove => s_languageChanged -= value;
     }
 
     /// <summary>Whether a service has been made or set (labels that run before any text is needed need not make one).</summary>
     public static bool HasService => s_service is not null;
 
     public static string GetTranslation(string term) => Service.GetTranslation(term);
+
+    private static ILocalizationService Replace(ILocalizationService service)
+    {
+        var previous = s_service;
+        if (ReferenceEquals(previous, service)) return service;
+        if (previous is not null) previous.LanguageChanged -= s_forward;
+        s_service = service;
+        service.LanguageChanged += s_forward;
+        // The texts now come from another service, which may speak another language.
+        if (previous is not null) s_languageChanged?.Invoke();
+        return service;
+    }
 
     /// <summary>
     /// Fills "{name}" placeholders of <paramref name="text"/> with <paramref name="parameters"/>; a placeholder

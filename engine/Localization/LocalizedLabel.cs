@@ -2,8 +2,8 @@ namespace TwinPaths.Engine;
 
 /// <summary>
 /// Shows the translation of <see cref="term"/> on the <see cref="TextLabel"/> of its object, with its named
-/// parameters filled in. It applies the text when it is switched on, when the language changes, and when the
-/// view that owns it asks just before showing (<see cref="Apply"/>), so a label never shows a stale language.
+/// parameters filled in. It applies the text when it is switched on, when the language or the service changes, and
+/// when the view that owns it asks just before showing (<see cref="Apply"/>), so a label never shows a stale language.
 /// </summary>
 public sealed class LocalizedLabel : Behaviour
 {
@@ -14,7 +14,7 @@ public sealed class LocalizedLabel : Behaviour
 
     public List<LocalizedParameter> parameters = [];
 
-    private ILocalizationService? _listening;
+    private bool _listening;
     private readonly Action _onLanguageChanged;
 
     public LocalizedLabel() => _onLanguageChanged = Apply;
@@ -67,20 +67,18 @@ public sealed class LocalizedLabel : Behaviour
 
     protected override void OnEnable()
     {
-        var service = Localization.Service;
-        if (!ReferenceEquals(service, _listening))
+        if (!_listening)
         {
-            if (_listening is not null) _listening.LanguageChanged -= _onLanguageChanged;
-            service.LanguageChanged += _onLanguageChanged;
-            _listening = service;
+            Localization.LanguageChanged += _onLanguageChanged;
+            _listening = true;
         }
         Apply();
     }
 
     protected override void OnDisable()
     {
-        if (_listening is null) return;
-        _listening.LanguageChanged -= _onLanguageChanged;
-        _listening = null;
+        if (!_listening) return;
+        Localization.LanguageChanged -= _onLanguageChanged;
+        _listening = false;
     }
 }

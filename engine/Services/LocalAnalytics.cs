@@ -7,6 +7,10 @@ public sealed class LocalAnalytics(LocalEventLog log) : IAnalyticsService
 
     private readonly List<Action<string>> _listeners = [];
 
+    // Parallel to the listeners: whether that listener's failure has been logged (one that fails on every
+    // message is reported once).
+    private readonly List<bool> _failureLogged = [];
+
     public LocalEventLog Log { get; } = log;
 
     public AnalyticsOptions Options { get; private set; } = new();
@@ -45,12 +49,29 @@ public sealed class LocalAnalytics(LocalEventLog log) : IAnalyticsService
     {
         ArgumentNullException.ThrowIfNull(listener);
         _listeners.Add(listener);
+        _failureLogged.Add(false);
     }
 
-    /// <summary>Hands a push message to the listeners, as a message service would; ignored while push messaging is off.</summary>
+    /// <summary>
+    /// Hands a push message to the listeners, as a message service would; ignored while push messaging is off. A
+    /// listener that throws is logged (once) and the others still get the message; one added meanwhile waits for the next.
+    /// </summary>
     public void Deliver(string message)
     {
         if (!IsStarted || !Options.PushMessaging) return;
-        foreach (var listener in _listeners) listener(message);
+        var count = _listeners.Count;
+        for (var i = 0; i < count; i++)
+        {
+            try
+            {
+                _listeners[i](message);
+            }
+            catch (Exception e)
+            {
+                if (_failureLogged[i]) continue;
+                _failureLogged[i] = true;
+                Debug.Logger.Write(LogLevel.Exception, Log.Redact($"[Analytics] a push message listener failed: {e.Message}"), null, e);
+            }
+        }
     }
 }

@@ -40,6 +40,15 @@ public sealed class LocalAttribution(LocalEventLog log) : IAttributionService
             ["appId"] = AppId,
             ["key"] = HasDeveloperKey ? "set" : "none",
         });
-        ConversionListener?.onConversionDataSuccess("{\"af_status\":\"Organic\"}");
+        if (ConversionListener is not { } listener) return;
+        // The listener is the game's code: its fault is logged and the service stays started.
+        try
+        {
+            listener.onConversionDataSuccess("{\"af_status\":\"Organic\"}");
+        }
+        catch (Exception e)
+        {
+            Debug.Logger.Write(LogLevel.Exception, Log.Redact($"[Attribution] the conversion data listener failed: {e.Message}"), null, e);
+        }
     }
 }

@@ -35,6 +35,12 @@ public class VirtualCameraTests : IDisposable
             state.RawPosition.X = XPosition;
     }
 
+    /// <summary>A body with a fault: it throws on every update.</summary>
+    private sealed class BrokenBody : CameraBody
+    {
+        public override Vector3 DesiredPosition(Vector3 target) => throw new InvalidOperationException("no position");
+    }
+
     private VirtualCamera Rig(string name, CameraBody? body = null, int priority = 10, bool active = true)
     {
         var go = new GameObject(name);
@@ -159,5 +165,32 @@ public class VirtualCameraTests : IDisposable
 
         Assert.Equal(new Vector3(7, 7, 7), _main.Transform.Position);
         Assert.Null(CameraDirector.Of(_host.Engine).LiveCamera);
+    }
+
+    [Fact]
+    public void ABodyThatThrowsIsLoggedOnceAndTheRigStillDrivesTheCameraFromWhereItStands()
+    {
+        var good = Rig("Good", new OffsetBody { FollowOffset = new Vector3(0, 2, -6) });
+        var broken = Rig("Broken", new BrokenBody(), priority: 20, active: false);
+        broken.GameObject.AddComponent<LockX>().XPosition = -0.5f;
+        broken.Transform.Position = new Vector3(3, 8, -10);
+        var director = CameraDirector.Of(_host.Engine);
+        director.BlendSeconds = 0f;
+        _host.RunFrame();
+
+        broken.GameObject.SetActive(true);
+        _host.RunFrames(5);
+
+        Assert.Same(broken, director.LiveCamera);
+        Near(new Vector3(-0.5f, 8, -10), _main.Transform.Position);
+        Near(Vector3.Normalize(_girl.Position - _main.Transform.Position), _main.Transform.Forward);
+        var logged = Assert.Single(_host.Log.OfLevel(LogLevel.Exception));
+        Assert.Same(broken, logged.Context);
+        Assert.IsType<InvalidOperationException>(logged.Exception);
+
+        broken.GameObject.SetActive(false);
+        _host.RunFrame();
+        Assert.Same(good, director.LiveCamera);
+        Near(_girl.Position + new Vector3(0, 2, -6), _main.Transform.Position);
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using TwinPaths.Engine.Hosting;
 
 namespace TwinPaths.Tests.Engine.Localization;
@@ -65,6 +66,44 @@ public sealed class LocalizedLabelTests
             Assert.Equal((LocalizedLabel.ParamTerm, "Just this"), (label.term, text.Text));
             TwinPaths.Engine.Localization.Service.SetLanguage("es");
             Assert.Equal("Just this", text.Text);
+        }
+    }
+
+    private static LocalLocalization Service(string title, params (string Code, string Text)[] languages) =>
+        new([.. languages.Select(l => new TermsFile { Language = l.Code, Name = l.Code, Terms = new() { ["Pause/Title"] = title + " " + l.Text } })]);
+
+    // Replaced here, so no local of the test keeps the replaced service reachable.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference Replace(LocalLocalization next)
+    {
+        var replaced = new WeakReference(TwinPaths.Engine.Localization.Service);
+        TwinPaths.Engine.Localization.Service = next;
+        return replaced;
+    }
+
+    [Fact]
+    public void AnEnabledLabelFollowsTheServiceThatReplacedTheOneItStartedWith()
+    {
+        var (host, text, _) = Make("Pause/Title");
+        using (host)
+        {
+            var next = Service("B", ("en", "en"), ("es", "es"));
+            next.SetLanguage("es");
+
+            var first = Replace(next);
+            Assert.Equal("B es", text.Text);
+            next.SetLanguage("en");
+            Assert.Equal("B en", text.Text);
+
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            Assert.False(first.IsAlive, "the label keeps the replaced service alive");
+
+            TwinPaths.Engine.Localization.Service = Service("C", ("en", "en"));
+            Assert.Equal("C en", text.Text);
+            text.Text = "untouched";
+            next.SetLanguage("es");
+            Assert.Equal("untouched", text.Text);
         }
     }
 }
