@@ -44,6 +44,7 @@ public static class GameBenchmark
                 const int measured = 300;
                 var allocated = Measure(host, measured, "play", everyFrame);
                 Console.Out.WriteLine($"play: {allocated / (double)measured:0.0} bytes allocated per frame over {measured} frames ({allocated} in all)");
+                BuildEveryLevel(host, levels);
             }
             return 0;
         }
@@ -51,6 +52,37 @@ public static class GameBenchmark
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Each level built (and then destroyed) in the running game scene, as the lobby builds it before the girl of that
+    /// level is made: nothing else happens in these frames.
+    /// </summary>
+    private static void BuildEveryLevel(HeadlessEngine host, List<LevelData> levels)
+    {
+        var kit = TwinPaths.Game.Content.World.WorldKit.Create();
+        var girl = TwinPaths.Game.Players.Player.Instance;
+        TwinPaths.Game.Players.Player.Instance = null;
+        var best = TimeSpan.MaxValue;
+        var items = 0;
+        // The best of a few rounds: the first compiles what the run above did not use.
+        for (var round = 0; round < 5; round++)
+        {
+            var spent = TimeSpan.Zero;
+            foreach (var level in levels)
+            {
+                var watch = Stopwatch.StartNew();
+                var built = TwinPaths.Game.Content.World.LevelBuilder.Build(level, kit);
+                watch.Stop();
+                spent += watch.Elapsed;
+                items = built.GetComponentsInChildren<TwinPaths.Game.Trails.DiamondTracePlayer>().Length;
+                TwinPaths.Engine.EngineObject.Destroy(built);
+                host.RunFrame();
+            }
+            if (spent < best) best = spent;
+        }
+        TwinPaths.Game.Players.Player.Instance = girl;
+        Console.Out.WriteLine($"level builds: {levels.Count} levels built in the game scene, best of 5 rounds {best.TotalMilliseconds:0.0} ms ({best.TotalMilliseconds / levels.Count:0.00} ms a level; the last has {items} coins)");
     }
 
     /// <summary>Bytes this thread allocated over <paramref name="frames"/> frames, marked for a trace taken beside it.</summary>
