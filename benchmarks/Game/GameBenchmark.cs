@@ -28,6 +28,7 @@ public static class GameBenchmark
             if (!rowOnly) PlayEachInAFreshEngine(folder, levels);
             PlayInARow(folder, levels, warm: !rowOnly);
             if (rowOnly) return 0;
+            CountParticles(folder, levels);
 
             using (var host = Start(folder, out _))
             {
@@ -161,6 +162,32 @@ public static class GameBenchmark
         }
         inARow.Stop();
         Console.Out.WriteLine($"in a row: {levels.Count} levels in one engine, {rowWins} won, {rowFrames} frames, {inARow.Elapsed.TotalSeconds:0.000} s wall{(warm ? " (after the run above: code already compiled)" : "")}");
+    }
+
+    /// <summary>
+    /// The levels in a row again, untimed, sampling every 30th frame how many particle systems play and how many
+    /// particles they keep alive (each one is stepped every frame).
+    /// </summary>
+    private static void CountParticles(string folder, List<LevelData> levels)
+    {
+        using var host = Start(folder, out var row);
+        row.Data!.stages = [.. levels];
+        long samples = 0, playing = 0, alive = 0;
+        var frames = 0;
+        while (row.Reports.Count < levels.Count && frames < 1_000_000)
+        {
+            host.RunFrame();
+            row.Session.AfterStep();
+            if (++frames % 30 != 0) continue;
+            samples++;
+            foreach (var system in TwinPaths.Engine.EngineObject.FindObjectsOfType<ParticleSystem>())
+            {
+                if (!system.IsPlaying) continue;
+                playing++;
+                alive += system.ParticleCount;
+            }
+        }
+        Console.Out.WriteLine($"particles: on average {playing / (double)samples:0.0} systems playing with {alive / (double)samples:0} particles alive (sampled every 30th of {frames} frames)");
     }
 
     private sealed class Played
