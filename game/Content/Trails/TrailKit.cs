@@ -26,8 +26,9 @@ public static class TrailKit
         sets[(int)TrailParticlePool.TrailType.Bad] = Set(go, canvas, "Bad", WorldPalette.BadGlow, PoolSize);
         sets[(int)TrailParticlePool.TrailType.Good] = Set(go, canvas, "Good", WorldPalette.GoodGlow, PoolSize);
         pool.trailSets = sets;
-        // Resolved now, while the scene is built: the first pickup of a run would otherwise search the scene for it.
-        _ = TrailParticlePool.Instance;
+        // What the flights run on is made with the pool, not by the first trail of a run.
+        _ = CoroutineManager.Instance;
+        _ = GlobalTimer.Instance;
         return pool;
     }
 
