@@ -28,6 +28,7 @@ public static class GameBenchmark
             if (!rowOnly) PlayEachInAFreshEngine(folder, levels);
             PlayInARow(folder, levels, warm: !rowOnly);
             if (rowOnly) return 0;
+            CountParticles(folder, levels);
 
             using (var host = Start(folder, out _))
             {
@@ -44,6 +45,7 @@ public static class GameBenchmark
                 const int measured = 300;
                 var allocated = Measure(host, measured, "play", everyFrame);
                 Console.Out.WriteLine($"play: {allocated / (double)measured:0.0} bytes allocated per frame over {measured} frames ({allocated} in all)");
+                BuildEveryLevel(host, levels);
             }
             return 0;
         }
@@ -51,6 +53,37 @@ public static class GameBenchmark
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Each level built (and then destroyed) in the running game scene, as the lobby builds it before the girl of that
+    /// level is made: nothing else happens in these frames.
+    /// </summary>
+    private static void BuildEveryLevel(HeadlessEngine host, List<LevelData> levels)
+    {
+        var kit = TwinPaths.Game.Content.World.WorldKit.Create();
+        var girl = TwinPaths.Game.Players.Player.Instance;
+        TwinPaths.Game.Players.Player.Instance = null;
+        var best = TimeSpan.MaxValue;
+        var items = 0;
+        // The best of a few rounds: the first compiles what the run above did not use.
+        for (var round = 0; round < 5; round++)
+        {
+            var spent = TimeSpan.Zero;
+            foreach (var level in levels)
+            {
+                var watch = Stopwatch.StartNew();
+                var built = TwinPaths.Game.Content.World.LevelBuilder.Build(level, kit);
+                watch.Stop();
+                spent += watch.Elapsed;
+                items = built.GetComponentsInChildren<TwinPaths.Game.Trails.DiamondTracePlayer>().Length;
+                TwinPaths.Engine.EngineObject.Destroy(built);
+                host.RunFrame();
+            }
+            if (spent < best) best = spent;
+        }
+        TwinPaths.Game.Players.Player.Instance = girl;
+        Console.Out.WriteLine($"level builds: {levels.Count} levels built in the game scene, best of 5 rounds {best.TotalMilliseconds:0.0} ms ({best.TotalMilliseconds / levels.Count:0.00} ms a level; the last has {items} coins)");
     }
 
     /// <summary>Bytes this thread allocated over <paramref name="frames"/> frames, marked for a trace taken beside it.</summary>
@@ -129,6 +162,32 @@ public static class GameBenchmark
         }
         inARow.Stop();
         Console.Out.WriteLine($"in a row: {levels.Count} levels in one engine, {rowWins} won, {rowFrames} frames, {inARow.Elapsed.TotalSeconds:0.000} s wall{(warm ? " (after the run above: code already compiled)" : "")}");
+    }
+
+    /// <summary>
+    /// The levels in a row again, untimed, sampling every 30th frame how many particle systems play and how many
+    /// particles they keep alive (each one is stepped every frame).
+    /// </summary>
+    private static void CountParticles(string folder, List<LevelData> levels)
+    {
+        using var host = Start(folder, out var row);
+        row.Data!.stages = [.. levels];
+        long samples = 0, playing = 0, alive = 0;
+        var frames = 0;
+        while (row.Reports.Count < levels.Count && frames < 1_000_000)
+        {
+            host.RunFrame();
+            row.Session.AfterStep();
+            if (++frames % 30 != 0) continue;
+            samples++;
+            foreach (var system in TwinPaths.Engine.EngineObject.FindObjectsOfType<ParticleSystem>())
+            {
+                if (!system.IsPlaying) continue;
+                playing++;
+                alive += system.ParticleCount;
+            }
+        }
+        Console.Out.WriteLine($"particles: on average {playing / (double)samples:0.0} systems playing with {alive / (double)samples:0} particles alive (sampled every 30th of {frames} frames)");
     }
 
     private sealed class Played

@@ -29,7 +29,7 @@ public class DiamondTracePlayer : TracePlayer
 
     protected override void OnEnable()
     {
-        FindPlayer();
+        TakeKnownPlayer();
         Trace = false;
         if (MagnetCollider is { } magnet) magnet.Radius = diamondMagnetRadius;
         if (!diamondList.Contains(this)) diamondList.Add(this);

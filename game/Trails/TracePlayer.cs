@@ -14,6 +14,7 @@ public class TracePlayer : PoolableObject
     public Transform? TransformCache;
     [NonSerialized] public Transform? PlayerTransform;
     [NonSerialized] protected bool _Trance;
+    [NonSerialized] private bool _searched;
     [NonSerialized] public float maxSpeed;
     public float traceTime = 0.5f;
     public EaseStyle traceEaseX = EaseStyle.SineEaseOut;
@@ -28,6 +29,7 @@ public class TracePlayer : PoolableObject
         {
             _Trance = value;
             maxSpeed = 0f;
+            _searched = false;
         }
     }
 
@@ -35,8 +37,20 @@ public class TracePlayer : PoolableObject
 
     public float fixedTransitionTime => traceTime;
 
-    protected override void OnEnable() => FindPlayer();
+    protected override void OnEnable() => TakeKnownPlayer();
 
+    /// <summary>
+    /// Takes the player if she exists, without searching the scene: a level enables its pickups while it is built,
+    /// usually before she is made, and a search per pickup there would find nothing at a cost that grows with the level.
+    /// The search waits for the trace (<see cref="FindPlayer"/>).
+    /// </summary>
+    protected void TakeKnownPlayer()
+    {
+        TransformCache ??= transformCache;
+        if (Player.Instance is { IsDestroyed: false } player) PlayerTransform = player.Transform;
+    }
+
+    /// <summary>The player, else whatever carries her tag.</summary>
     protected void FindPlayer()
     {
         TransformCache ??= transformCache;
@@ -46,7 +60,14 @@ public class TracePlayer : PoolableObject
 
     protected override void Update()
     {
-        if (!_Trance || PlayerTransform is not { IsDestroyed: false } player || TransformCache is not { IsDestroyed: false } moved) return;
+        if (!_Trance) return;
+        // Looked up once per trace when she was not known at enable: a trace without her waits without searching again.
+        if (PlayerTransform is not { IsDestroyed: false } && !_searched)
+        {
+            _searched = true;
+            FindPlayer();
+        }
+        if (PlayerTransform is not { IsDestroyed: false } player || TransformCache is not { IsDestroyed: false } moved) return;
         var dt = Time.DeltaTime;
         percent = Math.Clamp(percent + dt / traceTime, 0f, 1f);
         var current = moved.Position;

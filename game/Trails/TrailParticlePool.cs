@@ -18,6 +18,9 @@ public sealed class TrailParticlePool : ComponentSingleton<TrailParticlePool>
 
     public TrailSet[] trailSets = [];
 
+    // The pool is built with the level's scene: it is the instance from then on, so no pickup has to look for it.
+    protected override void Awake() => Claim();
+
     [Serializable]
     public sealed class TrailSet
     {

@@ -14,6 +14,20 @@ public abstract class ComponentSingleton<T> : Behaviour where T : Behaviour
         lock (lockObj) instance = null;
     });
 
+    /// <summary>
+    /// Makes this component the instance when there is no live one, as it is made, so the first use finds it without a
+    /// search of the scenes (which may not be loaded yet while they are built). Logs as the lookup does when it finds one.
+    /// </summary>
+    protected void Claim()
+    {
+        lock (lockObj)
+        {
+            if (IsAlive(instance) || this is not T self) return;
+            instance = self;
+            SingletonLookup.LogFound(self);
+        }
+    }
+
     public static T Instance
     {
         get

@@ -12,7 +12,7 @@ internal static class SingletonLookup
         var count = EngineObject.FindObjectsOfType<T>().Length;
         if (found is not null && count == 1)
         {
-            Debug.Log(string.Format("[Singleton] {0} was created", found));
+            LogFound(found);
             return found;
         }
         if (found is not null)
@@ -28,4 +28,6 @@ internal static class SingletonLookup
         Debug.LogWarning("[Singleton] Use Lazy Initialization\n" + created + " was created with DontDestroyOnLoad.");
         return created;
     }
+
+    public static void LogFound(object found) => Debug.Log(string.Format("[Singleton] {0} was created", found));
 }

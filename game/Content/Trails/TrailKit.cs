@@ -26,6 +26,9 @@ public static class TrailKit
         sets[(int)TrailParticlePool.TrailType.Bad] = Set(go, canvas, "Bad", WorldPalette.BadGlow, PoolSize);
         sets[(int)TrailParticlePool.TrailType.Good] = Set(go, canvas, "Good", WorldPalette.GoodGlow, PoolSize);
         pool.trailSets = sets;
+        // What the flights run on is made with the pool, not by the first trail of a run.
+        _ = CoroutineManager.Instance;
+        _ = GlobalTimer.Instance;
         return pool;
     }
 

@@ -116,6 +116,7 @@ public static class DecorationPieces
         var fire = go.CreateChild("Fire");
         fire.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
         Effects.Flames(fire);
+        fire.AddComponent<EffectInView>();
         return go;
     }
 

@@ -83,10 +83,12 @@ public static class PickupLooks
         var good = go.CreateChild("Good Particle");
         good.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
         Effects.Sparkles(good);
+        good.AddComponent<EffectInView>();
         good.CreateChild("Halo Glow").AddMesh(new ShapeBuilder().Disc(new Vector3(0f, -0.55f, 0f), 0.55f, 0.55f, 14, WorldPalette.GoodGlow).Build("Good Glow"), materials.Glow);
         var bad = go.CreateChild("Bad Particle");
         bad.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
         Effects.Embers(bad);
+        bad.AddComponent<EffectInView>();
         bad.CreateChild("Ember Glow").AddMesh(new ShapeBuilder().Disc(new Vector3(0f, -0.55f, 0f), 0.55f, 0.55f, 14, WorldPalette.BadGlow).Build("Bad Glow"), materials.Glow);
         pickup.goodParticle = good;
         pickup.badParticle = bad;

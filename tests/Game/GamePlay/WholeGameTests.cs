@@ -2,6 +2,7 @@ using TwinPaths.Game.Content.GameScene;
 using TwinPaths.Game.GamePlay;
 using TwinPaths.Game.GamePlay.Autoplay;
 using TwinPaths.Game.Levels;
+using TwinPaths.GameSystem;
 using TwinPaths.Game.UI;
 using TwinPaths.Tests.Engine.Storage;
 
@@ -91,6 +92,19 @@ public class WholeGameTests
         Assert.False(rig.Pages.IsOverlayLive(MainGamePlayData.BlackOverlay));
         Assert.Empty(rig.Host.Log.OfLevel(LogLevel.Error));
         Assert.Empty(rig.Host.Log.OfLevel(LogLevel.Exception));
+    }
+
+    [Fact]
+    public void EverySingletonExistsBeforeTheRunSoPickupsAndCoinTrailsMakeNone()
+    {
+        using var folder = new TempFolder();
+        using var rig = new GameRig(folder.Path, fakePages: false, autoplay: AutoplayMode.Good);
+        rig.RunUntil(() => rig.App.CurrentApplicationState == ApplicationController.ApplicationState.Gaming, 60 * 60);
+        var before = rig.Host.Log.Entries.Count;
+        rig.RunUntil(() => rig.Session.Reports.Count > 0 && rig.InLobby, 60 * 60);
+        var report = rig.Session.Reports.Single();
+        Assert.True(report.ValueAtGoal > 0f && report.Coins > 0, "the run took good items and coins, so trails flew");
+        Assert.DoesNotContain(rig.Host.Log.Entries.Skip(before), e => e.Message.Contains("[Singleton]", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -114,4 +114,21 @@ public class TrailTests
             Assert.Equal(target.Position, landed);
         }
     }
+
+    [Fact]
+    public void ThePoolBuiltWithItsSceneIsTheInstanceAndTheFirstPickupLooksForNothing()
+    {
+        using var host = HeadlessEngine.Create();
+        RunCourse? run = null;
+        host.RegisterScene("Course", _ => run = RunCourse.Build(new LevelData { Name = "Empty", World = "heaven" }));
+        host.LoadScene("Course");
+        host.RunFrame();
+        host.Log.Clear();
+
+        run!.Player.ShootTrailParticle(TrailParticlePool.TrailType.Good, new Vector2(270f, 300f), run.Hud.Gauge.Transform, 3);
+        Assert.Same(run.Trails, TrailParticlePool.Instance);
+        Assert.Equal(3, Flying(run, TrailParticlePool.TrailType.Good));
+        Assert.Null(GameObject.Find("Singleton_" + typeof(TrailParticlePool).FullName));
+        Assert.DoesNotContain(host.Log.Entries, e => e.Message.Contains("[Singleton]", StringComparison.Ordinal));
+    }
 }
