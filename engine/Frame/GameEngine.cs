@@ -38,6 +38,7 @@ public sealed partial class GameEngine : IDisposable
         Preferences = new PreferenceStore(
             options.DataFolder is null ? null : Path.Combine(DataFolder, DataPaths.PreferencesFileName), Logger);
         Random = new SeededRandom(options.Seed);
+        EffectsRandom = new SeededRandom(unchecked(options.Seed ^ EffectsSeedMask));
         Pointer = new PointerInput();
         Keyboard = new KeyboardInput();
         Screen = new ScreenState(options.ScreenWidth, options.ScreenHeight);
@@ -67,6 +68,14 @@ public sealed partial class GameEngine : IDisposable
     public Logger Logger { get; }
     public PreferenceStore Preferences { get; }
     public SeededRandom Random { get; }
+
+    /// <summary>
+    /// Random numbers for looks alone (particles), a sequence of their own from the same seed: how many effects run,
+    /// and for how long, never changes the game's own random picks (<see cref="Random"/>).
+    /// </summary>
+    public SeededRandom EffectsRandom { get; }
+
+    private const int EffectsSeedMask = 0x5EED_F00D;
     public PointerInput Pointer { get; }
     public KeyboardInput Keyboard { get; }
     public ScreenState Screen { get; }

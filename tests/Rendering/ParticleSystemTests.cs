@@ -159,4 +159,29 @@ public class ParticleSystemTests
         host.RunFrames(30);
         Assert.True(ps.ParticleCount > 0);
     }
+
+    [Fact]
+    public void EffectsNeverChangeTheGamesRandomPicks()
+    {
+        static int[] Picks(bool withEffects)
+        {
+            using var host = HeadlessEngine.Create(new EngineOptions { Seed = 7 });
+            if (withEffects)
+            {
+                var ps = MakeSystem(p =>
+                {
+                    p.EmissionRate = 120f;
+                    p.StartLifetime = new MinMaxFloat(0.2f, 1f);
+                    p.StartSpeed = new MinMaxFloat(0.5f, 2f);
+                    p.Shape = ParticleShape.Sphere;
+                    p.Duration = 10f;
+                });
+                ps.Play();
+            }
+            host.RunFrames(30);
+            return [.. Enumerable.Range(0, 8).Select(_ => Random.Range(0, 1000))];
+        }
+
+        Assert.Equal(Picks(withEffects: false), Picks(withEffects: true));
+    }
 }

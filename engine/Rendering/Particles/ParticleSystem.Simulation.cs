@@ -182,21 +182,23 @@ public sealed partial class ParticleSystem
             if (_particles.Length >= _maxParticles) return;
             Array.Resize(ref _particles, Math.Min(_maxParticles, Math.Max(16, _particles.Length * 2)));
         }
-        var (position, direction) = ShapeSample();
+        // Looks draw from the engine's effects sequence, so however many effects run, the game's picks stay the same.
+        var random = GameEngine.Require().EffectsRandom;
+        var (position, direction) = ShapeSample(random);
         if (_simulationSpace == ParticleSimulationSpace.World)
         {
             var t = Transform;
             position = t.TransformPoint(position);
             direction = t.TransformDirection(direction);
         }
-        var lifetime = _startLifetime.Evaluate(Random.Value);
+        var lifetime = _startLifetime.Evaluate(random.Value);
         var p = new Particle
         {
             Position = position,
-            Velocity = direction * _startSpeed.Evaluate(Random.Value),
+            Velocity = direction * _startSpeed.Evaluate(random.Value),
             StartLifetime = lifetime,
             RemainingLifetime = lifetime,
-            StartSize = _startSize.Evaluate(Random.Value),
+            StartSize = _startSize.Evaluate(random.Value),
             StartColor = _startColor,
         };
         if (!(p.RemainingLifetime > 0f)) return;
@@ -204,24 +206,24 @@ public sealed partial class ParticleSystem
         _particles[_count++] = p;
     }
 
-    private (Vector3 Position, Vector3 Direction) ShapeSample()
+    private (Vector3 Position, Vector3 Direction) ShapeSample(SeededRandom random)
     {
         switch (_shape)
         {
             case ParticleShape.Sphere:
             {
-                var d = Random.OnUnitSphere;
-                return (d * (_shapeRadius * Random.Value), d);
+                var d = random.OnUnitSphere;
+                return (d * (_shapeRadius * random.Value), d);
             }
             case ParticleShape.Hemisphere:
             {
-                var d = Random.OnUnitSphere;
+                var d = random.OnUnitSphere;
                 if (d.Z < 0f) d.Z = -d.Z;
-                return (d * (_shapeRadius * Random.Value), d);
+                return (d * (_shapeRadius * random.Value), d);
             }
             case ParticleShape.Cone:
             {
-                var disc = Random.InsideUnitCircle;
+                var disc = random.InsideUnitCircle;
                 var spread = MathF.Tan(_shapeAngle * Mathf.Deg2Rad);
                 var direction = Vector3.Normalize(new Vector3(disc.X * spread, disc.Y * spread, 1f));
                 return (new Vector3(disc.X * _shapeRadius, disc.Y * _shapeRadius, 0f), direction);
