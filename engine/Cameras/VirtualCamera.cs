@@ -72,6 +72,9 @@ public sealed class VirtualCamera : Behaviour
             }
             catch (Exception e)
             {
+                // The state keeps what the extension had done before it threw; logged once, like a body.
+                if (extension.FaultLogged) continue;
+                extension.FaultLogged = true;
                 Debug.LogException(e, extension);
             }
         }

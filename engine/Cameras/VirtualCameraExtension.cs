@@ -10,4 +10,7 @@ public abstract class VirtualCameraExtension : Behaviour
     protected virtual void AfterBody(VirtualCamera camera, ref CameraState state, float deltaTime) { }
 
     internal void InvokeAfterBody(VirtualCamera camera, ref CameraState state, float deltaTime) => AfterBody(camera, ref state, deltaTime);
+
+    /// <summary>Whether this extension's fault has been logged: it would otherwise repeat every frame.</summary>
+    internal bool FaultLogged { get; set; }
 }

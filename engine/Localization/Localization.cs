@@ -6,7 +6,7 @@ namespace TwinPaths.Engine;
 /// </summary>
 public static class Localization
 {
-    private static readonly Action s_forward = static () => s_languageChanged?.Invoke();
+    private static readonly Action s_forward = RaiseLanguageChanged;
     private static ILocalizationService? s_service;
     private static Action? s_languageChanged;
 
@@ -46,8 +46,26 @@ public static class Localization
         s_service = service;
         service.LanguageChanged += s_forward;
         // The texts now come from another service, which may speak another language.
-        if (previous is not null) s_languageChanged?.Invoke();
+        if (previous is not null) RaiseLanguageChanged();
         return service;
+    }
+
+    // Each listener on its own: one whose texts fail to apply must not leave the others in the old language. A
+    // change of language is rare, so walking the listeners one by one costs nothing that matters.
+    private static void RaiseLanguageChanged()
+    {
+        if (s_languageChanged is not { } listeners) return;
+        foreach (var listener in listeners.GetInvocationList())
+        {
+            try
+            {
+                ((Action)listener)();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        }
     }
 
     /// <summary>

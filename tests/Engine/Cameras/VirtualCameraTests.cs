@@ -41,6 +41,16 @@ public class VirtualCameraTests : IDisposable
         public override Vector3 DesiredPosition(Vector3 target) => throw new InvalidOperationException("no position");
     }
 
+    /// <summary>An extension with a fault: it moves the camera up, then throws, on every update.</summary>
+    private sealed class BrokenExtension : VirtualCameraExtension
+    {
+        protected override void AfterBody(VirtualCamera camera, ref CameraState state, float deltaTime)
+        {
+            state.RawPosition.Y = 20f;
+            throw new InvalidOperationException("no offset");
+        }
+    }
+
     private VirtualCamera Rig(string name, CameraBody? body = null, int priority = 10, bool active = true)
     {
         var go = new GameObject(name);
@@ -192,5 +202,19 @@ public class VirtualCameraTests : IDisposable
         _host.RunFrame();
         Assert.Same(good, director.LiveCamera);
         Near(_girl.Position + new Vector3(0, 2, -6), _main.Transform.Position);
+    }
+
+    [Fact]
+    public void AnExtensionThatThrowsIsLoggedOnceAndTheNextExtensionsStillApply()
+    {
+        var rig = Rig("Rig", new OffsetBody { FollowOffset = new Vector3(0, 2, -6) });
+        var broken = rig.GameObject.AddComponent<BrokenExtension>();
+        rig.GameObject.AddComponent<LockX>().XPosition = -0.5f;
+
+        _host.RunFrames(5);
+
+        Near(new Vector3(-0.5f, 20, _girl.Position.Z - 6), _main.Transform.Position);
+        var logged = Assert.Single(_host.Log.OfLevel(LogLevel.Exception));
+        Assert.Same(broken, logged.Context);
     }
 }

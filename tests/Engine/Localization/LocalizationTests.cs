@@ -81,6 +81,30 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Fact]
+    public void AListenerThatThrowsOnAChangeOfLanguageIsLoggedAndTheOthersStillHearIt()
+    {
+        using var host = HeadlessEngine.Create();
+        TwinPaths.Engine.Localization.Service = LocalLocalization.Load(Shipped);
+        var heard = 0;
+        Action failing = static () => throw new InvalidOperationException("no texts");
+        Action counting = () => heard++;
+        TwinPaths.Engine.Localization.LanguageChanged += failing;
+        TwinPaths.Engine.Localization.LanguageChanged += counting;
+        try
+        {
+            TwinPaths.Engine.Localization.Service.SetLanguage("es");
+
+            Assert.Equal(1, heard);
+            Assert.IsType<InvalidOperationException>(Assert.Single(host.Log.OfLevel(LogLevel.Exception)).Exception);
+        }
+        finally
+        {
+            TwinPaths.Engine.Localization.LanguageChanged -= failing;
+            TwinPaths.Engine.Localization.LanguageChanged -= counting;
+        }
+    }
+
+    [Fact]
     public void AStoredLanguageThatNoLongerExistsFallsBackToEnglish()
     {
         using var host = HeadlessEngine.Create();
