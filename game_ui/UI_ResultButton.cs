@@ -1,12 +1,24 @@
+using TwinPaths.Game.GamePlay;
 using TwinPaths.GameSystem;
 
 namespace TwinPaths.Game.UI;
 
-/// <summary>A result page's button: confirms the result through the UI manager.</summary>
+/// <summary>
+/// A result page's button: confirms the result through the UI manager. Enter or Space confirm it too, once the
+/// result waits for its button and nothing is shown over the page (a result page's buttons all confirm the same).
+/// </summary>
 public sealed class UI_ResultButton : Behaviour, IPointerClickListener
 {
     [Inject]
     public UIManager? uIManager;
 
     public void OnPointerClick(PointerEvent e) => uIManager?.OnGameResultClick(this);
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Enter) && !Input.GetKeyDown(Key.Space)) return;
+        if (uIManager?.gamePlaydata is not { IsWaitingForResultButton: true, resultEnd: false }) return;
+        if (GameViews.Current is { HasOverlayLive: true }) return;
+        uIManager.OnGameResultClick(this);
+    }
 }

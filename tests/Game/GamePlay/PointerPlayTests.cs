@@ -129,4 +129,20 @@ public class PointerPlayTests
         rig.RunFrames(2);
         Assert.True(Gaming(rig), "the key did not start the run");
     }
+
+    [Fact]
+    public void EnterConfirmsTheResultOnceItWaitsForItsButton()
+    {
+        using var folder = new TempFolder();
+        using var rig = new GameRig(folder.Path, fakePages: false);
+        rig.Play();
+        rig.Driver.SuccessGamePlay();
+        rig.RunUntil(() => rig.Data.IsWaitingForResultButton);
+        var reports = rig.Session.Reports.Count;
+
+        rig.Host.PressKey(Key.Enter);
+        rig.RunUntil(() => rig.Session.Reports.Count > reports);
+
+        Assert.Equal(ApplicationController.ApplicationState.Lobby, rig.App.CurrentApplicationState);
+    }
 }
