@@ -15,6 +15,7 @@ public sealed class LoadingManager : Behaviour
 {
     public const string GameSceneName = "Game";
     public const string SplashSceneName = "Splash";
+    public const string VersionTerm = "Loading/Version";
 
     /// <summary>Reserved for a loading sound.</summary>
     public const float sfxDuration = 0.8f;
@@ -87,7 +88,11 @@ public sealed class LoadingManager : Behaviour
         if (transitionImage is not null) transitionImage.Alpha = 0f;
         if (SliderGroup is { } group) group.Alpha = 0f;
         Instance = this;
-        if (versionText is not null) versionText.Text = "Ver." + versionString;
+        if (versionText is null) return;
+        // "Ver." and the version in the current language's way of writing it, following a change of language.
+        var localized = versionText.GameObject.GetComponent<LocalizedLabel>() ?? versionText.GameObject.AddComponent<LocalizedLabel>();
+        localized.term = VersionTerm;
+        localized.SetParameter(LocalizedLabel.ParamTerm, versionString);
     }
 
     protected override void Start()
