@@ -16,6 +16,9 @@ public static class PlayerBuilder
     public const float ControllerHeight = 1.6f;
     public const float ControllerRadius = 0.3f;
 
+    /// <summary>How far from the middle she may steer: the road's half width less her own radius.</summary>
+    public const float SteerHalfWidth = RoadMeshes.Width * 0.5f - ControllerRadius;
+
     public static Player Build(GameObject root, IPlayHost? host = null)
     {
         ArgumentNullException.ThrowIfNull(root);
@@ -29,6 +32,8 @@ public static class PlayerBuilder
         var player = root.AddComponent<Player>();
         player.host = host;
         player.speed = RunSpeed;
+        // Her edge stays on the road: the pointer at a screen edge takes her to the course's edge and no further.
+        player.gameWidth = SteerHalfWidth;
         player.characterController = controller;
         player.playerAnimator = parts.Animator;
         player.normalCloth = parts.NormalCloth;
@@ -40,6 +45,8 @@ public static class PlayerBuilder
         player.hellExtraObjects = parts.HellExtraObjects;
         player.slimeMtl = parts.SkinMaterial;
         player.bgCircle = parts.BgCircle;
+        var guard = root.AddComponent<RunGuard>();
+        guard.courseHalfWidth = RoadMeshes.Width * 0.5f;
 
         player.vfxGoodBuff = Effect(root, "Good Buff", WorldPalette.GoodGlow, WorldPalette.Gold);
         player.vfxGoodDebuff = Effect(root, "Good Debuff", WorldPalette.GoodGlow, WorldPalette.BadGlow);
