@@ -67,9 +67,15 @@ public sealed class RunGuard : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (_phase != Phase.Running || other.GameObject.Tag != Goal.GoalTag || _player is not { } player) return;
         // The player decides the outcome on the same contact; the guard only follows what comes next.
-        _phase = player.currentValue > 0f ? Phase.Climbing : Phase.Done;
+        if (other.GameObject.Tag == Goal.GoalTag && _player is { } player) NoteGoal(player.currentValue > 0f);
+    }
+
+    /// <summary>She crossed the goal line: from now on a stall ends her climb (<paramref name="climbing"/>), or nothing is watched.</summary>
+    public void NoteGoal(bool climbing)
+    {
+        if (_phase != Phase.Running) return;
+        _phase = climbing ? Phase.Climbing : Phase.Done;
         _stalled = 0f;
     }
 
