@@ -143,6 +143,15 @@ public sealed class GameWindow : IDisposable
 
     private static void FeedKeys(KeyboardInput keyboard)
     {
+        // The queue of this frame's presses keeps a tap whose release came in the same frame: the key is fed down
+        // first, then its state now, and the engine counts the tap once.
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            foreach (var (key, raylibKey) in s_keys)
+            {
+                if ((int)raylibKey == pressed || (key == Key.Enter && pressed == (int)KeyboardKey.KpEnter)) keyboard.Feed(key, true);
+            }
+        }
         foreach (var (key, raylibKey) in s_keys)
         {
             var held = Raylib.IsKeyDown(raylibKey) || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter));
