@@ -53,6 +53,30 @@ public class RunGuardTests
         Assert.Equal(3f * 9f / 19.5f, player.TargetXFor(1f), 3);
     }
 
+    [Theory]
+    [InlineData(900, 2100)]
+    [InlineData(400, 900)]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(2100, 900)]
+    public void OnAnyScreenFromNineByTwentyOneToTwentyOneByNineTheCoursesWholeWidthIsInViewAtHerFeet(int width, int height)
+    {
+        using var folder = new TempFolder();
+        using var rig = new GameRig(folder.Path, fakePages: false);
+        rig.Host.Engine.Screen.SetSize(width, height);
+        rig.Play();
+        rig.RunFrames(30);
+        var camera = Camera.Main!;
+        var feet = rig.Player!.Transform.Position;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var edge = camera.WorldToViewportPoint(new Vector3(side * 2f, 0f, feet.Z));
+            Assert.InRange(edge.X, 0.02f, 0.98f);
+            Assert.InRange(edge.Y, 0f, 1f);
+        }
+        Assert.Equal(width >= height * 9f / 16f ? 60f : TwinPaths.Game.World.AspectFraming.FieldOfViewFor(60f, (float)width / height), camera.FieldOfView, 3);
+    }
+
     [Fact]
     public void BlockedOnTheCourseTheRunEndsAsALossWithinSecondsAndTheReasonIsLogged()
     {
