@@ -13,16 +13,24 @@ namespace TwinPaths.Game.Loading;
 public static class GameWarmup
 {
     /// <summary>Starts the warm-up in the background; the task ends when it is done (it never fails).</summary>
-    public static Task Start() =>
-        Task.Factory.StartNew(Run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-
-    public static void Run()
+    public static Task Start()
     {
-        Try(WorldScenery.PrepareGeometry);
-        Try(InjectionWarmup.Run);
+        StartupWork.Announce(Steps);
+        return Task.Factory.StartNew(() => Run(counted: true), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
-    private static void Try(Action step)
+    /// <summary>The steps <see cref="Start"/> announces to <see cref="StartupWork"/>.</summary>
+    public const int Steps = 2;
+
+    public static void Run() => Run(counted: false);
+
+    private static void Run(bool counted)
+    {
+        Try(WorldScenery.PrepareGeometry, counted);
+        Try(InjectionWarmup.Run, counted);
+    }
+
+    private static void Try(Action step, bool counted)
     {
         try
         {
@@ -31,6 +39,10 @@ public static class GameWarmup
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // Only a head start: the start does the same work and reports what goes wrong.
+        }
+        finally
+        {
+            if (counted) StartupWork.StepDone();
         }
     }
 }

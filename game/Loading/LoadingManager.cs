@@ -52,7 +52,14 @@ public sealed class LoadingManager : Behaviour
     [NonSerialized]
     public AsyncOperation? async_GameScene;
 
+    /// <summary>Seconds the bar stays full before the splash fades over to the game, so the player sees the load end.</summary>
+    public const float FullBarSeconds = 0.3f;
+
+    /// <summary>Longest wait, after "Game" is ready, for the start's background work before the scene activates anyway.</summary>
+    public const float BackgroundWorkLimitSeconds = 10f;
+
     private float _loadStartedAt;
+    private float _fullSince = -1f;
     private int _shownPercent = -1;
     private bool _endingStarted;
 
@@ -76,10 +83,16 @@ public sealed class LoadingManager : Behaviour
         {
             if (async_GameScene is not { } operation) return 0f;
             var p = operation.Progress;
+            // The start's background work (content read ahead, scenery, injection) is part of the load: the scene
+            // builds on what it made.
+            if (!BackgroundWorkDone) p = MathF.Min(p, 0.9f * StartupWork.Fraction);
             if (loadSlowdownSeconds > 0f) p = MathF.Min(p, 0.9f * (Time.UnscaledElapsed - _loadStartedAt) / loadSlowdownSeconds);
             return p;
         }
     }
+
+    private bool BackgroundWorkDone =>
+        StartupWork.IsDone || (async_GameScene is not null && Time.UnscaledElapsed - _loadStartedAt > BackgroundWorkLimitSeconds);
 
     private CanvasGroup? SliderGroup => progressSlider is null ? null : progressSlider.GetComponentInParent<CanvasGroup>(includeInactive: true);
 
@@ -105,6 +118,7 @@ public sealed class LoadingManager : Behaviour
     {
         if (async_GameScene is { AllowSceneActivation: false } held && LoadProgress >= 0.9f) held.AllowSceneActivation = true;
         var progress = Progress;
+        if (progress >= 1f && _fullSince < 0f) _fullSince = Time.UnscaledElapsed;
         if (progressSlider is not null) progressSlider.FillAmount = progress;
         if (percentText is null) return;
         // The label is rewritten only when the whole percent changes, so steady frames make no new text.
@@ -126,7 +140,7 @@ public sealed class LoadingManager : Behaviour
 
         _loadStartedAt = Time.UnscaledElapsed;
         async_GameScene = SceneManager.LoadSceneAsync(GameSceneName, LoadSceneMode.Additive);
-        if (loadSlowdownSeconds > 0f) async_GameScene.AllowSceneActivation = false;
+        if (loadSlowdownSeconds > 0f || !BackgroundWorkDone) async_GameScene.AllowSceneActivation = false;
         yield return new WaitUntil(() => IsLoadFinish);
 
         if (SliderGroup is { } done) done.FadeTo(0f, 0.4f);
@@ -167,6 +181,9 @@ public sealed class LoadingManager : Behaviour
     public IEnumerator LoadingEndingAnimation()
     {
         var transition = transitionImage!;
+        // The bar is seen full before the game shows (an ending asked for without a load waits no longer than a moment).
+        var asked = Time.UnscaledElapsed;
+        yield return new WaitUntil(() => _fullSince >= 0f ? Time.UnscaledElapsed - _fullSince >= FullBarSeconds : Time.UnscaledElapsed - asked >= 1f);
         transition.FadeTo(1f, 0.4f).Eased(EaseStyle.QuadEaseIn);
         yield return null;
         yield return new WaitUntil(static () => ApplicationController.Instance is not null);

@@ -66,6 +66,36 @@ public sealed class LoadingManagerTests
     }
 
     [Fact]
+    public void TheBarCountsTheStartsBackgroundWorkHoldsTheGameBackUntilItIsDoneAndStaysFullAMomentBeforeTheHandOver()
+    {
+        using var host = Start(skipIntro: true);
+        var manager = LoadingManager.Instance!;
+        StartupWork.Announce(4);
+        try
+        {
+            StartupWork.StepDone();
+            host.RunFrames(10);
+            // A quarter of the work done: the bar is at 0.1 + 0.9 × 0.25 and "Game" waits.
+            Assert.Equal("33%", manager.percentText!.Text);
+            Assert.False(Loaded(GameSceneBuilder.Name));
+            StartupWork.StepDone();
+            StartupWork.StepDone();
+            host.RunFrame();
+            Assert.Equal("78%", manager.percentText.Text);
+        }
+        finally
+        {
+            StartupWork.StepDone();
+        }
+        host.RunUntil(() => manager.percentText.Text == "100%", 5);
+        var full = host.FrameCount;
+        host.RunUntil(() => ApplicationController.Instance is { IsInit: true }, 10);
+        host.RunUntil(() => manager.transitionImage!.Alpha > 0f, 60);
+        Assert.InRange((host.FrameCount - full) / 60f, LoadingManager.FullBarSeconds, LoadingManager.FullBarSeconds + 0.1f);
+        host.RunUntil(() => !Loaded(SplashSceneBuilder.Name), 120);
+    }
+
+    [Fact]
     public void WithoutTheIntroTheCoverAndBarShowOnTheFirstFrameAndTheSameLoadFollows()
     {
         using var host = Start(skipIntro: true);
