@@ -40,7 +40,7 @@ public static class GameSceneParts
         camera.FieldOfView = 60f;
         camera.FarClipPlane = 300f;
         // Tall phones keep the course's full width in view.
-        var framing = cameraObject.AddComponent<AspectFraming>();
+        var framing = cameraObject.AddComponent<ViewFraming>();
         framing.targetCamera = camera;
         framing.baseFieldOfView = camera.FieldOfView;
         cameraObject.Transform.Position = FollowOffset;

@@ -74,7 +74,7 @@ public class RunGuardTests
             Assert.InRange(edge.X, 0.02f, 0.98f);
             Assert.InRange(edge.Y, 0f, 1f);
         }
-        Assert.Equal(width >= height * 9f / 16f ? 60f : TwinPaths.Game.World.AspectFraming.FieldOfViewFor(60f, (float)width / height), camera.FieldOfView, 3);
+        Assert.Equal(width >= height * 9f / 16f ? 60f : TwinPaths.Game.World.ViewFraming.FieldOfViewFor(60f, (float)width / height), camera.FieldOfView, 3);
     }
 
     [Fact]
