@@ -52,7 +52,7 @@ public sealed class LoadingManager : Behaviour
     [NonSerialized]
     public AsyncOperation? async_GameScene;
 
-    /// <summary>Seconds the bar stays full before the splash fades over to the game, so the player sees the load end.</summary>
+    /// <summary>Seconds the bar stays full before the splash fades over to the game, so the player sees the load end (not with <see cref="skipIntro"/>).</summary>
     public const float FullBarSeconds = 0.3f;
 
     /// <summary>Longest wait, after "Game" is ready, for the start's background work before the scene activates anyway.</summary>
@@ -181,9 +181,11 @@ public sealed class LoadingManager : Behaviour
     public IEnumerator LoadingEndingAnimation()
     {
         var transition = transitionImage!;
-        // The bar is seen full before the game shows (an ending asked for without a load waits no longer than a moment).
+        // The bar is seen full before the game shows (an ending asked for without a load waits no longer than a moment);
+        // a start without the intro's waiting leaves this wait out too.
         var asked = Time.UnscaledElapsed;
-        yield return new WaitUntil(() => _fullSince >= 0f ? Time.UnscaledElapsed - _fullSince >= FullBarSeconds : Time.UnscaledElapsed - asked >= 1f);
+        var hold = skipIntro ? 0f : FullBarSeconds;
+        yield return new WaitUntil(() => _fullSince >= 0f ? Time.UnscaledElapsed - _fullSince >= hold : Time.UnscaledElapsed - asked >= 1f);
         transition.FadeTo(1f, 0.4f).Eased(EaseStyle.QuadEaseIn);
         yield return null;
         yield return new WaitUntil(static () => ApplicationController.Instance is not null);

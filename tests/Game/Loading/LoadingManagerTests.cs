@@ -68,12 +68,13 @@ public sealed class LoadingManagerTests
     [Fact]
     public void TheBarCountsTheStartsBackgroundWorkHoldsTheGameBackUntilItIsDoneAndStaysFullAMomentBeforeTheHandOver()
     {
-        using var host = Start(skipIntro: true);
+        using var host = Start();
         var manager = LoadingManager.Instance!;
         StartupWork.Announce(4);
         try
         {
             StartupWork.StepDone();
+            host.RunUntil(() => manager.async_GameScene is not null, 400);
             host.RunFrames(10);
             // A quarter of the work done: the bar is at 0.1 + 0.9 × 0.25 and "Game" waits.
             Assert.Equal("33%", manager.percentText!.Text);
