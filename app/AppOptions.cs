@@ -52,4 +52,10 @@ public sealed record AppOptions
 
     /// <summary>Prints "page NAME" each time a page change has ended, so a script knows what the game shows.</summary>
     public bool PrintPages { get; init; }
+
+    /// <summary>Checks a content folder (the shipped one when empty) and exits: null runs the game.</summary>
+    public string? CheckContent { get; init; }
+
+    /// <summary>With <see cref="CheckContent"/>: writes the levels' value curves as an SVG picture here.</summary>
+    public string? Chart { get; init; }
 }

@@ -77,6 +77,19 @@ public static class CommandLine
             "notch, island, punch-hole)",
     };
 
+    private static readonly Option<string?> CheckContent = new("--check-content")
+    {
+        Description = "Check every content file of DIR (default: the shipped content) and let both bots play every level; exit 1 on any problem",
+        Arity = ArgumentArity.ZeroOrOne,
+        HelpName = "DIR",
+    };
+
+    private static readonly Option<string?> Chart = new("--chart")
+    {
+        Description = "With --check-content: write each level's value along the course for both bots as an SVG picture",
+        HelpName = "FILE.svg",
+    };
+
     /// <summary>Parses and runs; returns the process exit code.</summary>
     public static int Run(string[] args, Func<AppOptions, int> run, TextWriter? error = null)
     {
@@ -86,7 +99,7 @@ public static class CommandLine
         var root = new RootCommand("Twin Paths: a casual 3D runner.")
         {
             Headless, Frames, DataDir, Seed, Width, Height, Screenshot, LogFile, HoldPointer, Demo, Fps, Autoplay, Plays,
-            SafeArea, ScreenshotPage, PrintPages, NoIntro, StartupMarks,
+            SafeArea, ScreenshotPage, PrintPages, NoIntro, StartupMarks, CheckContent, Chart,
         };
         root.SetAction(parse =>
         {
@@ -146,6 +159,9 @@ public static class CommandLine
             yield return "--data-dir needs a folder";
         if (options.LogFile is not null && OutputPaths.Problem("--log-file", options.LogFile, createFolder: true) is { } logProblem)
             yield return logProblem;
+        if (options.Chart is not null && options.CheckContent is null) yield return "--chart draws the content check; it needs --check-content";
+        if (options.Chart is not null && OutputPaths.Problem("--chart", options.Chart, createFolder: false) is { } chartProblem)
+            yield return chartProblem;
         if (options.Screenshot is not null && OutputPaths.Problem("--screenshot", options.Screenshot, createFolder: false) is { } shotProblem)
             yield return shotProblem;
     }
@@ -171,6 +187,8 @@ public static class CommandLine
         PrintPages = parse.GetValue(PrintPages),
         NoIntro = parse.GetValue(NoIntro),
         StartupMarks = parse.GetValue(StartupMarks),
+        CheckContent = parse.GetResult(CheckContent) is null ? null : parse.GetValue(CheckContent) ?? "",
+        Chart = parse.GetValue(Chart),
     };
 
     private static string DemoList() =>

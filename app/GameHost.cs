@@ -21,11 +21,12 @@ public static class GameHost
     /// </summary>
     /// <param name="displayCheck">The display's probe, when it was begun before the options were read.</param>
     public static int Run(AppOptions options, Task<string?>? displayCheck = null) =>
-        options.Headless ? RunHeadless(options) : RunWindow(options, displayCheck);
+        options.CheckContent is not null ? ContentCheckRun.Run(options)
+        : options.Headless ? RunHeadless(options) : RunWindow(options, displayCheck);
 
     /// <summary>Whether these arguments may open the window (not headless, not a call for help): worth probing the display early.</summary>
     public static bool MayOpenWindow(string[] args) =>
-        !args.Any(static a => a is "--headless" or "--help" or "-h" or "-?" or "/h" or "/?" or "--version");
+        !args.Any(static a => a is "--headless" or "--check-content" or "--help" or "-h" or "-?" or "/h" or "/?" or "--version");
 
     public static EngineOptions EngineOptionsFor(AppOptions options, bool headless) => new()
     {

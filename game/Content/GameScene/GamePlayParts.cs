@@ -22,10 +22,14 @@ public static class GamePlayParts
     {
         Autoplay = null;
         ViewsOverride = null;
+        OnlyLevel = null;
     });
 
     /// <summary>A bot that plays the next game scenes built by itself; null leaves the game to the pointer.</summary>
     public static AutoplayMode? Autoplay { get; set; }
+
+    /// <summary>The one level the next game scenes play, in place of the content folder's (the content check's bot runs).</summary>
+    public static LevelData? OnlyLevel { get; set; }
 
     /// <summary>Serves the pages instead of a view controller (tests); null builds the view controller.</summary>
     public static Func<IGameViews>? ViewsOverride { get; set; }
@@ -95,8 +99,8 @@ public static class GamePlayParts
 
         var data = DataAsset.CreateInstance<MainGamePlayData>();
         data.Name = "Main Game Play Data";
-        data.stages = [.. levels.Ordered];
-        data.randomStages = [.. levels.Random];
+        data.stages = OnlyLevel is { } only ? [only] : [.. levels.Ordered];
+        data.randomStages = OnlyLevel is null ? [.. levels.Random] : [];
         data.playerPrefab = player;
         data.worldKit = context.Kit;
         data.homeScene = context.Scene;
