@@ -38,8 +38,10 @@ public static class BotTrial
             if (play.lastReport is { } report) return new BotRun(mode, report, course);
             if (play.player is { IsDestroyed: false, input: true } girl && ReferenceEquals(girl, Player.Instance))
             {
-                var z = girl.Transform.Position.Z;
-                if (course.Count == 0 || course[^1].X != z || course[^1].Y != girl.currentValue) course.Add(new Vector2(z, girl.currentValue));
+                // A run of equal values keeps only its first and last point.
+                var point = new Vector2(girl.Transform.Position.Z, girl.currentValue);
+                if (course.Count >= 2 && course[^1].Y == point.Y && course[^2].Y == point.Y) course[^1] = point;
+                else if (course.Count == 0 || course[^1] != point) course.Add(point);
             }
         }
         return new BotRun(mode, null, course);
