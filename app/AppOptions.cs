@@ -58,4 +58,10 @@ public sealed record AppOptions
 
     /// <summary>With <see cref="CheckContent"/>: writes the levels' value curves as an SVG picture here.</summary>
     public string? Chart { get; init; }
+
+    /// <summary>Writes the play (its start, every frame's input, how it ended) to this file.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Plays back a recorded play from this file instead of playing.</summary>
+    public string? Replay { get; init; }
 }

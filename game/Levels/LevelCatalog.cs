@@ -49,6 +49,7 @@ public sealed class LevelCatalog
             if (result.Value is { } level)
             {
                 level.Name ??= Path.GetFileNameWithoutExtension(name);
+                level.File = file;
                 list.Add(level);
                 continue;
             }

@@ -69,6 +69,7 @@ public static class ContentCheck
             problems.AddRange(result.Problems);
             if (result.Value is not { } level) continue;
             level.Name ??= Path.GetFileNameWithoutExtension(name);
+            level.File = file;
             levels.Add((file, level));
         }
     }

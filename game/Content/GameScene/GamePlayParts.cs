@@ -23,10 +23,14 @@ public static class GamePlayParts
         Autoplay = null;
         ViewsOverride = null;
         OnlyLevel = null;
+        PauseOnFocusLoss = null;
     });
 
     /// <summary>A bot that plays the next game scenes built by itself; null leaves the game to the pointer.</summary>
     public static AutoplayMode? Autoplay { get; set; }
+
+    /// <summary>Whether leaving the window pauses a run; null pauses unless a bot plays (a replay of a bot's play says false).</summary>
+    public static bool? PauseOnFocusLoss { get; set; }
 
     /// <summary>The one level the next game scenes play, in place of the content folder's (the content check's bot runs).</summary>
     public static LevelData? OnlyLevel { get; set; }
@@ -92,7 +96,7 @@ public static class GamePlayParts
     public static void GamePlay(GameSceneContext context)
     {
         context.UiManager = new GameObject("UI Manager").AddComponent<UIManager>();
-        new GameObject("Pause").AddComponent<GamePause>().pauseOnFocusLoss = Autoplay is null;
+        new GameObject("Pause").AddComponent<GamePause>().pauseOnFocusLoss = PauseOnFocusLoss ?? Autoplay is null;
         var levels = LevelCatalog.Load(context.Content);
         var template = GameObject.CreateTemplate("Player");
         var player = PlayerBuilder.Build(template);
