@@ -59,6 +59,9 @@ public sealed record AppOptions
     /// <summary>With <see cref="CheckContent"/>: writes the levels' value curves as an SVG picture here.</summary>
     public string? Chart { get; init; }
 
+    /// <summary>Reads the game's content from this folder instead of the shipped one (a working copy being edited).</summary>
+    public string? Content { get; init; }
+
     /// <summary>Writes the play (its start, every frame's input, how it ended) to this file.</summary>
     public string? Record { get; init; }
 

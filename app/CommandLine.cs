@@ -90,6 +90,12 @@ public static class CommandLine
         HelpName = "FILE.svg",
     };
 
+    private static readonly Option<string?> Content = new("--content")
+    {
+        Description = "Read the game's content from DIR instead of the shipped folder; the window applies edits to it as they are saved",
+        HelpName = "DIR",
+    };
+
     private static readonly Option<string?> Record = new("--record")
     {
         Description = "Record the play (its start, every frame's input, how it ended) to FILE, to replay it later",
@@ -111,7 +117,7 @@ public static class CommandLine
         var root = new RootCommand("Twin Paths: a casual 3D runner.")
         {
             Headless, Frames, DataDir, Seed, Width, Height, Screenshot, LogFile, HoldPointer, Demo, Fps, Autoplay, Plays,
-            SafeArea, ScreenshotPage, PrintPages, NoIntro, StartupMarks, CheckContent, Chart, Record, Replay,
+            SafeArea, ScreenshotPage, PrintPages, NoIntro, StartupMarks, CheckContent, Chart, Record, Replay, Content,
         };
         root.SetAction(parse =>
         {
@@ -172,6 +178,7 @@ public static class CommandLine
         if (options.LogFile is not null && OutputPaths.Problem("--log-file", options.LogFile, createFolder: true) is { } logProblem)
             yield return logProblem;
         foreach (var problem in ReplayProblems(options)) yield return problem;
+        if (options.Content is { } content && !Directory.Exists(content)) yield return $"--content \"{content}\": no such folder";
         if (options.Chart is not null && options.CheckContent is null) yield return "--chart draws the content check; it needs --check-content";
         if (options.Chart is not null && OutputPaths.Problem("--chart", options.Chart, createFolder: false) is { } chartProblem)
             yield return chartProblem;
@@ -225,6 +232,7 @@ public static class CommandLine
         CheckContent = parse.GetResult(CheckContent) is null ? null : parse.GetValue(CheckContent) ?? "",
         Chart = parse.GetValue(Chart),
         Record = parse.GetValue(Record),
+        Content = parse.GetValue(Content),
         Replay = parse.GetValue(Replay),
     };
 

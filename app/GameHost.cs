@@ -20,10 +20,13 @@ public static class GameHost
     /// cannot) and runs until it is closed or --frames have run, writing --screenshot during the last frame.
     /// </summary>
     /// <param name="displayCheck">The display's probe, when it was begun before the options were read.</param>
-    public static int Run(AppOptions options, Task<string?>? displayCheck = null) =>
-        options.CheckContent is not null ? ContentCheckRun.Run(options)
+    public static int Run(AppOptions options, Task<string?>? displayCheck = null)
+    {
+        if (options.Content is { } content) ContentLoader.ApplicationRoot = Path.GetFullPath(content);
+        return options.CheckContent is not null ? ContentCheckRun.Run(options)
         : options.Replay is not null ? Replays.ReplayRun.Run(options, displayCheck)
         : options.Headless ? RunHeadless(options) : RunWindow(options, displayCheck);
+    }
 
     /// <summary>Whether these arguments may open the window (not headless, not a call for help): worth probing the display early.</summary>
     public static bool MayOpenWindow(string[] args) =>
@@ -148,6 +151,8 @@ public static class GameHost
             var recording = options.Record is { } record && options.Demo is null ? Replays.Recording.Begin(engine, options, record) : null;
             window.RealtimeFromDeltas = recording is not null;
             LoadStartScene(options);
+            // Edits to the content apply as they are saved; a recording plays one version of it.
+            if (recording is null) StartContentReload(options);
             var session = new GamePlaySession();
             var shot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
             if (shot is not null && File.Exists(shot)) File.Delete(shot);
@@ -179,6 +184,13 @@ public static class GameHost
             }
         }
         return 0;
+    }
+
+    private static void StartContentReload(AppOptions options)
+    {
+        if (options.Demo is null) Game.Content.Reload.ContentReload.Start();
+        else if (options.Demo == "world")
+            Game.Content.Reload.ContentReload.Start(rebuild: () => SceneManager.LoadScene(DemoCatalog.Register(options.Demo, options.DemoArgument)));
     }
 
     private static void PrintPlay(GamePlaySession session, Replays.Recording? recording)
