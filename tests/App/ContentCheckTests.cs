@@ -9,7 +9,7 @@ public sealed class ContentCheckTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private static readonly string Shipped = Path.Combine(AppContext.BaseDirectory, "content");
+    private static string Shipped => ContentCopy.Shipped;
 
     [Fact]
     public void TheShippedContentPassesAndTheChartHasACurvePerBotPerLevel()
@@ -39,8 +39,7 @@ public sealed class ContentCheckTests : IDisposable
     [Fact]
     public void AFolderWithABrokenLevelAndOneNoBotCanWinFailsNamingBoth()
     {
-        var content = Path.Combine(_dir, "content");
-        CopyFolder(Shipped, content);
+        var content = ContentCopy.To(Path.Combine(_dir, "content"));
         foreach (var file in Directory.GetFiles(Path.Combine(content, "levels")))
         {
             if (Path.GetFileName(file) != "level-01.json") File.Delete(file);
@@ -71,14 +70,5 @@ public sealed class ContentCheckTests : IDisposable
         Assert.Matches(@"(?m)^level-03\s+heaven\s+lose\s+0\s+0\s+\d+\s+lose\s*$", output);
         Assert.Matches(@"(?m)^level-01\s+heaven\s+(win|awesome)\s", output);
         Assert.Contains("content check: 2 problems", output, StringComparison.Ordinal);
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
 }

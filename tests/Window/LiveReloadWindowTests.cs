@@ -18,13 +18,7 @@ public sealed class LiveReloadWindowTests : IDisposable
     [Fact]
     public void ALevelEditedWhileTheLobbyShowsIsAppliedAndABrokenEditShowsItsProblemWhileTheGameRuns()
     {
-        var content = Path.Combine(_dir, "content");
-        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content"), "*", SearchOption.AllDirectories))
-        {
-            var to = Path.Combine(content, Path.GetRelativePath(Path.Combine(AppContext.BaseDirectory, "content"), file));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to);
-        }
+        var content = TwinPaths.Tests.App.ContentCopy.To(Path.Combine(_dir, "content"));
         var level = Path.Combine(content, "levels", "level-01.json");
         var text = File.ReadAllText(level);
         var shot = Path.Combine(_dir, "lobby.png");

@@ -59,7 +59,7 @@ public static class ContentCheck
         foreach (var file in files)
         {
             var name = Path.GetFileName(file);
-            if (!name.StartsWith(LevelCatalog.OrderedPrefix, StringComparison.Ordinal) && !name.StartsWith(LevelCatalog.RandomPrefix, StringComparison.Ordinal))
+            if (LevelCatalog.IsOrdered(name) is null)
             {
                 problems.Add(new ContentProblem(file, ContentPath.Root,
                     $"not a level file name ({LevelCatalog.OrderedPrefix}NN.json or {LevelCatalog.RandomPrefix}NN.json); the game leaves it out"));

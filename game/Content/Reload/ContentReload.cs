@@ -82,8 +82,7 @@ public sealed class ContentReload : Behaviour
         foreach (var file in loader!.ListFiles(LevelCatalog.Folder))
         {
             var name = Path.GetFileName(file);
-            var list = name.StartsWith(LevelCatalog.OrderedPrefix, StringComparison.Ordinal) ? ordered
-                : name.StartsWith(LevelCatalog.RandomPrefix, StringComparison.Ordinal) ? random : null;
+            var list = LevelCatalog.IsOrdered(name) switch { true => ordered, false => random, null => null };
             if (list is null) continue;
             var result = LevelFile.Read(loader, file);
             if (result.Value is { } level)

@@ -11,17 +11,7 @@ public sealed class ContentReloadTests : IDisposable
     private readonly string _dir = Directory.CreateTempSubdirectory("twinpaths-reload-").FullName;
     private readonly string _content;
 
-    public ContentReloadTests()
-    {
-        _content = Path.Combine(_dir, "content");
-        var shipped = Path.Combine(AppContext.BaseDirectory, "content");
-        foreach (var file in Directory.GetFiles(shipped, "*.json", SearchOption.AllDirectories))
-        {
-            var to = Path.Combine(_content, Path.GetRelativePath(shipped, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to);
-        }
-    }
+    public ContentReloadTests() => _content = App.ContentCopy.To(Path.Combine(_dir, "content"), "*.json");
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
