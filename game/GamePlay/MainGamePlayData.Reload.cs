@@ -24,7 +24,7 @@ public sealed partial class MainGamePlayData
         var now = Array.IndexOf(ordered, shown) >= 0 || Array.IndexOf(random, shown) >= 0 ? shown
             : CurrentStageIndex >= 0 && CurrentStageIndex < ordered.Length ? ordered[CurrentStageIndex]
             : Array.Find(random, l => l.File == shown.File);
-        if (now is null || ReferenceEquals(now, shown)) return false;
+        if (now is null || ReferenceEquals(now, shown) || (now.File == shown.File && now.ContentHash() == shown.ContentHash())) return false;
         RebuildLevel(now);
         return true;
     }

@@ -68,13 +68,11 @@ public sealed class ContentReload : Behaviour
 
     private void ApplyLevels(IReadOnlyCollection<string> changed)
     {
+        // What the game plays now is the last good version of each file.
         var play = GamePlaySession.GamePlay;
-        if (play is not null && _goodLevels.Count == 0)
+        foreach (var level in play is null ? [] : play.stages.Concat(play.randomStages))
         {
-            foreach (var level in play.stages.Concat(play.randomStages))
-            {
-                if (level.File is { } known) _goodLevels[known] = level;
-            }
+            if (level.File is { } known) _goodLevels[known] = level;
         }
         var ordered = new List<LevelData>();
         var random = new List<LevelData>();
