@@ -80,6 +80,28 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void AReplayOfALevelEditedSinceTheRecordingIsRefusedAndOneOfALayoutEditPlays()
+    {
+        var content = ContentCopy.To(Path.Combine(_dir, "content"));
+        var tape = Path.Combine(_dir, "play.tape");
+        var (code, output) = HeadlessApp.Run(Folder("played"), unprivileged: false, "--content", content, "--autoplay", "bad", "--record", tape);
+        Assert.True(code == 0, output);
+        var level = Path.Combine(content, "levels", "level-01.json");
+        var text = File.ReadAllText(level);
+
+        // Comments and spacing are not the level: the replay plays.
+        File.WriteAllText(level, "// moved things around\n" + text.Replace("\n", "\n\n", StringComparison.Ordinal));
+        (code, output) = HeadlessApp.Run(Folder("layout"), unprivileged: false, "--content", content, "--replay", tape);
+        Assert.True(code == 0, output);
+
+        File.WriteAllText(level, text.Replace("\"amount\": 20", "\"amount\": 25", StringComparison.Ordinal));
+        (code, output) = HeadlessApp.Run(Folder("edited"), unprivileged: false, "--content", content, "--replay", tape);
+        Assert.Equal(1, code);
+        Assert.Contains("twinpaths: the level levels/level-01.json has changed since the recording", output, StringComparison.Ordinal);
+        Assert.Empty(PlayLines(output));
+    }
+
+    [Fact]
     public void ADamagedRecordingOrOneThatEndsDifferentlySaysSo()
     {
         var text = File.ReadAllText(Path.Combine(Fixtures, "bad.tape"));
