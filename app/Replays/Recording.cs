@@ -11,6 +11,7 @@ public sealed class Recording
     private readonly ReplayHeader _header;
     private readonly ReplayLevels _levels = new();
     private readonly List<string> _lines = [];
+    private readonly List<string> _checkpoints = [];
 
     private Recording(string path, ReplayHeader header)
     {
@@ -38,7 +39,11 @@ public sealed class Recording
         return recording;
     }
 
-    public void AfterStep() => _levels.AfterStep();
+    public void AfterStep()
+    {
+        _levels.AfterStep();
+        if (Checkpoints.After(_input.Frames.Count) is { } checkpoint) _checkpoints.Add(checkpoint);
+    }
 
     /// <summary>A game play's line, as the run printed it.</summary>
     public void Line(string line) => _lines.Add(line);
@@ -53,7 +58,7 @@ public sealed class Recording
         {
             Header = _header,
             Frames = _input.Frames,
-            End = new ReplayEnd { Frames = _input.Frames.Count, Lines = _lines, Saved = SavedState.Capture(engine.Preferences) },
+            End = new ReplayEnd { Frames = _input.Frames.Count, Lines = _lines, Checkpoints = _checkpoints, Saved = SavedState.Capture(engine.Preferences) },
         };
         try
         {

@@ -32,6 +32,9 @@ public sealed class ReplayEnd
     public int Frames { get; set; }
     public List<string> Lines { get; set; } = [];
     public SortedDictionary<string, string> Saved { get; set; } = [];
+
+    /// <summary>Where the play stood now and then (<see cref="Checkpoints"/>), frame number first.</summary>
+    public List<string> Checkpoints { get; set; } = [];
 }
 
 /// <summary>

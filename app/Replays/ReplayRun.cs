@@ -68,9 +68,15 @@ public static class ReplayRun
         engine.InputTap = playback;
         var session = new GamePlaySession();
         var lines = new List<string>();
+        var checkpoints = file.End.Checkpoints.ToDictionary(static c => c[..c.IndexOf(' ', StringComparison.Ordinal)], StringComparer.Ordinal);
         while (!playback.Finished && goOn())
         {
             playback.StepNext(engine);
+            if (Checkpoints.After(playback.Played) is { } now && checkpoints.TryGetValue(now[..now.IndexOf(' ', StringComparison.Ordinal)], out var recorded) && now != recorded)
+            {
+                engine.InputTap = null;
+                return Refuse($"the replay went its own way at frame {playback.Played}: {Stood(now)}, recorded {Stood(recorded)}");
+            }
             if (!session.AfterStep()) continue;
             var line = GamePlaySession.Line(session.Reports[^1], session.WalletAfter[^1]);
             lines.Add(line);
@@ -90,6 +96,8 @@ public static class ReplayRun
         Console.Out.WriteLine($"replay: ended as recorded ({file.Frames.Count} frames, {lines.Count} game play{(lines.Count == 1 ? "" : "s")})");
         return 0;
     }
+
+    private static string Stood(string checkpoint) => checkpoint[(checkpoint.IndexOf(' ', StringComparison.Ordinal) + 1)..];
 
     private static int Refuse(string problem)
     {

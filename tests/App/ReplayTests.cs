@@ -106,7 +106,8 @@ public sealed class ReplayTests : IDisposable
     {
         var text = File.ReadAllText(Path.Combine(Fixtures, "bad.tape"));
         var cut = Path.Combine(_dir, "cut.tape");
-        File.WriteAllText(cut, text[..(text.Length / 2)]);
+        // A file that lost its end.
+        File.WriteAllText(cut, text[..text.LastIndexOf("\nend ", StringComparison.Ordinal)]);
         var (code, output) = HeadlessApp.Run(Folder("cut"), unprivileged: false, "--replay", cut);
         Assert.Equal(1, code);
         Assert.Contains("is not a recorded play (or was cut short)", output, StringComparison.Ordinal);
@@ -117,6 +118,14 @@ public sealed class ReplayTests : IDisposable
         (code, output) = HeadlessApp.Run(Folder("other"), unprivileged: false, "--replay", other);
         Assert.Equal(1, code);
         Assert.Contains("the replay ended differently from the recording", output, StringComparison.Ordinal);
+
+        // A play that goes its own way on the course stops where it first differs.
+        var drifted = Path.Combine(_dir, "drifted.tape");
+        File.WriteAllText(drifted, System.Text.RegularExpressions.Regex.Replace(text, "\"300 [^\"]*\"", "\"300 gaming, at z 1 x 0 with value 99, 0 coins\""));
+        (code, output) = HeadlessApp.Run(Folder("drifted"), unprivileged: false, "--replay", drifted);
+        Assert.Equal(1, code);
+        Assert.Contains("twinpaths: the replay went its own way at frame 300: gaming, at z ", output, StringComparison.Ordinal);
+        Assert.Contains(", recorded gaming, at z 1 x 0 with value 99, 0 coins", output, StringComparison.Ordinal);
     }
 
     [Fact]
