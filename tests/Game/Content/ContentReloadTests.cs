@@ -104,9 +104,31 @@ public sealed class ContentReloadTests : IDisposable
         Edit("ui/view_system.json", "\"viewPages\"", "\"viewPagez\"");
         reload.Apply(["ui/view_system.json"]);
         Assert.Contains(reload.Problems, p => p.File == "ui/view_system.json");
+        var before = TwinPaths.ViewSystem.ViewController.Instance!.viewPages["Welcome_P1"];
         Edit("ui/view_system.json", "\"viewPagez\"", "\"viewPages\"");
         reload.Apply(["ui/view_system.json"]);
         Assert.Empty(reload.Problems);
+        // The next page change finds the file's pages anew.
+        Assert.NotSame(before, TwinPaths.ViewSystem.ViewController.Instance.viewPages["Welcome_P1"]);
+    }
+
+    [Fact]
+    public void AnEditedCurrencyTakesItsNewLookAndABrokenOneIsShown()
+    {
+        var (rig, reload) = Start();
+        using var _ = rig;
+        var wallet = rig.App.GetDataAssetLifeCycle<TwinPaths.Game.Currencies.CurrencySystem>()!;
+        var icon = wallet.GetCurrency(TwinPaths.Game.Currencies.Currency.Type.Coin)!.Icon;
+        Edit("currencies/coin.json", "#FFC83A", "#30A0FF");
+        reload.Apply(["currencies/coin.json"]);
+        Assert.Empty(reload.Problems);
+        Assert.NotSame(icon, wallet.GetCurrency(TwinPaths.Game.Currencies.Currency.Type.Coin)!.Icon);
+
+        Edit("currencies/coin.json", "#30A0FF", "blue");
+        reload.Apply(["currencies/coin.json"]);
+        // The wallet group then names a currency no file gives, too.
+        var problem = Assert.Single(reload.Problems, p => p.File == "currencies/coin.json");
+        Assert.Equal(("$.iconColor", 5), (problem.Path, problem.Line));
     }
 
     [Theory]
