@@ -58,6 +58,8 @@ public sealed class AppProcess : IDisposable
     /// <summary>The app's process id (what its window gives as its owner).</summary>
     public int Id => _process.Id;
 
+    public bool HasExited => _process.HasExited;
+
     public string Output
     {
         get { lock (_output) return _output.ToString(); }
