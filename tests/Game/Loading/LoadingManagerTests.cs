@@ -71,22 +71,29 @@ public sealed class LoadingManagerTests
         using var host = Start();
         var manager = LoadingManager.Instance!;
         StartupWork.Announce(4);
+        var done = 0;
+        // Other warm-ups of this process may have announced and done theirs: the bar shows the share of them all.
+        static string Shown() => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:0}", (0.1f + 0.9f * StartupWork.Fraction) * 100f) + "%";
         try
         {
             StartupWork.StepDone();
+            done++;
             host.RunUntil(() => manager.async_GameScene is not null, 400);
             host.RunFrames(10);
-            // A quarter of the work done: the bar is at 0.1 + 0.9 × 0.25 and "Game" waits.
-            Assert.Equal("33%", manager.percentText!.Text);
+            Assert.True(StartupWork.Fraction < 1f);
+            Assert.Equal(Shown(), manager.percentText!.Text);
             Assert.False(Loaded(GameSceneBuilder.Name));
             StartupWork.StepDone();
             StartupWork.StepDone();
+            done += 2;
             host.RunFrame();
-            Assert.Equal("78%", manager.percentText.Text);
+            Assert.Equal(Shown(), manager.percentText.Text);
+            Assert.False(Loaded(GameSceneBuilder.Name));
         }
         finally
         {
-            StartupWork.StepDone();
+            // Every announced step ends, whatever failed, or every later load of this process would wait.
+            while (done++ < 4) StartupWork.StepDone();
         }
         host.RunUntil(() => manager.percentText.Text == "100%", 5);
         var full = host.FrameCount;
