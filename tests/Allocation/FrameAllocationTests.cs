@@ -33,6 +33,11 @@ public class FrameAllocationTests
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
+    private static void Repeat(int times, Action frame)
+    {
+        for (var i = 0; i < times; i++) frame();
+    }
+
     private sealed class Empty : Behaviour
     {
         public int Updates;
@@ -104,12 +109,11 @@ public class FrameAllocationTests
             frame++;
             host.RunFrame();
         }
-        for (var i = 0; i < 120; i++) Move();
+        // Made once, outside the count: a method turned into a delegate is an allocation of its own.
+        Action move = Move;
+        Repeat(120, move);
 
-        var bytes = Allocated(() =>
-        {
-            for (var i = 0; i < Frames; i++) Move();
-        });
+        var bytes = Allocated(() => Repeat(Frames, move));
 
         Assert.Equal(0, bytes);
         Assert.NotEmpty(Overlay.Commands.ToArray());
@@ -137,12 +141,10 @@ public class FrameAllocationTests
             frame++;
             host.RunFrame();
         }
-        for (var i = 0; i < 240; i++) Step();
+        Action step = Step;
+        Repeat(240, step);
 
-        var bytes = Allocated(() =>
-        {
-            for (var i = 0; i < Frames; i++) Step();
-        });
+        var bytes = Allocated(() => Repeat(Frames, step));
 
         Assert.Equal(0, bytes);
     }
