@@ -14,7 +14,7 @@ namespace TwinPaths.Benchmarks;
 /// a fresh process that only opens a raw raylib window, draws one frame and closes it (the floor). Each round runs
 /// every kind once, in an order that rotates from round to round, so that a machine's load falls on all alike; a
 /// lever's gain is the median over rounds of what its start took without it less the start with all, and its spread
-/// the middle half of those differences. The parent times from starting each process to each mark, so the runtime's
+/// the middle half of those differences; the same start run twice a round gives the noise a gain must stand clear of. The parent times from starting each process to each mark, so the runtime's
 /// own start is counted. Starts its own Xvfb when there is no display. Usage: benchmarks startup [rounds] [--app PATH].
 /// </summary>
 public static class StartupBenchmark
@@ -61,7 +61,7 @@ public static class StartupBenchmark
         }
     }
 
-    private const string Intro = "intro", All = "all";
+    private const string Intro = "intro", All = "all", Again = "all again";
 
     /// <summary>Every kind of start a round runs, by name: the floor, the intro, all levers, and all but each one.</summary>
     private static Dictionary<string, Dictionary<string, List<double>>> Measure(string app, string data, int rounds)
@@ -71,6 +71,7 @@ public static class StartupBenchmark
             ("floor", Floor),
             (Intro, () => App(app, data, noIntro: false, levers: "all")),
             (All, () => App(app, data, noIntro: true, levers: "all")),
+            (Again, () => App(app, data, noIntro: true, levers: "all")),
         };
         foreach (var (name, lever) in StartupLevers.Names)
             kinds.Add((name, () => App(app, data, noIntro: true, levers: StartupLevers.AllBut(lever))));
@@ -114,12 +115,15 @@ public static class StartupBenchmark
         Console.Out.WriteLine($"    first drawn frame (splash):     {Times(quick[Stage("first-frame")])}");
         Console.Out.WriteLine($"    first drawn frame of the lobby: {Times(quick[Stage("lobby-frame")])} = {Median(quick[Stage("lobby-frame")]) / floor:F2}x the floor");
         Console.Out.WriteLine($"    lobby shown, splash gone:       {Times(quick[Stage("lobby-shown")])} = {Median(quick[Stage("lobby-shown")]) / floor:F2}x the floor");
-        Console.Out.WriteLine("  what each lever gains (its start without it less the start with all; median of the rounds [middle half]):");
-        foreach (var (name, _) in StartupLevers.Names)
+        Console.Out.WriteLine("  what each lever gains (its start without it less the start with all; median of the rounds [middle half]);");
+        Console.Out.WriteLine("  \"all again\" is the same start twice, the noise a gain must stand clear of:");
+        var noise = Gain(times[Again], quick, "lobby-shown");
+        foreach (var name in StartupLevers.Names.Select(static n => n.Name).Prepend(Again))
         {
             var shown = Gain(times[name], quick, "lobby-shown");
             var first = Gain(times[name], quick, "first-frame");
-            var verdict = shown.Low > 0 ? "gains" : shown.High < 0 ? "costs" : "within noise";
+            var verdict = name == Again ? "" : shown.Low > 0 && shown.Median > noise.High ? "gains"
+                : shown.High < 0 && shown.Median < noise.Low ? "costs" : "within noise";
             Console.Out.WriteLine($"    {name,-17} lobby shown {shown.Median * 1000,6:F1} ms [{shown.Low * 1000:F1}, {shown.High * 1000:F1}]  " +
                 $"first frame {first.Median * 1000,6:F1} ms [{first.Low * 1000:F1}, {first.High * 1000:F1}]  {verdict}");
         }
