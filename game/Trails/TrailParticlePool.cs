@@ -19,7 +19,11 @@ public sealed class TrailParticlePool : ComponentSingleton<TrailParticlePool>
     public TrailSet[] trailSets = [];
 
     // The pool is built with the level's scene: it is the instance from then on, so no pickup has to look for it.
-    protected override void Awake() => Claim();
+    protected override void Awake()
+    {
+        Claim();
+        if (trailSets.Length > (int)TrailType.Coin) trailSets[(int)TrailType.Coin].arrivalCue = Sounds.SoundCue.CoinArrived;
+    }
 
     [Serializable]
     public sealed class TrailSet
@@ -28,6 +32,9 @@ public sealed class TrailParticlePool : ComponentSingleton<TrailParticlePool>
         public ParticleSystem? hitPar;
         public ParticleSystem? spawnOneShotParticle;
         public bool ConstantHitParticlePosition;
+
+        /// <summary>The sound cue raised as each trail arrives (the coin counter's tick), if any.</summary>
+        [NonSerialized] public Sounds.SoundCue? arrivalCue;
 
         [NonSerialized] private readonly Action<GameObject, Vector3> _traceEnd;
 
@@ -59,6 +66,7 @@ public sealed class TrailParticlePool : ComponentSingleton<TrailParticlePool>
         /// <summary>Arrival: the hit effect plays (where the trail arrived, unless it keeps its place) and the trail goes back.</summary>
         public void TraceEnd(GameObject obj, Vector3 targetPos)
         {
+            if (arrivalCue is { } cue) Sounds.SoundCues.Raise(cue);
             if (hitPar is { IsDestroyed: false } hit)
             {
                 if (!ConstantHitParticlePosition) hit.Transform.Position = targetPos;
