@@ -52,4 +52,7 @@ public sealed record AppOptions
 
     /// <summary>Prints "page NAME" each time a page change has ended, so a script knows what the game shows.</summary>
     public bool PrintPages { get; init; }
+
+    /// <summary>Prints "event NAME MS" for each sound event and page shown, stamped on the monotonic clock.</summary>
+    public bool PrintEvents { get; init; }
 }

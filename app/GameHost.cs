@@ -86,6 +86,7 @@ public static class GameHost
         var plays = options.Plays ?? 1;
         var limit = (int)(HeadlessPlaySeconds / HeadlessDelta) * plays;
         string? printedPage = null;
+        using var events = options.PrintEvents ? new EventPrinter(Console.Out) : null;
         for (var frame = 0; session.Reports.Count < plays && !engine.QuitRequested; frame++)
         {
             if (options.Frames is { } n && frame >= n) return 0;
@@ -96,6 +97,7 @@ public static class GameHost
             }
             engine.Step(HeadlessDelta);
             if (options.PrintPages) PrintPage(ref printedPage);
+            events?.AfterFrame();
             if (session.AfterStep()) Console.Out.WriteLine(GamePlaySession.Line(session.Reports[^1], session.WalletAfter[^1]));
         }
         return 0;
@@ -133,6 +135,7 @@ public static class GameHost
             window.HeldPointer = options.HoldPointer;
             engine.Screen.SetSafeAreaInsets(options.SafeArea);
             LoadStartScene(options);
+            using var events = options.PrintEvents ? new EventPrinter(Console.Out) : null;
             var session = new GamePlaySession();
             var shot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
             if (shot is not null && File.Exists(shot)) File.Delete(shot);
@@ -144,6 +147,7 @@ public static class GameHost
                 if (shot is not null && options.ScreenshotPage is null && frame == options.Frames - 1) ScreenCapture.CaptureScreenshot(shot);
                 window.RunFrame();
                 if (options.PrintPages) PrintPage(ref printedPage);
+                events?.AfterFrame();
                 if (marksDone) break;
                 if (shot is not null && options.ScreenshotPage is { } page && PageSettled(page, ref pageFrames))
                 {

@@ -19,11 +19,7 @@ public sealed class TrailParticlePool : ComponentSingleton<TrailParticlePool>
     public TrailSet[] trailSets = [];
 
     // The pool is built with the level's scene: it is the instance from then on, so no pickup has to look for it.
-    protected override void Awake()
-    {
-        Claim();
-        if (trailSets.Length > (int)TrailType.Coin) trailSets[(int)TrailType.Coin].arrivalCue = Sounds.SoundCue.CoinArrived;
-    }
+    protected override void Awake() => Claim();
 
     [Serializable]
     public sealed class TrailSet
@@ -96,14 +92,22 @@ public sealed class TrailParticlePool : ComponentSingleton<TrailParticlePool>
     }
 
     public TrailParticle SpawnTrail(TrailType type, Vector3 spawnPos, Vector3 targetPos, Sprite? sprite, Transform? parent) =>
-        trailSets[(int)type].SpawnTrail(spawnPos, targetPos, sprite, parent, true);
+        SetOf(type).SpawnTrail(spawnPos, targetPos, sprite, parent, true);
 
     public TrailParticle SpawnTrail(TrailType type, Vector3 spawnPos, Vector3 targetPos, Transform? parent) =>
-        trailSets[(int)type].SpawnTrail(spawnPos, targetPos, parent);
+        SetOf(type).SpawnTrail(spawnPos, targetPos, parent);
 
     public TrailParticle SpawnTrail(TrailType type, Vector3 spawnPos, Vector3 targetPos) =>
-        trailSets[(int)type].SpawnTrail(spawnPos, targetPos, null);
+        SetOf(type).SpawnTrail(spawnPos, targetPos, null);
 
     public TrailParticle SpawnTrail(TrailType type, Vector3 spawnPos, Transform targetTransform) =>
-        trailSets[(int)type].SpawnTrail(spawnPos, targetTransform, null);
+        SetOf(type).SpawnTrail(spawnPos, targetTransform, null);
+
+    // Coins tick as they land in the counter.
+    private TrailSet SetOf(TrailType type)
+    {
+        var set = trailSets[(int)type];
+        if (type == TrailType.Coin) set.arrivalCue = Sounds.SoundCue.CoinArrived;
+        return set;
+    }
 }

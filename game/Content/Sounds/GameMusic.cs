@@ -55,7 +55,7 @@ public static class GameMusic
         {
             var chord = chords[bar];
             var t = bar * BarSeconds;
-            for (var i = 0; i < 3; i++) Tone(s, t, BarSeconds - 0.1, Note(chord.Tone(i)), Flute, 0.045f, Envelope.Held(0.3, 0.7f, 0.5));
+            for (var i = 0; i < 3; i++) Tone(s, t, BarSeconds, Note(chord.Tone(i)), Flute, 0.045f, Envelope.Held(0.35, 0.7f, 0.5));
             int[] bassSlots = [0, 3, 4, 6, 7];
             int[] bassDegrees = [0, 0, 2, 3, 2];
             for (var i = 0; i < bassSlots.Length; i++)
@@ -75,14 +75,14 @@ public static class GameMusic
                 for (var i = 0; i < 16; i++)
                     Tone(s, t + i * Eighth / 2, 0.04, Note(chord.Tone(i % 4 + 3) + 12), Bell, 0.018f, Envelope.Struck(0.15));
             }
-            Kick(s, t, 0.3f);
-            Kick(s, t + 4 * Eighth, 0.26f);
-            if (bar % 2 == 1) Kick(s, t + 5 * Eighth, 0.16f);
-            Snare(s, t + 2 * Eighth, 0.1f, (uint)(bar * 4 + 1));
-            Snare(s, t + 6 * Eighth, 0.1f, (uint)(bar * 4 + 2));
+            Kick(s, t, 0.2f);
+            Kick(s, t + 4 * Eighth, 0.17f);
+            if (bar % 2 == 1) Kick(s, t + 5 * Eighth, 0.11f);
+            Snare(s, t + 2 * Eighth, 0.08f, (uint)(bar * 4 + 1));
+            Snare(s, t + 6 * Eighth, 0.08f, (uint)(bar * 4 + 2));
             for (var i = 0; i < 8; i++) Hat(s, t + i * Eighth, i % 2 == 1 ? 0.07f : 0.04f, (uint)(bar * 16 + i + 100));
         }
-        Normalize(s);
+        Normalize(s, Peak);
     });
 
     /// <summary>Hell: D minor, a driving buzzy bass, a reed melody over organ pads, a heavy kick and snare, sixteenth hats.</summary>
@@ -94,7 +94,7 @@ public static class GameMusic
         {
             var chord = chords[bar];
             var t = bar * BarSeconds;
-            for (var i = 0; i < 3; i++) Tone(s, t, BarSeconds - 0.1, Note(chord.Tone(i)), Reed, 0.035f, Envelope.Held(0.2, 0.8f, 0.4));
+            for (var i = 0; i < 3; i++) Tone(s, t, BarSeconds, Note(chord.Tone(i)), Reed, 0.035f, Envelope.Held(0.3, 0.8f, 0.4));
             Tone(s, t, BarSeconds - 0.05, Note(chord.Root - 24), Pure, 0.06f, Envelope.Held(0.1, 0.9f, 0.2));
             for (var i = 0; i < 8; i++)
             {
@@ -107,23 +107,14 @@ public static class GameMusic
                 Tone(s, t + step.Start * Eighth, step.Length * Eighth * 0.9, Note(chord.Tone(step.Degree) + 12), Reed, 0.11f,
                     new Envelope(0.02, 0.25, 0.65f, 0.1), vibrato: 0.007);
             }
-            Kick(s, t, 0.38f);
-            Kick(s, t + 3 * Eighth, 0.28f);
-            Kick(s, t + 4 * Eighth, 0.36f);
-            if (bar % 4 == 3) Kick(s, t + 7 * Eighth, 0.26f);
-            Snare(s, t + 2 * Eighth, 0.16f, (uint)(bar * 4 + 1));
-            Snare(s, t + 6 * Eighth, 0.16f, (uint)(bar * 4 + 2));
+            Kick(s, t, 0.26f);
+            Kick(s, t + 3 * Eighth, 0.19f);
+            Kick(s, t + 4 * Eighth, 0.24f);
+            if (bar % 4 == 3) Kick(s, t + 7 * Eighth, 0.18f);
+            Snare(s, t + 2 * Eighth, 0.12f, (uint)(bar * 4 + 1));
+            Snare(s, t + 6 * Eighth, 0.12f, (uint)(bar * 4 + 2));
             for (var i = 0; i < 16; i++) Hat(s, t + i * Eighth / 2, i % 4 == 2 ? 0.06f : 0.03f, (uint)(bar * 16 + i + 300), 0.018);
         }
-        Normalize(s);
+        Normalize(s, Peak);
     });
-
-    private static void Normalize(Span<float> samples)
-    {
-        var peak = 0f;
-        foreach (var v in samples) peak = Math.Max(peak, Math.Abs(v));
-        if (peak <= 0f) return;
-        var gain = Peak / peak;
-        for (var i = 0; i < samples.Length; i++) samples[i] *= gain;
-    }
 }

@@ -16,37 +16,37 @@ public static class GameSounds
     private static readonly int[] Sparkle = [27, 31, 34, 39];
     private static readonly int[] s_scale = [0, 2, 4, 5, 7, 9, 11];
 
-    private static readonly Lazy<SoundClip> s_coin = Effect("Coin Blip", 0.4, static s =>
+    private static readonly Lazy<SoundClip> s_coin = Effect("Coin Blip", 0.4, 0.75f, static s =>
     {
         Tone(s, 0, 0.05, Note(14), Bell, 0.3f, Envelope.Struck(0.08));
         Tone(s, 0.06, 0.1, Note(19), Bell, 0.34f, Envelope.Struck(0.22));
         Tone(s, 0.06, 0.05, Note(31), Pure, 0.05f, Envelope.Struck(0.1));
     });
 
-    private static readonly Lazy<SoundClip> s_good = Effect("Good Chime", 0.9, static s =>
+    private static readonly Lazy<SoundClip> s_good = Effect("Good Chime", 0.9, 0.75f, static s =>
     {
         int[] notes = [15, 19, 22, 27];
         for (var i = 0; i < notes.Length; i++)
-            Tone(s, i * 0.06, 0.1, Note(notes[i]), Bell, 0.2f, Envelope.Struck(0.45 - i * 0.05));
+            Tone(s, i * 0.06, 0.1, Note(notes[i]), Bell, i == 0 ? 0.3f : 0.16f, Envelope.Struck(0.45 - i * 0.05));
         Tone(s, 0, 0.3, Note(3), Flute, 0.12f, Envelope.Struck(0.3, 0.02));
         Noise(s, 0.04, 0.5, 0.05f, 0.15, 41, smooth: 0.9f, highPass: true, attack: 0.05);
     });
 
-    private static readonly Lazy<SoundClip> s_bad = Effect("Bad Buzz", 0.5, static s =>
+    private static readonly Lazy<SoundClip> s_bad = Effect("Bad Buzz", 0.5, 0.7f, static s =>
     {
         Tone(s, 0, 0.34, 150, Brass, 0.2f, new Envelope(0.005, 0.3, 0.4f, 0.08), glideTo: 92);
         Tone(s, 0, 0.34, 157, Reed, 0.14f, new Envelope(0.005, 0.3, 0.4f, 0.08), glideTo: 97);
         Noise(s, 0, 0.12, 0.25f, 0.04, 7, smooth: 0.15f);
     });
 
-    private static readonly Lazy<SoundClip> s_clothes = Effect("Clothes Swish", 0.6, static s =>
+    private static readonly Lazy<SoundClip> s_clothes = Effect("Clothes Swish", 0.6, 0.55f, static s =>
     {
         Noise(s, 0, 0.4, 0.4f, 0.2, 13, smooth: 0.05f, sweep: 0.7f, attack: 0.09);
         Tone(s, 0.16, 0.05, Note(22), Bell, 0.12f, Envelope.Struck(0.25));
         Tone(s, 0.24, 0.05, Note(29), Bell, 0.1f, Envelope.Struck(0.3));
     });
 
-    private static readonly Lazy<SoundClip> s_step = Effect("Stair Step", 0.14, static s =>
+    private static readonly Lazy<SoundClip> s_step = Effect("Stair Step", 0.14, 0.5f, static s =>
     {
         Tone(s, 0, 0.1, 180, Pure, 0.5f, Envelope.Struck(0.04, 0.002), glideTo: 70);
         Noise(s, 0, 0.06, 0.25f, 0.015, 7);
@@ -54,7 +54,7 @@ public static class GameSounds
 
     private static readonly Lazy<SoundClip>[] s_stairs = [.. Enumerable.Range(1, StairNotes).Select(StairClip)];
 
-    private static readonly Lazy<SoundClip> s_win = Effect("Win Fanfare", 1.9, static s =>
+    private static readonly Lazy<SoundClip> s_win = Effect("Win Fanfare", 1.9, 0.85f, static s =>
     {
         int[] run = [-2, 3, 7, 10];
         for (var i = 0; i < run.Length; i++) Tone(s, i * 0.12, 0.1, Note(run[i]), Brass, 0.14f, Envelope.Struck(0.15, 0.01));
@@ -64,7 +64,7 @@ public static class GameSounds
         Noise(s, 0.5, 1.2, 0.08f, 0.4, 17, smooth: 0.8f, highPass: true);
     });
 
-    private static readonly Lazy<SoundClip> s_awesome = Effect("Awesome Fanfare", 2.8, static s =>
+    private static readonly Lazy<SoundClip> s_awesome = Effect("Awesome Fanfare", 2.8, 0.85f, static s =>
     {
         int[] run = [3, 7, 10, 15, 19, 22];
         for (var i = 0; i < run.Length; i++) Tone(s, i * 0.08, 0.08, Note(run[i]), Brass, 0.12f, Envelope.Struck(0.14, 0.008));
@@ -75,7 +75,7 @@ public static class GameSounds
         Noise(s, 0.52, 2.1, 0.12f, 0.7, 19, smooth: 0.85f, highPass: true);
     });
 
-    private static readonly Lazy<SoundClip> s_lose = Effect("Lose Sting", 2.0, static s =>
+    private static readonly Lazy<SoundClip> s_lose = Effect("Lose Sting", 2.0, 0.7f, static s =>
     {
         int[] fall = [-2, -3, -4];
         for (var i = 0; i < fall.Length; i++) Tone(s, i * 0.3, 0.24, Note(fall[i]), Reed, 0.2f, new Envelope(0.02, 0.2, 0.6f, 0.06));
@@ -83,31 +83,31 @@ public static class GameSounds
         Tone(s, 0.9, 0.7, Note(-29), Bass, 0.18f, new Envelope(0.02, 0.4, 0.5f, 0.3));
     });
 
-    private static readonly Lazy<SoundClip> s_button = Effect("Button Tap", 0.12, static s =>
+    private static readonly Lazy<SoundClip> s_button = Effect("Button Tap", 0.12, 0.45f, static s =>
     {
         Tone(s, 0, 0.03, 880, [new(1, 1f), new(2.76, 0.4f)], 0.28f, Envelope.Struck(0.03, 0.001));
         Noise(s, 0, 0.02, 0.12f, 0.006, 23, smooth: 0.7f);
     });
 
-    private static readonly Lazy<SoundClip> s_toggle = Effect("Toggle Click", 0.16, static s =>
+    private static readonly Lazy<SoundClip> s_toggle = Effect("Toggle Click", 0.16, 0.45f, static s =>
     {
         Tone(s, 0, 0.02, 660, [new(1, 1f), new(2.76, 0.35f)], 0.24f, Envelope.Struck(0.025, 0.001));
         Tone(s, 0.05, 0.02, 990, [new(1, 1f), new(2.76, 0.35f)], 0.24f, Envelope.Struck(0.035, 0.001));
     });
 
-    private static readonly Lazy<SoundClip> s_pause = Effect("Pause", 0.45, static s =>
+    private static readonly Lazy<SoundClip> s_pause = Effect("Pause", 0.45, 0.5f, static s =>
     {
         Tone(s, 0, 0.1, Note(7), Flute, 0.22f, Envelope.Struck(0.12, 0.01));
         Tone(s, 0.1, 0.15, Note(0), Flute, 0.22f, Envelope.Struck(0.2, 0.01));
     });
 
-    private static readonly Lazy<SoundClip> s_resume = Effect("Resume", 0.45, static s =>
+    private static readonly Lazy<SoundClip> s_resume = Effect("Resume", 0.45, 0.5f, static s =>
     {
         Tone(s, 0, 0.1, Note(0), Flute, 0.22f, Envelope.Struck(0.12, 0.01));
         Tone(s, 0.1, 0.15, Note(7), Flute, 0.22f, Envelope.Struck(0.2, 0.01));
     });
 
-    private static readonly Lazy<SoundClip> s_tick = Effect("Coin Tick", 0.16, static s =>
+    private static readonly Lazy<SoundClip> s_tick = Effect("Coin Tick", 0.16, 0.3f, static s =>
         Tone(s, 0, 0.03, Note(31), Bell, 0.12f, Envelope.Struck(0.05, 0.001)));
 
     private static readonly Lazy<SoundClip> s_heaven = new(static () => GameMusic.Heaven());
@@ -183,14 +183,14 @@ public static class GameSounds
         }
     });
 
-    private static Lazy<SoundClip> Effect(string name, double seconds, Action<Span<float>> compose) =>
-        new(() => Make(name, seconds, compose));
+    private static Lazy<SoundClip> Effect(string name, double seconds, float peak, Action<Span<float>> compose) =>
+        new(() => Make(name, seconds, peak, compose));
 
-    private static Lazy<SoundClip> StairClip(int number) => new(() => Make($"Stair {number}", 0.5, s =>
+    private static Lazy<SoundClip> StairClip(int number) => new(() => Make($"Stair {number}", 0.5, 0.75f, s =>
     {
         var step = number - 1;
         var note = 3 + 12 * (step / 7) + s_scale[step % 7];
-        Tone(s, 0, 0.05, Note(note), [new(1, 1f), new(3.93, 0.3f), new(9.2, 0.06f)], 0.3f, Envelope.Struck(0.22, 0.002));
+        Tone(s, 0, 0.05, Note(note), [new(1, 1f), new(3.93, 0.3f), new(9.2, 0.06f)], 0.3f, Envelope.Struck(0.09, 0.002));
         Tone(s, 0, 0.08, 160, Pure, 0.3f, Envelope.Struck(0.04, 0.002), glideTo: 70);
         Noise(s, 0, 0.05, 0.12f, 0.012, (uint)(number + 5));
     }));

@@ -149,18 +149,15 @@ internal static class Synth
         }
     }
 
-    /// <summary>A kick drum: a sine thump falling from 130 to 45 Hz with a click on top.</summary>
-    public static void Kick(Span<float> mono, double start, float level)
-    {
-        Tone(mono, start, 0.3, 130, Pure, level, Envelope.Struck(0.12, 0.001), glideTo: 45);
-        Noise(mono, start, 0.015, level * 0.25f, 0.004, 3, smooth: 0.6f);
-    }
+    /// <summary>A soft kick drum: a round sine thump falling from 110 to 45 Hz, felt more than heard under the melody.</summary>
+    public static void Kick(Span<float> mono, double start, float level) =>
+        Tone(mono, start, 0.3, 110, [new(1, 1f), new(2, 0.15f)], level, Envelope.Struck(0.12, 0.006), glideTo: 45);
 
     /// <summary>A snare or clap: a short tone body under a burst of bright noise.</summary>
     public static void Snare(Span<float> mono, double start, float level, uint seed)
     {
-        Tone(mono, start, 0.12, 190, Pure, level * 0.35f, Envelope.Struck(0.05, 0.001), glideTo: 160);
-        Noise(mono, start, 0.22, level, 0.07, seed, smooth: 0.55f, highPass: true);
+        Tone(mono, start, 0.12, 190, Pure, level * 0.35f, Envelope.Struck(0.05, 0.004), glideTo: 160);
+        Noise(mono, start, 0.22, level, 0.07, seed, smooth: 0.55f, highPass: true, attack: 0.004);
     }
 
     /// <summary>A closed hi-hat: a tick of high hiss.</summary>
@@ -169,6 +166,24 @@ internal static class Synth
 
     public static SoundClip Make(string name, double seconds, Action<Span<float>> compose) =>
         SoundClip.Generate(name, (int)(seconds * SampleRate), 1, SampleRate, compose);
+
+    /// <summary>Like <see cref="Make"/>, then scaled so that its loudest sample is <paramref name="peak"/>.</summary>
+    public static SoundClip Make(string name, double seconds, float peak, Action<Span<float>> compose) =>
+        Make(name, seconds, s =>
+        {
+            compose(s);
+            Normalize(s, peak);
+        });
+
+    /// <summary>Scales <paramref name="samples"/> so that the loudest is <paramref name="peak"/> (silence stays silent).</summary>
+    public static void Normalize(Span<float> samples, float peak)
+    {
+        var loudest = 0f;
+        foreach (var v in samples) loudest = Math.Max(loudest, Math.Abs(v));
+        if (loudest <= 0f) return;
+        var gain = peak / loudest;
+        for (var i = 0; i < samples.Length; i++) samples[i] *= gain;
+    }
 
     private static float[] MakeSine()
     {
