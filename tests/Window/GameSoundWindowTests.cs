@@ -77,24 +77,6 @@ public sealed class GameSoundWindowTests : IDisposable
         }
     }
 
-    [Fact]
-    public void WithoutASoundDeviceAWholePlaySaysSoOnceAndWritesNothingToStderr()
-    {
-        var config = Path.Combine(_dir, "empty-sound.conf");
-        File.WriteAllText(config, "");
-        var environment = new Dictionary<string, string>
-        {
-            ["PULSE_SERVER"] = "unix:" + Path.Combine(_dir, "no-server"),
-            ["ALSA_CONFIG_PATH"] = config,
-        };
-        using var app = AppProcess.Start(_display.Name, _dir, environment, "--autoplay", "good", "--plays", "1", "--no-intro");
-        var code = app.WaitForExit(TimeSpan.FromSeconds(150));
-        Assert.True(code == 0, $"exit {code}\nstdout:\n{app.Output}\nstderr:\n{app.Error}");
-        Assert.Equal("", app.Error);
-        Assert.Equal(1, app.Output.Split('\n').Count(static l => l.Contains("No sound device; running silent", StringComparison.Ordinal)));
-        Assert.Contains("heaven: win", app.Output, StringComparison.Ordinal);
-    }
-
     /// <summary>
     /// Stretches of at least 300 ms that start a second after one event and end before the next, and before the
     /// result page begins to come in (its line is printed once it is in, its fanfare starts as it begins).

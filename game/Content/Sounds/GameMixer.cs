@@ -8,7 +8,7 @@ namespace TwinPaths.Game.Content.Sounds;
 /// </summary>
 public static class GameMixer
 {
-    public const float MusicDecibels = -12f;
+    public const float MusicDecibels = -10f;
     public const float SfxDecibels = 0f;
 
     public static Mixer Create()
