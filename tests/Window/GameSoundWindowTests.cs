@@ -27,26 +27,32 @@ public sealed class GameSoundWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    /// <summary>An effect's onset must be this much stronger than the strongest the music itself makes.</summary>
-    public const double OnsetMargin = 1.2;
+    /// <summary>
+    /// An effect's bright onset must be this much stronger than the strongest the music itself makes (the recorded
+    /// music shows a little more than the clip: the sink's rounding and resampling add some hiss).
+    /// </summary>
+    public const double OnsetMargin = 2.5;
 
     /// <summary>Below this a stretch counts as silent (16-bit RMS).</summary>
     public const double Silence = 40;
 
     [Theory]
-    [InlineData(null)]
-    [InlineData(SimpleAudio.MusicMuteKey)]
-    [InlineData(SimpleAudio.SfxMuteKey)]
-    public void AWholeBotPlayHasMusicThroughoutAndAnEffectOnEachEvent_AStoredSwitchSilencesOneOfThem(string? muted)
+    [InlineData(null, "good")]
+    [InlineData(null, "bad")]
+    [InlineData(SimpleAudio.MusicMuteKey, "good")]
+    [InlineData(SimpleAudio.SfxMuteKey, "bad")]
+    public void AWholeBotPlayHasMusicThroughoutAndAnEffectOnEachEvent_AStoredSwitchSilencesOneOfThem(string? muted, string bot)
     {
-        var (app, track, events) = Play(muted);
+        // The good bot wins up the stairs; the bad one takes the coins and loses.
+        var (app, track, events) = Play(muted, bot);
+        var bright = track.Bright();
         var lobby = events.FirstOrDefault(static e => e.Name == "page " + TwinPaths.Game.GamePlay.MainGamePlayData.WelcomePage).AtMs;
         var result = events.FirstOrDefault(static e => e.Name.StartsWith("page Result_", StringComparison.Ordinal)).AtMs;
         Assert.True(lobby > 0 && result > lobby, "no lobby or result page among the events:\n" + app.Output);
         Assert.True(track.StartMs < lobby && track.EndMs > result, $"the recording ({track.StartMs:0}..{track.EndMs:0}) misses the play ({lobby:0}..{result:0})");
         var heard = events.Where(static e => Heard.Any(h => e.Name == h || e.Name.StartsWith(h + " ", StringComparison.Ordinal))).ToList();
         Assert.True(heard.Count >= 5, "too few coin, item and stair events:\n" + app.Output);
-        var report = Report(track, events, lobby, result);
+        var report = Report(track, bright, events, lobby, result);
 
         // Music: the seconds from the lobby to the result, and the stretches between effects.
         var seconds = Enumerable.Range(0, (int)((result - lobby) / 1000)).Select(s => track.Rms(lobby + s * 1000, lobby + s * 1000 + 1000)).ToList();
@@ -67,12 +73,12 @@ public sealed class GameSoundWindowTests : IDisposable
         var limit = MusicOnsetLimit() * OnsetMargin;
         if (muted == SimpleAudio.SfxMuteKey)
         {
-            var strongest = track.StrongestOnset(lobby, result + 500);
+            var strongest = bright.StrongestOnset(lobby, result + 500);
             Assert.True(strongest < limit, $"an onset of {strongest:0} (the music makes at most {limit / OnsetMargin:0}) with effects muted\n{report}");
         }
         else
         {
-            var missed = heard.Where(e => track.StrongestOnset(e.AtMs - 30, e.AtMs + OnsetWindowMs) < limit).ToList();
+            var missed = heard.Where(e => bright.StrongestOnset(e.AtMs - 30, e.AtMs + OnsetWindowMs) < limit).ToList();
             Assert.True(missed.Count == 0, $"no effect onset above {limit:0} within {OnsetWindowMs} ms of {string.Join(", ", missed.Select(static m => m.Name))}\n{report}");
         }
     }
@@ -92,31 +98,35 @@ public sealed class GameSoundWindowTests : IDisposable
         }
     }
 
-    private static string Report(SoundTrack track, List<(string Name, double AtMs)> events, double lobby, double result)
+    private static string Report(SoundTrack track, SoundTrack bright, List<(string Name, double AtMs)> events, double lobby, double result)
     {
-        var sb = new StringBuilder($"recording {track.StartMs:0}..{track.EndMs:0}; lobby at {lobby:0}, result at +{result - lobby:0} ms; music onsets up to {MusicOnsetLimit():0}\nloudness per second:");
+        var sb = new StringBuilder($"recording {track.StartMs:0}..{track.EndMs:0}; lobby at {lobby:0}, result at +{result - lobby:0} ms; bright music onsets up to {MusicOnsetLimit():0}\nloudness per second:");
         for (var t = lobby; t < result; t += 1000) sb.Append($" {track.Rms(t, t + 1000):0}");
         sb.AppendLine();
-        foreach (var (name, at) in events) sb.AppendLine($"  +{at - lobby:0} {name}: onset {track.StrongestOnset(at - 30, at + OnsetWindowMs):0}");
+        foreach (var (name, at) in events)
+        {
+            var late = Enumerable.Range(0, 60).Select(k => (Lag: k * 5.0 - 30, S: bright.StrongestOnset(at - 30 + k * 5, at - 25 + k * 5))).MaxBy(static x => x.S);
+            sb.AppendLine($"  +{at - lobby:0} {name}: bright onset {bright.StrongestOnset(at - 30, at + OnsetWindowMs):0} (strongest by +270 ms: {late.S:0} at {late.Lag:+0;-0})");
+        }
         return sb.ToString();
     }
 
-    /// <summary>The strongest onset the music itself makes, at the level it reaches the sink (its group's volume).</summary>
+    /// <summary>The strongest bright onset the music itself makes, at the level it reaches the sink (its group's volume).</summary>
     private static double MusicOnsetLimit()
     {
         var gain = TwinPaths.Engine.Mixer.DecibelsToLinear(GameMixer.MusicDecibels);
-        var heaven = new SoundTrack(GameSounds.HeavenLoop.Samples, GameSounds.HeavenLoop.SampleRate, gain).StrongestOnset().Strength;
-        var hell = new SoundTrack(GameSounds.HellLoop.Samples, GameSounds.HellLoop.SampleRate, gain).StrongestOnset().Strength;
+        var heaven = new SoundTrack(GameSounds.HeavenLoop.Samples, GameSounds.HeavenLoop.SampleRate, gain).Bright().StrongestOnset().Strength;
+        var hell = new SoundTrack(GameSounds.HellLoop.Samples, GameSounds.HellLoop.SampleRate, gain).Bright().StrongestOnset().Strength;
         return Math.Max(heaven, hell);
     }
 
-    private (AppProcess App, SoundTrack Track, List<(string Name, double AtMs)> Events) Play(string? mutedKey, params string[] extra)
+    private (AppProcess App, SoundTrack Track, List<(string Name, double AtMs)> Events) Play(string? mutedKey, string bot)
     {
         if (mutedKey is not null)
             File.WriteAllText(Path.Combine(_dir, "prefs.json"), "{\"version\":1,\"values\":{\"" + mutedKey + "\":{\"int\":1}}}");
         using var sink = PulseSink.Start();
         using var recording = sink.Record();
-        string[] args = ["--autoplay", "good", "--plays", "1", "--print-events", "--no-intro", .. extra];
+        string[] args = ["--autoplay", bot, "--plays", "1", "--print-events", "--no-intro"];
         var app = AppProcess.Start(_display.Name, _dir, new Dictionary<string, string> { ["PULSE_SERVER"] = sink.Server }, args);
         var code = app.WaitForExit(TimeSpan.FromSeconds(150));
         var samples = recording.Stop();

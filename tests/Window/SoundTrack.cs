@@ -5,7 +5,8 @@ namespace TwinPaths.Tests.Window;
 /// <summary>
 /// A recording of the null sink read as loudness over time: RMS of any stretch, and onset strengths (how far the
 /// loudness of each 10 ms rises above the loudest of the 40 ms before it), placed on the monotonic clock the app's
-/// event lines use.
+/// event lines use. <see cref="Bright"/> keeps only what lies above 5 kHz, where the game's effects start with a
+/// tick and its music never reaches.
 /// </summary>
 public sealed class SoundTrack
 {
@@ -33,6 +34,45 @@ public sealed class SoundTrack
         _mono = new float[mono.Length];
         for (var i = 0; i < mono.Length; i++) _mono[i] = mono[i] * gain * 32767f;
         _rate = rate;
+    }
+
+    /// <summary>Where the bright band starts, in Hz.</summary>
+    public const double BrightHz = 5000;
+
+    private SoundTrack(float[] mono, int rate, double zeroMs)
+    {
+        _mono = mono;
+        _rate = rate;
+        _zeroMs = zeroMs;
+    }
+
+    /// <summary>The same sound with everything below <see cref="BrightHz"/> filtered away (a fourth-order high-pass).</summary>
+    public SoundTrack Bright()
+    {
+        var samples = (float[])_mono.Clone();
+        for (var pass = 0; pass < 2; pass++) HighPass(samples, _rate, BrightHz);
+        return new SoundTrack(samples, _rate, _zeroMs);
+    }
+
+    // A second-order high-pass (the audio cookbook's biquad, Q = 0.707), in place.
+    private static void HighPass(float[] x, int rate, double hz)
+    {
+        var w = 2 * Math.PI * hz / rate;
+        var alpha = Math.Sin(w) / (2 * 0.7071);
+        var cos = Math.Cos(w);
+        var a0 = 1 + alpha;
+        double b0 = (1 + cos) / 2 / a0, b1 = -(1 + cos) / a0, b2 = (1 + cos) / 2 / a0, a1 = -2 * cos / a0, a2 = (1 - alpha) / a0;
+        double x1 = 0, x2 = 0, y1 = 0, y2 = 0;
+        for (var i = 0; i < x.Length; i++)
+        {
+            double x0 = x[i];
+            var y0 = b0 * x0 + b1 * x1 + b2 * x2 - a1 * y1 - a2 * y2;
+            x2 = x1;
+            x1 = x0;
+            y2 = y1;
+            y1 = y0;
+            x[i] = (float)y0;
+        }
     }
 
     public double StartMs => _zeroMs;

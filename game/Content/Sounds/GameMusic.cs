@@ -5,7 +5,8 @@ namespace TwinPaths.Game.Content.Sounds;
 /// <summary>
 /// The two worlds' music, composed here and rendered in code: sixteen bars at 120 beats a minute (32 seconds) in
 /// two eight-bar sections, each with pads, a bass line, a melody that follows the chords, and a beat. The last
-/// bar's tails wrap round to the first, so the loop joins without a seam.
+/// bar's tails wrap round to the first, so the loop joins without a seam. Nothing in it reaches above
+/// <see cref="Synth.MusicCeiling"/>, which leaves the brightest band to the effects.
 /// </summary>
 public static class GameMusic
 {
@@ -55,25 +56,25 @@ public static class GameMusic
         {
             var chord = chords[bar];
             var t = bar * BarSeconds;
-            for (var i = 0; i < 3; i++) Tone(s, t, BarSeconds, Note(chord.Tone(i)), Flute, 0.045f, Envelope.Held(0.35, 0.7f, 0.5));
+            for (var i = 0; i < 3; i++) Tone(s, t, BarSeconds, Note(chord.Tone(i)), Flute, 0.045f, Envelope.Held(0.35, 0.7f, 0.5), ceiling: MusicCeiling);
             int[] bassSlots = [0, 3, 4, 6, 7];
             int[] bassDegrees = [0, 0, 2, 3, 2];
             for (var i = 0; i < bassSlots.Length; i++)
             {
                 var length = i == 0 || i == 2 ? 2 : 1;
                 Tone(s, t + bassSlots[i] * Eighth, length * Eighth * 0.9, Note(chord.Tone(bassDegrees[i]) - 24), Bass, 0.2f,
-                    new Envelope(0.006, 0.25, 0.5f, 0.05));
+                    new Envelope(0.006, 0.25, 0.5f, 0.05), ceiling: MusicCeiling);
             }
             foreach (var step in s_melody[bar])
             {
                 Tone(s, t + step.Start * Eighth, step.Length * Eighth * 0.85, Note(chord.Tone(step.Degree) + 12), Flute, 0.12f,
-                    new Envelope(0.015, 0.2, 0.6f, 0.12), vibrato: 0.004);
-                Tone(s, t + step.Start * Eighth, 0.05, Note(chord.Tone(step.Degree) + 24), Bell, 0.03f, Envelope.Struck(0.2));
+                    new Envelope(0.015, 0.2, 0.6f, 0.12), vibrato: 0.004, ceiling: MusicCeiling);
+                Tone(s, t + step.Start * Eighth, 0.05, Note(chord.Tone(step.Degree) + 24), Flute, 0.03f, Envelope.Struck(0.2), ceiling: MusicCeiling);
             }
             if (bar >= 8)
             {
                 for (var i = 0; i < 16; i++)
-                    Tone(s, t + i * Eighth / 2, 0.04, Note(chord.Tone(i % 4 + 3) + 12), Bell, 0.018f, Envelope.Struck(0.15));
+                    Tone(s, t + i * Eighth / 2, 0.04, Note(chord.Tone(i % 4 + 3) + 12), Flute, 0.02f, Envelope.Struck(0.15), ceiling: MusicCeiling);
             }
             Kick(s, t, 0.2f);
             Kick(s, t + 4 * Eighth, 0.17f);
@@ -94,18 +95,18 @@ public static class GameMusic
         {
             var chord = chords[bar];
             var t = bar * BarSeconds;
-            for (var i = 0; i < 3; i++) Tone(s, t, BarSeconds, Note(chord.Tone(i)), Reed, 0.035f, Envelope.Held(0.3, 0.8f, 0.4));
-            Tone(s, t, BarSeconds - 0.05, Note(chord.Root - 24), Pure, 0.06f, Envelope.Held(0.1, 0.9f, 0.2));
+            for (var i = 0; i < 3; i++) Tone(s, t, BarSeconds, Note(chord.Tone(i)), Reed, 0.035f, Envelope.Held(0.3, 0.8f, 0.4), ceiling: MusicCeiling);
+            Tone(s, t, BarSeconds - 0.05, Note(chord.Root - 24), Pure, 0.06f, Envelope.Held(0.1, 0.9f, 0.2), ceiling: MusicCeiling);
             for (var i = 0; i < 8; i++)
             {
                 var degree = i == 3 ? 3 : i == 6 ? 2 : 0;
                 Tone(s, t + i * Eighth, Eighth * 0.7, Note(chord.Tone(degree) - 24), Brass, i % 2 == 0 ? 0.13f : 0.1f,
-                    new Envelope(0.004, 0.12, 0.35f, 0.03));
+                    new Envelope(0.004, 0.12, 0.35f, 0.03), ceiling: MusicCeiling);
             }
             foreach (var step in s_melody[bar])
             {
                 Tone(s, t + step.Start * Eighth, step.Length * Eighth * 0.9, Note(chord.Tone(step.Degree) + 12), Reed, 0.11f,
-                    new Envelope(0.02, 0.25, 0.65f, 0.1), vibrato: 0.007);
+                    new Envelope(0.02, 0.25, 0.65f, 0.1), vibrato: 0.007, ceiling: MusicCeiling);
             }
             Kick(s, t, 0.26f);
             Kick(s, t + 3 * Eighth, 0.19f);

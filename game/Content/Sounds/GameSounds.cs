@@ -18,8 +18,9 @@ public static class GameSounds
 
     private static readonly Lazy<SoundClip> s_coin = Effect("Coin Blip", 0.4, 0.75f, static s =>
     {
-        Tone(s, 0, 0.05, Note(14), Bell, 0.3f, Envelope.Struck(0.08));
-        Tone(s, 0.06, 0.1, Note(19), Bell, 0.34f, Envelope.Struck(0.22));
+        Tone(s, 0, 0.05, Note(14), Bell, 0.4f, Envelope.Struck(0.07, 0.002));
+        Spark(s, 0, 0.2f, 29);
+        Tone(s, 0.06, 0.1, Note(19), Bell, 0.26f, Envelope.Struck(0.18));
         Tone(s, 0.06, 0.05, Note(31), Pure, 0.05f, Envelope.Struck(0.1));
     });
 
@@ -29,6 +30,7 @@ public static class GameSounds
         for (var i = 0; i < notes.Length; i++)
             Tone(s, i * 0.06, 0.1, Note(notes[i]), Bell, i == 0 ? 0.3f : 0.16f, Envelope.Struck(0.45 - i * 0.05));
         Tone(s, 0, 0.3, Note(3), Flute, 0.12f, Envelope.Struck(0.3, 0.02));
+        Spark(s, 0, 0.2f, 31);
         Noise(s, 0.04, 0.5, 0.05f, 0.15, 41, smooth: 0.9f, highPass: true, attack: 0.05);
     });
 
@@ -37,11 +39,13 @@ public static class GameSounds
         Tone(s, 0, 0.34, 150, Brass, 0.2f, new Envelope(0.005, 0.3, 0.4f, 0.08), glideTo: 92);
         Tone(s, 0, 0.34, 157, Reed, 0.14f, new Envelope(0.005, 0.3, 0.4f, 0.08), glideTo: 97);
         Noise(s, 0, 0.12, 0.25f, 0.04, 7, smooth: 0.15f);
+        Spark(s, 0, 0.3f, 37);
     });
 
     private static readonly Lazy<SoundClip> s_clothes = Effect("Clothes Swish", 0.6, 0.55f, static s =>
     {
         Noise(s, 0, 0.4, 0.4f, 0.2, 13, smooth: 0.05f, sweep: 0.7f, attack: 0.09);
+        Spark(s, 0, 0.12f, 43);
         Tone(s, 0.16, 0.05, Note(22), Bell, 0.12f, Envelope.Struck(0.25));
         Tone(s, 0.24, 0.05, Note(29), Bell, 0.1f, Envelope.Struck(0.3));
     });
@@ -108,12 +112,12 @@ public static class GameSounds
     });
 
     private static readonly Lazy<SoundClip> s_tick = Effect("Coin Tick", 0.16, 0.3f, static s =>
-        Tone(s, 0, 0.03, Note(31), Bell, 0.12f, Envelope.Struck(0.05, 0.001)));
+        Tone(s, 0, 0.03, Note(27), Flute, 0.12f, Envelope.Struck(0.05, 0.002), ceiling: MusicCeiling * 1.3));
 
     private static readonly Lazy<SoundClip> s_heaven = new(static () => GameMusic.Heaven());
     private static readonly Lazy<SoundClip> s_hell = new(static () => GameMusic.Hell());
 
-    /// <summary>A bright bell pair: B5 then E6.</summary>
+    /// <summary>A bright bell pair, struck hard on B5, answered softer on E6.</summary>
     public static SoundClip CoinBlip => s_coin.Value;
 
     /// <summary>A quick rising C major arpeggio of bells over a soft flute: the value went up.</summary>
@@ -148,7 +152,7 @@ public static class GameSounds
 
     public static SoundClip ResumeSound => s_resume.Value;
 
-    /// <summary>A tiny high bell: a coin arriving in the counter.</summary>
+    /// <summary>A tiny, soft high tink (C7, without the effects' bright tick): a coin arriving in the counter.</summary>
     public static SoundClip CoinTick => s_tick.Value;
 
     /// <summary>Heaven's music: see <see cref="GameMusic.Heaven"/>.</summary>
@@ -193,5 +197,6 @@ public static class GameSounds
         Tone(s, 0, 0.05, Note(note), [new(1, 1f), new(3.93, 0.3f), new(9.2, 0.06f)], 0.3f, Envelope.Struck(0.09, 0.002));
         Tone(s, 0, 0.08, 160, Pure, 0.3f, Envelope.Struck(0.04, 0.002), glideTo: 70);
         Noise(s, 0, 0.05, 0.12f, 0.012, (uint)(number + 5));
+        Spark(s, 0, 0.35f, (uint)(number + 50));
     }));
 }

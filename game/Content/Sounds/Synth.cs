@@ -61,10 +61,11 @@ internal static class Synth
     /// Adds a tone of <paramref name="seconds"/> (its release comes after that) at <paramref name="start"/>: the
     /// partials at <paramref name="frequency"/>, shaped by <paramref name="envelope"/>, optionally gliding to
     /// <paramref name="glideTo"/> Hz and with a vibrato of <paramref name="vibrato"/> (share of the frequency, at 5.5 Hz).
-    /// Higher partials die away faster than the fundamental, as in real instruments.
+    /// Higher partials die away faster than the fundamental, as in real instruments; partials above
+    /// <paramref name="ceiling"/> Hz are left out.
     /// </summary>
     public static void Tone(Span<float> mono, double start, double seconds, double frequency, Partial[] partials, float level,
-        Envelope envelope, double glideTo = 0, double vibrato = 0)
+        Envelope envelope, double glideTo = 0, double vibrato = 0, double ceiling = Nyquist)
     {
         var first = (int)(start * SampleRate);
         var held = Math.Max(1, (int)(seconds * SampleRate));
@@ -104,7 +105,7 @@ internal static class Synth
             for (var k = 0; k < partials.Length; k++)
             {
                 var pf = f * partials[k].Ratio;
-                if (pf > Nyquist) continue;
+                if (pf > ceiling) continue;
                 phases[k] += pf / SampleRate;
                 brightness[k] *= damp[k];
                 sample += Sine(phases[k]) * partials[k].Level * brightness[k];
@@ -115,7 +116,7 @@ internal static class Synth
 
     /// <summary>
     /// Adds noise at <paramref name="start"/>, struck and dying away over <paramref name="decay"/> seconds, through
-    /// a low-pass (<paramref name="smooth"/>: 1 keeps everything, small values keep only the lows) and optionally a
+    /// a two-pole low-pass (<paramref name="smooth"/>: 1 keeps everything, small values keep only the lows) and optionally a
     /// high-pass that leaves only the hiss; a <paramref name="sweep"/> opens the low-pass over the sound's length.
     /// </summary>
     public static void Noise(Span<float> mono, double start, double seconds, float level, double decay, uint seed,
@@ -124,7 +125,7 @@ internal static class Synth
         var first = (int)(start * SampleRate);
         var count = (int)(seconds * SampleRate);
         var state = seed * 2654435761u | 1u;
-        float low = 0f, previous = 0f, high = 0f;
+        float stage = 0f, low = 0f, previous = 0f, high = 0f;
         var decayRate = Math.Exp(-1.0 / (decay * SampleRate));
         var env = 1.0;
         var rise = Math.Max(1.0, attack * SampleRate);
@@ -135,7 +136,8 @@ internal static class Synth
             state ^= state << 5;
             var white = state / (float)uint.MaxValue * 2f - 1f;
             var cut = Math.Clamp(smooth + sweep * i / count, 0.01f, 1f);
-            low += (white - low) * cut;
+            stage += (white - stage) * cut;
+            low += (stage - low) * cut;
             var value = low;
             if (highPass)
             {
@@ -157,12 +159,22 @@ internal static class Synth
     public static void Snare(Span<float> mono, double start, float level, uint seed)
     {
         Tone(mono, start, 0.12, 190, Pure, level * 0.35f, Envelope.Struck(0.05, 0.004), glideTo: 160);
-        Noise(mono, start, 0.22, level, 0.07, seed, smooth: 0.55f, highPass: true, attack: 0.004);
+        Noise(mono, start, 0.22, level, 0.07, seed, smooth: 0.3f, highPass: true, attack: 0.004);
     }
 
-    /// <summary>A closed hi-hat: a tick of high hiss.</summary>
+    /// <summary>A soft shaker in place of a hi-hat: a short tick of hiss kept under about 3 kHz.</summary>
     public static void Hat(Span<float> mono, double start, float level, uint seed, double decay = 0.025) =>
-        Noise(mono, start, decay * 3, level, decay, seed, smooth: 0.9f, highPass: true, attack: 0.001);
+        Noise(mono, start, decay * 3, level, decay, seed, smooth: 0.3f, highPass: true, attack: 0.002);
+
+    /// <summary>
+    /// The bright tick every game effect starts with: a few milliseconds of full-band hiss. The music keeps below
+    /// <see cref="MusicCeiling"/>, so these ticks are what cuts through it, to the ear as well as to a meter.
+    /// </summary>
+    public static void Spark(Span<float> mono, double start, float level, uint seed) =>
+        Noise(mono, start, 0.012, level, 0.003, seed, smooth: 1f, highPass: true, attack: 0.0005);
+
+    /// <summary>The highest partial the music plays, in Hz: above it the effects have the spectrum to themselves.</summary>
+    public const double MusicCeiling = 3500;
 
     public static SoundClip Make(string name, double seconds, Action<Span<float>> compose) =>
         SoundClip.Generate(name, (int)(seconds * SampleRate), 1, SampleRate, compose);

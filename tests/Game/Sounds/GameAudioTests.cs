@@ -31,10 +31,12 @@ public sealed class GameAudioTests : IDisposable
             .Select(static p => p.Clip!.Name),
     ];
 
-    [Fact]
-    public void ABotPlayHearsItsWorldsMusicFromTheLobbyOnAndAnEffectForEachEvent_TheResultItsFanfare()
+    [Theory]
+    [InlineData(AutoplayMode.Good)]
+    [InlineData(AutoplayMode.Bad)]
+    public void ABotPlayHearsItsWorldsMusicFromTheLobbyOnAndAnEffectForEachEvent_TheResultItsFanfareOrSting(AutoplayMode bot)
     {
-        using var rig = new GameRig(_data, fakePages: false, autoplay: AutoplayMode.Good);
+        using var rig = new GameRig(_data, fakePages: false, autoplay: bot);
         var heard = new List<(SoundCue Cue, int Number, string[] Started)>();
         // The game's audio listens first (it was enabled with the scene), so its effect has started by now.
         SoundCues.Raised += (cue, number) => heard.Add((cue, number, JustStarted()));
@@ -49,13 +51,21 @@ public sealed class GameAudioTests : IDisposable
         rig.RunUntil(() => rig.Data.IsWaitingForResultButton, 8000);
         Assert.Same(music, Audio().Music);
         Assert.True(music.IsPlaying);
-        Assert.Contains(JustStartedOrPlaying(), n => n is "Win Fanfare" or "Awesome Fanfare");
+        Assert.Contains(JustStartedOrPlaying(), n => bot == AutoplayMode.Good ? n is "Win Fanfare" or "Awesome Fanfare" : n == "Lose Sting");
 
-        Assert.Contains(heard, static h => h.Cue == SoundCue.GoodItem);
         Assert.Contains(heard, static h => h.Cue == SoundCue.Clothes);
-        var stairs = heard.Where(static h => h.Cue == SoundCue.Stair).Select(static h => h.Number).ToList();
-        Assert.Equal(Enumerable.Range(1, stairs.Count), stairs);
-        Assert.True(stairs.Count >= 3, $"{stairs.Count} stairs");
+        if (bot == AutoplayMode.Good)
+        {
+            Assert.Contains(heard, static h => h.Cue == SoundCue.GoodItem);
+            var stairs = heard.Where(static h => h.Cue == SoundCue.Stair).Select(static h => h.Number).ToList();
+            Assert.Equal(Enumerable.Range(1, stairs.Count), stairs);
+            Assert.True(stairs.Count >= 3, $"{stairs.Count} stairs");
+        }
+        else
+        {
+            Assert.Contains(heard, static h => h.Cue == SoundCue.BadItem);
+            Assert.True(heard.Count(static h => h.Cue == SoundCue.Coin) >= 3, "the bad bot takes the coins");
+        }
         foreach (var (cue, number, started) in heard)
         {
             string? expected = cue switch
