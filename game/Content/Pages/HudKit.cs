@@ -50,6 +50,14 @@ public static class HudKit
         return label;
     }
 
+    /// <summary>Makes <paramref name="label"/> show the translation of <paramref name="term"/>, following the language.</summary>
+    public static TextLabel Localized(TextLabel label, string term)
+    {
+        var localized = label.GameObject.GetComponent<LocalizedLabel>() ?? label.GameObject.AddComponent<LocalizedLabel>();
+        localized.term = term;
+        return label;
+    }
+
     public static TextLabel Label(GameObject go, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var label = go.AddComponent<TextLabel>();

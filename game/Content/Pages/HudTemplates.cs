@@ -20,7 +20,7 @@ public static class HudTemplates
     public static void RegisterAll()
     {
         Register(CoinCounter, CoinBarTemplate());
-        Register("Title", Title("Title", "Twin Paths", 120f));
+        Register("Title", Title("Title", "Twin Paths", "Game/Title", 120f));
         Register("LevelLabel", LevelLabel());
         Register("TargetHint", TargetHint());
         Register("TapToPlay", TapToPlay());
@@ -28,11 +28,11 @@ public static class HudTemplates
         Register(MainGamePlayData.GaugeElement, Gauge());
         Register("ProgressBar", Progress());
         Register("PauseButton", PauseButton());
-        Register("ResultTitle_Win", Title("ResultTitle_Win", "You win!", 130f));
-        Register("ResultTitle_Awesome", Title("ResultTitle_Awesome", "Awesome!", 130f));
-        Register("ResultTitle_Lose", Title("ResultTitle_Lose", "So close!", 130f));
+        Register("ResultTitle_Win", Title("ResultTitle_Win", "You win!", "Result/Win", 130f));
+        Register("ResultTitle_Awesome", Title("ResultTitle_Awesome", "Awesome!", "Result/Awesome", 130f));
+        Register("ResultTitle_Lose", Title("ResultTitle_Lose", "So close!", "Result/Lose", 130f));
         Register(MainGamePlayData.RewardElement, RewardButton());
-        Register("ContinueButton", ContinueButton("Continue"));
+        Register("ContinueButton", ContinueButton("Continue", "Result/Continue"));
         Register("BlackCover", BlackCover());
     }
 
@@ -54,10 +54,10 @@ public static class HudTemplates
         return element;
     }
 
-    private static ViewElement Title(string name, string text, float size)
+    private static ViewElement Title(string name, string text, string term, float size)
     {
         var element = HudKit.Element(name, new Vector2(1000f, 170f), HudKit.Clear);
-        var label = HudKit.Label(HudKit.Stretch(element.Transform, "Text"), text, size, HudKit.Cream);
+        var label = HudKit.Localized(HudKit.Label(HudKit.Stretch(element.Transform, "Text"), text, size, HudKit.Cream), term);
         var shadowObject = HudKit.Stretch(element.Transform, "Shadow");
         shadowObject.Transform.SetAsFirstSibling();
         ((RectTransform)shadowObject.Transform).AnchoredPosition = new Vector2(6f, -6f);
@@ -70,7 +70,7 @@ public static class HudTemplates
     {
         var element = HudKit.Element("LevelLabel", new Vector2(600f, 100f), HudKit.Clear);
         var level = element.GameObject.AddComponent<UI_LevelLabel>();
-        level.label = HudKit.Outlined(HudKit.Label(HudKit.Stretch(element.Transform, "Text"), "Level 1", 72f, Color.White));
+        level.label = HudKit.Outlined(HudKit.Localized(HudKit.Label(HudKit.Stretch(element.Transform, "Text"), "Level 1", 72f, Color.White), level.term));
         return element;
     }
 
@@ -88,7 +88,8 @@ public static class HudTemplates
         hint.emoji = HudKit.Place(element.Transform, "Emoji", new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(120f, 120f)).AddComponent<Image>();
         hint.emoji.Color = HudKit.Gold;
         hint.text = HudKit.Label(HudKit.Place(element.Transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(70f, 0f), new Vector2(620f, 120f)),
-            hint.hint_Good, 60f, Color.White);
+            "", 60f, Color.White);
+        HudKit.Localized(hint.text, hint.hint_Good);
         var skew = HudKit.Stretch(element.Transform, "Stripe", 10f);
         skew.Transform.SetAsFirstSibling();
         var stripe = skew.AddComponent<UI_SkewedImage>();
@@ -104,7 +105,7 @@ public static class HudTemplates
         element.GetComponent<Image>()!.RaycastTarget = true;
         element.GameObject.AddComponent<UI_PlayTip>();
         var text = HudKit.Stretch(element.Transform, "Tap");
-        HudKit.Outlined(HudKit.Label(text, "Tap to play", 80f, Color.White));
+        HudKit.Outlined(HudKit.Localized(HudKit.Label(text, "Tap to play", 80f, Color.White), "Welcome/TapToPlay"));
         text.AddComponent<Pulse>();
         return element;
     }
@@ -114,7 +115,7 @@ public static class HudTemplates
         var element = HudKit.Element("NavigationBar", new Vector2(1080f, 180f), HudKit.Panel);
         var tab = HudKit.Place(element.Transform, "Home Tab", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 140f));
         tab.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.18f);
-        HudKit.Label(HudKit.Stretch(tab.Transform, "Label"), "Play", 52f, Color.White);
+        HudKit.Localized(HudKit.Label(HudKit.Stretch(tab.Transform, "Label"), "Play", 52f, Color.White), "Nav/Play");
         return element;
     }
 
@@ -164,7 +165,7 @@ public static class HudTemplates
         var element = HudKit.Element("PauseButton", new Vector2(120f, 120f), HudKit.Panel);
         element.GetComponent<Image>()!.RaycastTarget = true;
         var pause = element.GameObject.AddComponent<UI_PauseButton>();
-        pause.label = HudKit.Label(HudKit.Stretch(element.Transform, "Label"), "II", 60f, Color.White);
+        pause.label = HudKit.Localized(HudKit.Label(HudKit.Stretch(element.Transform, "Label"), "II", 60f, Color.White), UI_PauseButton.PauseTerm);
         return element;
     }
 
@@ -182,13 +183,13 @@ public static class HudTemplates
         return element;
     }
 
-    private static ViewElement ContinueButton(string text)
+    private static ViewElement ContinueButton(string text, string term)
     {
         // Solid: the goal's stairs, numbers and all, pass behind it while the result shows.
         var element = HudKit.Element("ContinueButton", new Vector2(480f, 130f), HudKit.SolidPanel);
         element.GetComponent<Image>()!.RaycastTarget = true;
         element.GameObject.AddComponent<UI_ResultButton>();
-        HudKit.Label(HudKit.Stretch(element.Transform, "Label"), text, 64f, Color.White);
+        HudKit.Localized(HudKit.Label(HudKit.Stretch(element.Transform, "Label"), text, 64f, Color.White), term);
         return element;
     }
 
