@@ -8,7 +8,10 @@ namespace TwinPaths.Game.UI;
 
 /// <summary>
 /// The coin counter: the wallet in the lobby and on the result screens, the coins of the current level while it is
-/// played. It counts toward a new number only when the number changes.
+/// played. It counts toward a new number only when the number changes. What it counts is said plainly: a caption
+/// under it ("This run" / "Wallet"), and the run's coins carry a "+". When it changes from one to the other it shows
+/// the new number at once (counting from the run's coins down to the wallet would read as coins lost); the wallet
+/// counts up over the coins' flight as they arrive from the result.
 /// </summary>
 public sealed class UI_CurrencyBar : Behaviour, IViewElementInjectable, IViewElementLifeCycle
 {
@@ -24,8 +27,16 @@ public sealed class UI_CurrencyBar : Behaviour, IViewElementInjectable, IViewEle
 
     public JuicyText? juicyText;
 
+    /// <summary>The caption naming what the number counts, or null.</summary>
+    public LocalizedLabel? caption;
+
+    public const string RunTerm = "Hud/RunCoins";
+    public const string WalletTerm = "Hud/Wallet";
+    public const string RunPrefix = "+";
+
     [NonSerialized] public int lastAmount = -1;
     [NonSerialized] private CurrencySystem.CurrencyStatus? currency;
+    [NonSerialized] private bool? _showingWallet;
 
     /// <summary>The number the counter is heading for.</summary>
     public int LastAmount => lastAmount;
@@ -34,20 +45,41 @@ public sealed class UI_CurrencyBar : Behaviour, IViewElementInjectable, IViewEle
 
     protected override void FixedUpdate() => Refresh();
 
-    /// <summary>The amount to show now: the wallet in the lobby and on the result, the level's coins otherwise.</summary>
-    public int CurrentAmount()
+    /// <summary>Whether the counter shows the wallet now (in the lobby and on the result) rather than the run's coins.</summary>
+    public static bool ShowsWallet()
     {
         var state = GameViews.Current?.CurrentStateName ?? "";
-        if (state is WelcomeState or ResultState) return currency?.amount ?? 0;
-        return gamePlayData?.currentCoin ?? 0;
+        return state is WelcomeState or ResultState;
     }
+
+    /// <summary>The amount to show now: the wallet in the lobby and on the result, the level's coins otherwise.</summary>
+    public int CurrentAmount() => ShowsWallet() ? currency?.amount ?? 0 : gamePlayData?.currentCoin ?? 0;
 
     public void Refresh()
     {
+        var wallet = ShowsWallet();
         var amount = CurrentAmount();
-        if (amount == lastAmount) return;
+        var switched = _showingWallet != wallet;
+        if (switched)
+        {
+            _showingWallet = wallet;
+            caption?.SetTerm(wallet ? WalletTerm : RunTerm);
+        }
+        if (amount == lastAmount && !switched) return;
+        var prefix = wallet ? "" : RunPrefix;
+        var rising = amount > lastAmount && lastAmount >= 0;
         lastAmount = amount;
-        juicyText?.SetNumberAnimation(amount, CountSeconds, "", "", 0f);
+        if (juicyText is null) return;
+        if (switched)
+        {
+            // Another quantity: shown as it is, with no count from the old one.
+            juicyText.NumberAnimation?.Stop();
+            juicyText.SetTextInstant(prefix + amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
+        // The wallet grows on the result as the level's coins fly in: it counts for as long as they fly.
+        var seconds = wallet && rising && GameViews.Current?.CurrentStateName == ResultState ? MainGamePlayData.CoinFlightSeconds : CountSeconds;
+        juicyText.SetNumberAnimation(amount, seconds, prefix, "", 0f);
     }
 
     public void OnBeforeShow() { }

@@ -22,11 +22,19 @@ public sealed class UI_TargetHint : Behaviour, IViewElementLifeCycle
     public Color gradientBadV1 = Color.White;
     public Color gradientBadV2 = Color.White;
 
+    /// <summary>The text's colour on each world's gradient: dark on heaven's pale one, light on hell's dark one.</summary>
+    public Color textGood = Color.White;
+    public Color textBad = Color.White;
+
     /// <summary>Shows the hint of the current world; called as the element starts to show.</summary>
     public void Apply()
     {
         var hell = environmentController is { currentEnvironment: EnvironmentController.EnvirType.Hell };
-        if (text is not null) text.Text = hell ? hint_Bad : hint_Good;
+        if (text is not null)
+        {
+            text.Text = hell ? hint_Bad : hint_Good;
+            text.Color = hell ? textBad : textGood;
+        }
         if (emoji is not null) emoji.Sprite = hell ? badIcon : goodIcon;
         if (bgGradient is null) return;
         bgGradient.Vertex1 = hell ? gradientBadV1 : gradientGoodV1;

@@ -41,12 +41,15 @@ public static class HudKit
         return go;
     }
 
-    /// <summary>A soft dark drop shadow under a light label, so it reads over white clouds.</summary>
-    public static TextLabel Outlined(TextLabel label)
+    /// <summary>The dark edge round light text.</summary>
+    public static readonly Color Ink = new(0.08f, 0.05f, 0.14f, 1f);
+
+    /// <summary>A dark edge all round a light label, so it reads over white clouds as well as over lava.</summary>
+    public static TextLabel Outlined(TextLabel label, float width = 4f)
     {
-        var shadow = label.GameObject.AddComponent<Shadow>();
-        shadow.EffectColor = new Color(0.1f, 0.08f, 0.22f, 0.65f);
-        shadow.EffectDistance = new Vector2(3f, -4f);
+        var outline = label.GameObject.AddComponent<Outline>();
+        outline.EffectColor = new Color(Ink.R, Ink.G, Ink.B, 0.9f);
+        outline.EffectDistance = new Vector2(width, width);
         return label;
     }
 

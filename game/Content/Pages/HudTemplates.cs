@@ -20,7 +20,8 @@ public static class HudTemplates
     public static void RegisterAll()
     {
         Register(CoinCounter, CoinBarTemplate());
-        Register("Title", Title("Title", "Twin Paths", 120f));
+        Register("Title", LobbyTemplates.Banded(Title("Title", "Twin Paths", 120f)));
+        Register(LobbyTemplates.DragHintName, LobbyTemplates.DragHint());
         Register("LevelLabel", LevelLabel());
         Register("TargetHint", TargetHint());
         Register("TapToPlay", TapToPlay());
@@ -45,12 +46,15 @@ public static class HudTemplates
         coin.Sprite = Sprite.Create(HudTextures.Disc());
         coin.Color = HudKit.Gold;
         var amount = HudKit.Place(element.Transform, "Amount", new Vector2(0.5f, 0.5f), new Vector2(35f, 0f), new Vector2(200f, 80f));
-        var label = HudKit.Label(amount, "0", 58f, Color.White);
+        HudKit.Outlined(HudKit.Label(amount, "0", 58f, Color.White));
         var juicy = amount.AddComponent<JuicyText>();
         juicy.startScale = new Vector3(1.3f, 1.3f, 1f);
         var bar = element.GameObject.AddComponent<UI_CurrencyBar>();
         bar.juicyText = juicy;
-        _ = label;
+        // What the number counts, under it: the run's coins while she runs, the wallet in the lobby and on the result.
+        var caption = HudKit.Place(element.Transform, "Caption", new Vector2(0.5f, 0f), new Vector2(20f, -26f), new Vector2(300f, 52f));
+        HudKit.Outlined(HudKit.Label(caption, "", 40f, HudKit.Cream), 3f);
+        bar.caption = caption.AddComponent<LocalizedLabel>();
         return element;
     }
 
@@ -70,7 +74,7 @@ public static class HudTemplates
     {
         var element = HudKit.Element("LevelLabel", new Vector2(600f, 100f), HudKit.Clear);
         var level = element.GameObject.AddComponent<UI_LevelLabel>();
-        level.label = HudKit.Outlined(HudKit.Label(HudKit.Stretch(element.Transform, "Text"), "Level 1", 72f, Color.White));
+        level.label = HudKit.Outlined(HudKit.Label(HudKit.Stretch(element.Transform, "Text"), "Level 1", 76f, Color.White), 5f);
         return element;
     }
 
@@ -86,9 +90,11 @@ public static class HudTemplates
         hint.goodIcon = Sprite.Create(HudTextures.Ring());
         hint.badIcon = Sprite.Create(HudTextures.Horns());
         hint.emoji = HudKit.Place(element.Transform, "Emoji", new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(120f, 120f)).AddComponent<Image>();
-        hint.emoji.Color = HudKit.Gold;
+        hint.emoji.Color = Color.White;
         hint.text = HudKit.Label(HudKit.Place(element.Transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(70f, 0f), new Vector2(620f, 120f)),
-            hint.hint_Good, 60f, Color.White);
+            hint.hint_Good, 60f, HudKit.Ink);
+        hint.textGood = HudKit.Ink;
+        hint.textBad = Color.White;
         var skew = HudKit.Stretch(element.Transform, "Stripe", 10f);
         skew.Transform.SetAsFirstSibling();
         var stripe = skew.AddComponent<UI_SkewedImage>();
@@ -104,7 +110,7 @@ public static class HudTemplates
         element.GetComponent<Image>()!.RaycastTarget = true;
         element.GameObject.AddComponent<UI_PlayTip>();
         var text = HudKit.Stretch(element.Transform, "Tap");
-        HudKit.Outlined(HudKit.Label(text, "Tap to play", 80f, Color.White));
+        HudKit.Outlined(HudKit.Label(text, "Tap to play", 88f, Color.White), 5f);
         text.AddComponent<Pulse>();
         return element;
     }
@@ -129,9 +135,13 @@ public static class HudTemplates
         slider.FillRect = fill.RectTransform;
         slider.Interactable = false;
         slider.Value = 0f;
-        var icon = HudKit.Place(element.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(-60f, 0f), new Vector2(110f, 110f)).AddComponent<Image>();
-        icon.Color = HudKit.Gold;
+        var icon = HudKit.Place(element.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(-60f, 0f), new Vector2(120f, 120f)).AddComponent<Image>();
+        icon.Color = Color.White;
         icon.RaycastTarget = false;
+        var value = element.GameObject.AddComponent<UI_GaugeValue>();
+        value.slider = slider;
+        value.label = HudKit.Outlined(HudKit.Label(HudKit.Place(element.Transform, "Value", new Vector2(1f, 0.5f), new Vector2(75f, 0f), new Vector2(150f, 110f)),
+            "0", 72f, Color.White));
         var good = HudKit.Stretch(element.Transform, "GoodParticle");
         var bad = HudKit.Stretch(element.Transform, "BadParticle");
         var linker = element.GameObject.AddComponent<ReferenceLinker>();
