@@ -12,6 +12,9 @@ public sealed class UI_ValuePopups : Behaviour
 {
     public const float Seconds = 1.1f;
 
+    /// <summary>Height over her feet the pop-ups start from: just above her head.</summary>
+    public const float HeadHeight = 2.3f;
+
     /// <summary>How far a pop-up rises over its life, in canvas units.</summary>
     public float rise = 260f;
 
@@ -93,7 +96,12 @@ public sealed class UI_ValuePopups : Behaviour
 
     private void OnTaken(int amount)
     {
-        if (_watched is { IsDestroyed: false } player) Show(amount, player.ScreenPosition() + new Vector2(0f, Screen.Height * 0.08f));
+        if (_watched is not { IsDestroyed: false } player) return;
+        // From just over her head, so the number never covers her.
+        var at = Camera.Main is { } camera
+            ? camera.WorldToScreenPoint(player.Transform.Position + new Vector3(0f, HeadHeight, 0f))
+            : new Vector3(player.ScreenPosition(), 0f);
+        Show(amount, new Vector2(at.X, at.Y));
     }
 
     private void Place(int i)

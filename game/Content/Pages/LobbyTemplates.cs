@@ -14,7 +14,7 @@ public static class LobbyTemplates
     public const string DragHintTerm = "Welcome/HoldAndDrag";
 
     /// <summary>A band of dark glass across the whole screen behind <paramref name="element"/>'s text.</summary>
-    public static ViewElement Banded(ViewElement element, float height = 240f)
+    public static ViewElement Banded(ViewElement element, float height = 220f)
     {
         var band = HudKit.Place(element.Transform, "Band", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080f, height));
         band.Transform.SetAsFirstSibling();
