@@ -53,6 +53,19 @@ public static class HudKit
         return label;
     }
 
+    /// <summary>A dark see-through plate under a label, so light text reads over a pale sky or white marble.</summary>
+    public static readonly Color Plate = new(0.08f, 0.05f, 0.14f, 0.62f);
+
+    /// <summary>A plate of <paramref name="color"/> placed like <see cref="Place"/>, with a child covering it for the label.</summary>
+    public static GameObject Plated(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color)
+    {
+        var plate = Place(parent, name, anchor, offset, size);
+        var image = plate.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = false;
+        return Stretch(plate.Transform, "Text");
+    }
+
     public static TextLabel Label(GameObject go, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var label = go.AddComponent<TextLabel>();

@@ -20,7 +20,7 @@ public static class HudTemplates
     public static void RegisterAll()
     {
         Register(CoinCounter, CoinBarTemplate());
-        Register("Title", LobbyTemplates.Banded(Title("Title", "Twin Paths", 120f)));
+        Register("Title", LobbyTemplates.Banded(Title("Title", "Twin Paths", 120f), below: 300f));
         Register(LobbyTemplates.DragHintName, LobbyTemplates.DragHint());
         Register("LevelLabel", LevelLabel());
         Register("TargetHint", TargetHint());
@@ -29,9 +29,9 @@ public static class HudTemplates
         Register(MainGamePlayData.GaugeElement, Gauge());
         Register("ProgressBar", Progress());
         Register("PauseButton", PauseButton());
-        Register("ResultTitle_Win", Title("ResultTitle_Win", "You win!", 130f));
-        Register("ResultTitle_Awesome", Title("ResultTitle_Awesome", "Awesome!", 130f));
-        Register("ResultTitle_Lose", Title("ResultTitle_Lose", "So close!", 130f));
+        Register("ResultTitle_Win", LobbyTemplates.Banded(Title("ResultTitle_Win", "You win!", 130f)));
+        Register("ResultTitle_Awesome", LobbyTemplates.Banded(Title("ResultTitle_Awesome", "Awesome!", 130f)));
+        Register("ResultTitle_Lose", LobbyTemplates.Banded(Title("ResultTitle_Lose", "So close!", 130f)));
         Register(MainGamePlayData.RewardElement, RewardButton());
         Register("ContinueButton", ContinueButton("Continue"));
         Register("BlackCover", BlackCover());
@@ -52,7 +52,7 @@ public static class HudTemplates
         var bar = element.GameObject.AddComponent<UI_CurrencyBar>();
         bar.juicyText = juicy;
         // What the number counts, under it: the run's coins while she runs, the wallet in the lobby and on the result.
-        var caption = HudKit.Place(element.Transform, "Caption", new Vector2(0.5f, 0f), new Vector2(20f, -26f), new Vector2(300f, 52f));
+        var caption = HudKit.Plated(element.Transform, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, -28f), new Vector2(300f, 56f), HudKit.Plate);
         HudKit.Outlined(HudKit.Label(caption, "", 40f, HudKit.Cream), 3f);
         bar.caption = caption.AddComponent<LocalizedLabel>();
         return element;
@@ -109,9 +109,10 @@ public static class HudTemplates
         var element = HudKit.Element("TapToPlay", new Vector2(640f, 160f), HudKit.Clear);
         element.GetComponent<Image>()!.RaycastTarget = true;
         element.GameObject.AddComponent<UI_PlayTip>();
-        var text = HudKit.Stretch(element.Transform, "Tap");
-        HudKit.Outlined(HudKit.Label(text, "Tap to play", 88f, Color.White), 5f);
-        text.AddComponent<Pulse>();
+        // A gold plate that breathes: it reads as the thing to press, over white marble as over black basalt.
+        var text = HudKit.Plated(element.Transform, "Tap", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620f, 130f), HudKit.Gold);
+        HudKit.Label(text, "Tap to play", 80f, HudKit.Ink);
+        text.Transform.Parent!.GameObject.AddComponent<Pulse>();
         return element;
     }
 
@@ -140,7 +141,7 @@ public static class HudTemplates
         icon.RaycastTarget = false;
         var value = element.GameObject.AddComponent<UI_GaugeValue>();
         value.slider = slider;
-        value.label = HudKit.Outlined(HudKit.Label(HudKit.Place(element.Transform, "Value", new Vector2(1f, 0.5f), new Vector2(75f, 0f), new Vector2(150f, 110f)),
+        value.label = HudKit.Outlined(HudKit.Label(HudKit.Plated(element.Transform, "Value", new Vector2(1f, 0.5f), new Vector2(80f, 0f), new Vector2(140f, 100f), HudKit.Plate),
             "0", 72f, Color.White));
         var good = HudKit.Stretch(element.Transform, "GoodParticle");
         var bad = HudKit.Stretch(element.Transform, "BadParticle");

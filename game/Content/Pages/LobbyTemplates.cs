@@ -13,13 +13,16 @@ public static class LobbyTemplates
     public const string DragHintName = "DragHint";
     public const string DragHintTerm = "Welcome/HoldAndDrag";
 
-    /// <summary>A band of dark glass across the whole screen behind <paramref name="element"/>'s text.</summary>
-    public static ViewElement Banded(ViewElement element, float height = 220f)
+    /// <summary>
+    /// A band of dark glass across the whole screen from <paramref name="element"/> down <paramref name="below"/>
+    /// canvas units, so the title and the level and hint under it read over any sky.
+    /// </summary>
+    public static ViewElement Banded(ViewElement element, float height = 220f, float below = 0f)
     {
-        var band = HudKit.Place(element.Transform, "Band", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080f, height));
+        var band = HudKit.Place(element.Transform, "Band", new Vector2(0.5f, 0.5f), new Vector2(0f, -below * 0.5f), new Vector2(1080f, height + below));
         band.Transform.SetAsFirstSibling();
         var image = band.AddComponent<Image>();
-        image.Color = new Color(HudKit.Ink.R, HudKit.Ink.G, HudKit.Ink.B, 0.42f);
+        image.Color = new Color(HudKit.Ink.R, HudKit.Ink.G, HudKit.Ink.B, 0.55f);
         image.RaycastTarget = false;
         return element;
     }
@@ -35,7 +38,7 @@ public static class LobbyTemplates
         handImage.Sprite = Sprite.Create(HudTextures.Hand());
         handImage.RaycastTarget = false;
         hint.hand = (RectTransform)hand.Transform;
-        var text = HudKit.Place(content.Transform, "Text", new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(900f, 80f));
+        var text = HudKit.Plated(content.Transform, "Text", new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(760f, 80f), HudKit.Plate);
         HudKit.Outlined(HudKit.Label(text, "Hold and drag to steer", 50f, Color.White));
         text.AddComponent<LocalizedLabel>().term = DragHintTerm;
         return element;
