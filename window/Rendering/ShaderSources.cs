@@ -109,7 +109,7 @@ internal static class ShaderSources
             if (_RimColor.a > 0.0)
             {
                 float facing = max(dot(normalize(fragNormal), normalize(viewPosition - fragPosition)), 0.0);
-                rgb = mix(rgb, _RimColor.rgb, _RimColor.a * smoothstep(0.55, 0.1, facing));
+                rgb = mix(rgb, _RimColor.rgb, _RimColor.a * smoothstep(0.75, 0.2, facing));
             }
             if (fogEnabled != 0)
             {
