@@ -15,18 +15,6 @@ public sealed class Outline : Shadow
         var originals = mesh.Vertices[(count * 4)..];
         var d = new Vector2(MathF.Abs(EffectDistance.X), MathF.Abs(EffectDistance.Y));
         ReadOnlySpan<Vector2> corners = [new(-d.X, -d.Y), new(d.X, -d.Y), new(-d.X, d.Y), new(d.X, d.Y)];
-        for (var c = 0; c < 4; c++)
-        {
-            var offset = new Vector3(corners[c], 0f);
-            for (var i = 0; i < count; i++)
-            {
-                var v = originals[i];
-                v.Position += offset;
-                var color = EffectColor;
-                if (UseGraphicAlpha) color.A *= v.Color.A;
-                v.Color = color;
-                copies[c * count + i] = v;
-            }
-        }
+        for (var c = 0; c < 4; c++) CopyTinted(copies.Slice(c * count, count), originals, new Vector3(corners[c], 0f));
     }
 }

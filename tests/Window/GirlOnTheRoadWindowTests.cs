@@ -48,25 +48,10 @@ public sealed class GirlOnTheRoadWindowTests : IDisposable
         Assert.True(top > 800 && bottom > 800, $"{look}: {top} pixels at her head, {bottom} at her feet stand out");
     }
 
-    /// <summary>The road beside her: the mean of two strips either side.</summary>
+    /// <summary>The road beside her: the mean of the two strips either side.</summary>
     private static Color RoadColour(Screenshot shot)
     {
-        double r = 0, g = 0, b = 0;
-        var n = 0;
-        foreach (var (x0, y0, x1, y1) in Road)
-        {
-            for (var y = y0; y < y1; y++)
-            {
-                for (var x = x0; x < x1; x++)
-                {
-                    var c = shot.At(x, y);
-                    r += c.R;
-                    g += c.G;
-                    b += c.B;
-                    n++;
-                }
-            }
-        }
-        return new Color((float)(r / n), (float)(g / n), (float)(b / n), 1f);
+        var (left, right) = (shot.Mean(Road[0].X0, Road[0].Y0, Road[0].X1, Road[0].Y1), shot.Mean(Road[1].X0, Road[1].Y0, Road[1].X1, Road[1].Y1));
+        return new Color((left.R + right.R) * 0.5f, (left.G + right.G) * 0.5f, (left.B + right.B) * 0.5f, 1f);
     }
 }

@@ -41,7 +41,7 @@ public sealed class ReadabilityWindowTests : IDisposable
         var faults = new List<string>();
         foreach (var (text, color, rect) in labels)
         {
-            var behind = Mean(shot, rect);
+            var behind = shot.Mean(rect.X0, rect.Y0, rect.X1, rect.Y1);
             var ratio = Contrast(color, behind);
             if (ratio < LeastContrast) faults.Add($"\"{text}\" {color} on {behind}: {ratio:0.00}:1");
         }
@@ -89,24 +89,6 @@ public sealed class ReadabilityWindowTests : IDisposable
             found.Add((label.Text, label.Color, (x0, (int)(Screen.Height - yTop), x1, (int)(Screen.Height - yBottom))));
         }
         return found;
-    }
-
-    private static Color Mean(Screenshot shot, (int X0, int Y0, int X1, int Y1) r)
-    {
-        double red = 0, green = 0, blue = 0;
-        var n = 0;
-        for (var y = r.Y0; y < r.Y1; y++)
-        {
-            for (var x = r.X0; x < r.X1; x++)
-            {
-                var c = shot.At(x, y);
-                red += c.R;
-                green += c.G;
-                blue += c.B;
-                n++;
-            }
-        }
-        return new Color((float)(red / n), (float)(green / n), (float)(blue / n), 1f);
     }
 
     /// <summary>The contrast ratio of two colours by their relative luminance (sRGB), 1 to 21.</summary>

@@ -13,12 +13,11 @@ public static class ValuePopupsBuilder
     public static UI_ValuePopups Build()
     {
         var root = new GameObject("Value Pop-ups");
-        var rect = root.AddComponent<RectTransform>();
+        root.AddComponent<RectTransform>();
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = SortingOrder;
         root.AddComponent<CanvasScaler>();
         root.AddComponent<ScreenFitMatch>();
-        _ = rect;
         var labels = new TextLabel[LabelCount];
         for (var i = 0; i < LabelCount; i++)
         {
