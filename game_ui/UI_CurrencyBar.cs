@@ -9,9 +9,9 @@ namespace TwinPaths.Game.UI;
 /// <summary>
 /// The coin counter: the wallet in the lobby and on the result screens, the coins of the current level while it is
 /// played. It counts toward a new number only when the number changes. What it counts is said plainly: a caption
-/// under it ("This run" / "Wallet"), and the run's coins carry a "+". When it changes from one to the other it shows
-/// the new number at once (counting from the run's coins down to the wallet would read as coins lost); the wallet
-/// counts up over the coins' flight as they arrive from the result.
+/// under it ("This run" / "Wallet"), and the run's coins carry a "+". A won result keeps the run's coins until the
+/// player takes them; then the counter shows the wallet at once (counting from the run's coins down to the wallet
+/// would read as coins lost) and counts it up over the coins' flight as they arrive.
 /// </summary>
 public sealed class UI_CurrencyBar : Behaviour, IViewElementInjectable, IViewElementLifeCycle
 {
@@ -45,11 +45,17 @@ public sealed class UI_CurrencyBar : Behaviour, IViewElementInjectable, IViewEle
 
     protected override void FixedUpdate() => Refresh();
 
-    /// <summary>Whether the counter shows the wallet now (in the lobby and on the result) rather than the run's coins.</summary>
-    public static bool ShowsWallet()
+    /// <summary>
+    /// Whether the counter shows the wallet now rather than the run's coins: in the lobby, and on the result once a
+    /// won level's coins go to it. Until the player takes them, the result still shows what the run brought, so the
+    /// counter never drops from the run's coins to an older, smaller wallet before they fly in.
+    /// </summary>
+    public bool ShowsWallet()
     {
         var state = GameViews.Current?.CurrentStateName ?? "";
-        return state is WelcomeState or ResultState;
+        if (state == WelcomeState) return true;
+        if (state != ResultState) return false;
+        return gamePlayData is not { } data || data.resultEnd || data.currentCoin == 0 || data.gamePlayController is { isFailed: true };
     }
 
     /// <summary>The amount to show now: the wallet in the lobby and on the result, the level's coins otherwise.</summary>

@@ -92,7 +92,7 @@ public class HudWidgetTests
     }
 
     [Fact]
-    public void CoinCounterSaysWhatItCountsAndNeverCountsFromTheRunDownToTheWallet()
+    public void CoinCounterSaysWhatItCountsAndCountsTheWalletUpAsTheRunsCoinsArrive()
     {
         using var ui = new UiScene();
         var views = new FakeViews();
@@ -124,12 +124,16 @@ public class HudWidgetTests
         ui.Host.RunFrames(30);
         Assert.Equal("+7", Shown());
 
-        // On the result the wallet shows from its first frame, before the level's coins are added: never 0, never a count down.
+        // A won result keeps what the run brought until the player takes it: no drop to the older wallet.
         views.CurrentStateName = "Result";
         ui.Host.RunFrames(2);
+        Assert.Equal("+7", Shown());
+        Assert.Equal(UI_CurrencyBar.RunTerm, bar.caption.term);
+        // Taken: the wallet shows at once, then counts up for as long as the coins fly in.
+        data.ResultComplete();
+        ui.Host.RunFrames(1);
         Assert.Equal("40", Shown());
         Assert.Equal(UI_CurrencyBar.WalletTerm, bar.caption.term);
-        // As the coins fly in, the wallet counts up for as long as they fly.
         coins.Add(7);
         ui.Host.RunFrames(30);
         var midway = int.Parse(Shown(), System.Globalization.CultureInfo.InvariantCulture);
