@@ -40,7 +40,7 @@ public static class PlayerBuilder
         player.hellExtraObjects = parts.HellExtraObjects;
         player.slimeMtl = parts.SkinMaterial;
         player.bgCircle = parts.BgCircle;
-        root.AddComponent<FigureRim>();
+        root.AddComponent<FigureRim>().groundShadow = parts.GroundShadow;
 
         player.vfxGoodBuff = Effect(root, "Good Buff", WorldPalette.GoodGlow, WorldPalette.Gold);
         player.vfxGoodDebuff = Effect(root, "Good Debuff", WorldPalette.GoodGlow, WorldPalette.BadGlow);
