@@ -9,7 +9,7 @@ namespace TwinPaths.Game.UI;
 /// <summary>
 /// The coin counter: the wallet in the lobby and on the result screens, the coins of the current level while it is
 /// played. It counts toward a new number only when the number changes. What it counts is said plainly: a caption
-/// under it ("This run" / "Wallet"), and the run's coins carry a "+". A won result keeps the run's coins until the
+/// under it ("This run" / "Wallet"), and the run's coins carry a "+" before them. A won result keeps the run's coins until the
 /// player takes them; then the counter shows the wallet at once (counting from the run's coins down to the wallet
 /// would read as coins lost) and counts it up over the coins' flight as they arrive.
 /// </summary>
@@ -30,9 +30,11 @@ public sealed class UI_CurrencyBar : Behaviour, IViewElementInjectable, IViewEle
     /// <summary>The caption naming what the number counts, or null.</summary>
     public LocalizedLabel? caption;
 
+    /// <summary>The "+" before the number while it counts the run's coins (a label of its own, so counting makes no new text).</summary>
+    public GameObject? runMark;
+
     public const string RunTerm = "Hud/RunCoins";
     public const string WalletTerm = "Hud/Wallet";
-    public const string RunPrefix = "+";
 
     [NonSerialized] public int lastAmount = -1;
     [NonSerialized] private CurrencySystem.CurrencyStatus? currency;
@@ -70,9 +72,9 @@ public sealed class UI_CurrencyBar : Behaviour, IViewElementInjectable, IViewEle
         {
             _showingWallet = wallet;
             caption?.SetTerm(wallet ? WalletTerm : RunTerm);
+            runMark?.SetActive(!wallet);
         }
         if (amount == lastAmount && !switched) return;
-        var prefix = wallet ? "" : RunPrefix;
         var rising = amount > lastAmount && lastAmount >= 0;
         lastAmount = amount;
         if (juicyText is null) return;
@@ -80,12 +82,12 @@ public sealed class UI_CurrencyBar : Behaviour, IViewElementInjectable, IViewEle
         {
             // Another quantity: shown as it is, with no count from the old one.
             juicyText.NumberAnimation?.Stop();
-            juicyText.SetTextInstant(prefix + amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            juicyText.SetTextInstant(NumberText.Of(amount));
             return;
         }
         // The wallet grows on the result as the level's coins fly in: it counts for as long as they fly.
         var seconds = wallet && rising && GameViews.Current?.CurrentStateName == ResultState ? MainGamePlayData.CoinFlightSeconds : CountSeconds;
-        juicyText.SetNumberAnimation(amount, seconds, prefix, "", 0f);
+        juicyText.SetNumberAnimation(amount, seconds, "", "", 0f);
     }
 
     public void OnBeforeShow() { }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace TwinPaths.Game.UI;
 
 /// <summary>
@@ -23,6 +21,6 @@ public sealed class UI_GaugeValue : Behaviour
         var value = (int)MathF.Round(Math.Clamp(s.Value, 0f, 1f) * scale);
         if (value == _shown) return;
         _shown = value;
-        label.Text = value.ToString(CultureInfo.InvariantCulture);
+        label.Text = Utilities.NumberText.Of(value);
     }
 }

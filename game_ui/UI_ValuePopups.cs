@@ -26,6 +26,11 @@ public sealed class UI_ValuePopups : Behaviour
     [NonSerialized] private Vector2[] _from = [];
     [NonSerialized] private int _next;
     [NonSerialized] private Player? _watched;
+    [NonSerialized] private int _warmFrames;
+
+    // "+N" and "–N" made once each, so a pickup makes no new text.
+    [NonSerialized] private readonly string?[] _gains = new string?[Levels.LevelRules.MaxAmount + 1];
+    [NonSerialized] private readonly string?[] _losses = new string?[Levels.LevelRules.MaxAmount + 1];
     [NonSerialized] private readonly Action<int> _onTaken;
 
     public UI_ValuePopups() => _onTaken = OnTaken;
@@ -36,20 +41,38 @@ public sealed class UI_ValuePopups : Behaviour
         get
         {
             var n = 0;
-            for (var i = 0; i < labels.Length; i++) if (labels[i].GameObject.ActiveSelf) n++;
+            for (var i = 0; i < labels.Length; i++) if (labels[i].GameObject.ActiveSelf && labels[i].Color.A > 0f) n++;
             return n;
         }
     }
 
-    protected override void Start() => Ready();
-
-    /// <summary>Sizes the timers to the labels (given after the component is made) and hides the labels once.</summary>
+    /// <summary>Sizes the timers to the labels (given after the component is made).</summary>
     private void Ready()
     {
         if (_age.Length == labels.Length) return;
         _age = new float[labels.Length];
         _from = new Vector2[labels.Length];
-        foreach (var label in labels) label.GameObject.SetActive(false);
+    }
+
+    /// <summary>The labels start shown and clear, so their meshes are built before the first pickup; then they hide.</summary>
+    private bool Warming()
+    {
+        if (_warmFrames > 1) return false;
+        if (++_warmFrames <= 1) return true;
+        for (var i = 0; i < labels.Length; i++)
+        {
+            if (_age.Length > i && _age[i] == 0f && labels[i].Color.A == 0f) labels[i].GameObject.SetActive(false);
+        }
+        return false;
+    }
+
+    /// <summary>The text of an amount: "+15", "–20".</summary>
+    public string Signed(int amount)
+    {
+        var size = Math.Abs(amount);
+        if (size >= _gains.Length) return (amount >= 0 ? "+" : "\u2013") + size.ToString(CultureInfo.InvariantCulture);
+        var cache = amount >= 0 ? _gains : _losses;
+        return cache[size] ??= (amount >= 0 ? "+" : "\u2013") + size.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Shows <paramref name="amount"/> (signed: what it did to her value) rising from a screen point in pixels.</summary>
@@ -60,7 +83,7 @@ public sealed class UI_ValuePopups : Behaviour
         var i = _next;
         _next = (_next + 1) % labels.Length;
         var label = labels[i];
-        label.Text = (amount >= 0 ? "+" : "\u2013") + Math.Abs(amount).ToString(CultureInfo.InvariantCulture);
+        label.Text = Signed(amount);
         label.Color = amount >= 0 ? gainColor : lossColor;
         var scale = Canvas.FindNearest(this)?.ScaleFactor ?? 1f;
         _from[i] = screenPoint / (scale > 0f ? scale : 1f);
@@ -73,6 +96,7 @@ public sealed class UI_ValuePopups : Behaviour
     {
         Ready();
         Follow(Player.Instance);
+        if (Warming()) return;
         var dt = Time.DeltaTime;
         for (var i = 0; i < labels.Length; i++)
         {

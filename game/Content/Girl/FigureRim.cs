@@ -19,6 +19,7 @@ public sealed class FigureRim : Behaviour
     public SpriteRenderer? groundShadow;
 
     [NonSerialized] private Renderer[]? _parts;
+    [NonSerialized] private Player? _player;
     [NonSerialized] private MaterialPropertyBlock? _block;
     [NonSerialized] private EnvironmentController.EnvirType? _applied;
 
@@ -27,7 +28,7 @@ public sealed class FigureRim : Behaviour
 
     protected override void LateUpdate()
     {
-        var player = GetComponent<Player>();
+        var player = _player ??= GetComponent<Player>();
         if (groundShadow is { IsDestroyed: false } shade)
         {
             var running = player is { input: true, groundedPlayer: true };

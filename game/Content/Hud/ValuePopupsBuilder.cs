@@ -26,8 +26,8 @@ public static class ValuePopupsBuilder
             r.AnchorMin = Vector2.Zero;
             r.AnchorMax = Vector2.Zero;
             r.SizeDelta = new Vector2(420f, 170f);
-            labels[i] = HudKit.Outlined(HudKit.Label(go, "+0", FontSize, Color.White), 7f);
-            go.SetActive(false);
+            // Shown and clear until the pop-ups have drawn them once (see UI_ValuePopups).
+            labels[i] = HudKit.Outlined(HudKit.Label(go, "+100", FontSize, new Color(1f, 1f, 1f, 0f)), 7f);
         }
         var popups = root.AddComponent<UI_ValuePopups>();
         popups.labels = labels;

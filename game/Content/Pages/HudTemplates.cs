@@ -55,6 +55,9 @@ public static class HudTemplates
         var caption = HudKit.Plated(element.Transform, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, -28f), new Vector2(300f, 56f), HudKit.Plate);
         HudKit.Outlined(HudKit.Label(caption, "", 40f, HudKit.Cream), 3f);
         bar.caption = caption.AddComponent<LocalizedLabel>();
+        var plus = HudKit.Place(element.Transform, "Plus", new Vector2(0.5f, 0.5f), new Vector2(-42f, 2f), new Vector2(50f, 80f));
+        HudKit.Outlined(HudKit.Label(plus, "+", 58f, Color.White));
+        bar.runMark = plus;
         return element;
     }
 

@@ -107,6 +107,7 @@ public class HudWidgetTests
         bar.currencySystem = wallet;
         bar.juicyText = juicy;
         bar.caption = UiScene.Add<TextLabel>(ui.Root, "caption", Vector2.Zero, new(200f, 40f)).GameObject.AddComponent<LocalizedLabel>();
+        bar.runMark = UiScene.Add<TextLabel>(ui.Root, "plus", Vector2.Zero, new(40f, 40f)).GameObject;
         string Shown() => juicy.textComponent.Text;
 
         views.CurrentStateName = "Welcome";
@@ -114,26 +115,29 @@ public class HudWidgetTests
         Assert.Equal(40, bar.LastAmount);
         Assert.Equal("40", Shown());
         Assert.Equal(UI_CurrencyBar.WalletTerm, bar.caption.term);
+        Assert.False(bar.runMark.ActiveSelf);
 
         // The run's coins carry a "+", and the change of meaning shows at once: no count from 40 down to 0.
         views.CurrentStateName = "Play";
         ui.Host.RunFrames(2);
-        Assert.Equal("+0", Shown());
+        Assert.Equal("0", Shown());
+        Assert.True(bar.runMark.ActiveSelf);
         Assert.Equal(UI_CurrencyBar.RunTerm, bar.caption.term);
         data.currentCoin = 7;
         ui.Host.RunFrames(30);
-        Assert.Equal("+7", Shown());
+        Assert.Equal("7", Shown());
 
         // A won result keeps what the run brought until the player takes it: no drop to the older wallet.
         views.CurrentStateName = "Result";
         ui.Host.RunFrames(2);
-        Assert.Equal("+7", Shown());
+        Assert.Equal("7", Shown());
         Assert.Equal(UI_CurrencyBar.RunTerm, bar.caption.term);
         // Taken: the wallet shows at once, then counts up for as long as the coins fly in.
         data.ResultComplete();
         ui.Host.RunFrames(1);
         Assert.Equal("40", Shown());
         Assert.Equal(UI_CurrencyBar.WalletTerm, bar.caption.term);
+        Assert.False(bar.runMark.ActiveSelf);
         coins.Add(7);
         ui.Host.RunFrames(30);
         var midway = int.Parse(Shown(), System.Globalization.CultureInfo.InvariantCulture);
@@ -156,7 +160,7 @@ public class HudWidgetTests
         bar.gamePlayData = data;
         bar.juicyText = juicy;
         ui.Host.RunFrame();
-        Assert.Equal("+3", juicy.textComponent.Text);
+        Assert.Equal("3", juicy.textComponent.Text);
         data.currentCoin = 4;
         ui.Host.RunFrame();
         var first = juicy.NumberAnimation;
