@@ -9,7 +9,10 @@ namespace TwinPaths.Game.Levels;
 /// </summary>
 public static class CameraCorridor
 {
-    /// <summary>The camera's height above the course while she runs (the follow offset's height).</summary>
+    /// <summary>
+    /// The camera's height above the course while she runs (the follow offset's height in the game's settings; a
+    /// test holds the two together, so raising the camera in the settings means raising it here too).
+    /// </summary>
     public const float CameraHeight = 4.5f;
 
     /// <summary>Half the width she and the items use, with her own half-width: the course's.</summary>

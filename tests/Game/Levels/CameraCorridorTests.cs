@@ -1,4 +1,5 @@
 using TwinPaths.Engine.Hosting;
+using TwinPaths.Game.Content;
 using TwinPaths.Game.Content.Run;
 using TwinPaths.Game.Content.World;
 using TwinPaths.Game.Levels;
@@ -56,6 +57,8 @@ public class CameraCorridorTests
     public void TheCorridorRunsFromTheFollowCameraToTheCourse()
     {
         Assert.Equal(CameraCorridor.CameraHeight, RunCourse.FollowOffset.Y);
+        Assert.Equal(CameraCorridor.CameraHeight, GameSettings.Defaults.Camera.Y);
+        Assert.Equal(CameraCorridor.CameraHeight, GameSettings.Load(ContentLoader.ForApplication()).Camera.Y);
         // On the course, over its edge, beside it, above the camera, and up near the camera but off to the side.
         Assert.True(CameraCorridor.Blocks(1.9f, 2.5f, 0f, 1f));
         Assert.False(CameraCorridor.Blocks(2.1f, 3f, 0f, 4f));
