@@ -53,6 +53,9 @@ public sealed record AppOptions
     /// <summary>Prints "page NAME" each time a page change has ended, so a script knows what the game shows.</summary>
     public bool PrintPages { get; init; }
 
+    /// <summary>Prints "event NAME MS" for each sound event and page shown, stamped on the monotonic clock.</summary>
+    public bool PrintEvents { get; init; }
+
     /// <summary>Checks a content folder (the shipped one when empty) and exits: null runs the game.</summary>
     public string? CheckContent { get; init; }
 

@@ -1,3 +1,4 @@
+using TwinPaths.Game.Sounds;
 using TwinPaths.Game.Trails;
 using TwinPaths.Game.World;
 using TwinPaths.Tweening;
@@ -22,6 +23,7 @@ public sealed partial class Player
     {
         ProccessValue(EnvironmentController.EnvirType.Heaven, amount);
         ItemTaken?.Invoke(CurrentEnvironment == EnvironmentController.EnvirType.Heaven ? amount : -amount);
+        SoundCues.Raise(IsHeaven ? SoundCue.GoodItem : SoundCue.BadItem);
         (IsHeaven ? vfxGoodBuff : vfxGoodDebuff)?.Play();
         OnGoodBadChange();
         ShootAtGauge(TrailParticlePool.TrailType.Good, amount);
@@ -33,6 +35,7 @@ public sealed partial class Player
     {
         ProccessValue(EnvironmentController.EnvirType.Hell, amount);
         ItemTaken?.Invoke(CurrentEnvironment == EnvironmentController.EnvirType.Hell ? amount : -amount);
+        SoundCues.Raise(IsHeaven ? SoundCue.BadItem : SoundCue.GoodItem);
         (IsHeaven ? vfxBadDebuff : vfxBadBuff)?.Play();
         OnGoodBadChange();
         ShootAtGauge(TrailParticlePool.TrailType.Bad, amount);
@@ -180,6 +183,7 @@ public sealed partial class Player
         if (downClothId > 0) ApplyDownCloth(downClothId);
         if (hairId > 0) ApplyHair(hairId);
         if (handId >= 0) ApplyHand(handId);
+        if (upClothId > 0 || downClothId > 0 || hairId > 0 || handId >= 0) SoundCues.Raise(SoundCue.Clothes);
     }
 
     private void Apply(GameObject[] slot, int index)
