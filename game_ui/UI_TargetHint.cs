@@ -26,6 +26,10 @@ public sealed class UI_TargetHint : Behaviour, IViewElementLifeCycle
     public Color gradientBadV1 = Color.White;
     public Color gradientBadV2 = Color.White;
 
+    /// <summary>The text's colour on each world's gradient: dark on heaven's pale one, light on hell's dark one.</summary>
+    public Color textGood = Color.White;
+    public Color textBad = Color.White;
+
     /// <summary>Shows the hint of the current world; called as the element starts to show.</summary>
     public void Apply()
     {
@@ -34,6 +38,7 @@ public sealed class UI_TargetHint : Behaviour, IViewElementLifeCycle
         {
             var localized = text.GameObject.GetComponent<LocalizedLabel>() ?? text.GameObject.AddComponent<LocalizedLabel>();
             localized.SetTerm(hell ? hint_Bad : hint_Good);
+            text.Color = hell ? textBad : textGood;
         }
         if (emoji is not null) emoji.Sprite = hell ? badIcon : goodIcon;
         if (bgGradient is null) return;

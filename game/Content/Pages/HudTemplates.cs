@@ -20,7 +20,8 @@ public static class HudTemplates
     public static void RegisterAll()
     {
         Register(CoinCounter, CoinBarTemplate());
-        Register("Title", Title("Title", "Twin Paths", "Game/Title", 120f));
+        Register("Title", LobbyTemplates.Banded(Title("Title", "Twin Paths", "Game/Title", 120f), below: 300f));
+        Register(LobbyTemplates.DragHintName, LobbyTemplates.DragHint());
         Register("LevelLabel", LevelLabel());
         Register("TargetHint", TargetHint());
         Register("TapToPlay", TapToPlay());
@@ -28,9 +29,9 @@ public static class HudTemplates
         Register(MainGamePlayData.GaugeElement, Gauge());
         Register("ProgressBar", Progress());
         Register("PauseButton", PauseButton());
-        Register("ResultTitle_Win", Title("ResultTitle_Win", "You win!", "Result/Win", 130f));
-        Register("ResultTitle_Awesome", Title("ResultTitle_Awesome", "Awesome!", "Result/Awesome", 130f));
-        Register("ResultTitle_Lose", Title("ResultTitle_Lose", "So close!", "Result/Lose", 130f));
+        Register("ResultTitle_Win", LobbyTemplates.Banded(Title("ResultTitle_Win", "You win!", "Result/Win", 130f)));
+        Register("ResultTitle_Awesome", LobbyTemplates.Banded(Title("ResultTitle_Awesome", "Awesome!", "Result/Awesome", 130f)));
+        Register("ResultTitle_Lose", LobbyTemplates.Banded(Title("ResultTitle_Lose", "So close!", "Result/Lose", 130f)));
         Register(MainGamePlayData.RewardElement, RewardButton());
         Register("ContinueButton", ContinueButton("Continue", "Result/Continue"));
         Register("BlackCover", BlackCover());
@@ -45,12 +46,18 @@ public static class HudTemplates
         coin.Sprite = Sprite.Create(HudTextures.Disc());
         coin.Color = HudKit.Gold;
         var amount = HudKit.Place(element.Transform, "Amount", new Vector2(0.5f, 0.5f), new Vector2(35f, 0f), new Vector2(200f, 80f));
-        var label = HudKit.Label(amount, "0", 58f, Color.White);
+        HudKit.Outlined(HudKit.Label(amount, "0", 58f, Color.White));
         var juicy = amount.AddComponent<JuicyText>();
         juicy.startScale = new Vector3(1.3f, 1.3f, 1f);
         var bar = element.GameObject.AddComponent<UI_CurrencyBar>();
         bar.juicyText = juicy;
-        _ = label;
+        // What the number counts, under it: the run's coins while she runs, the wallet in the lobby and on the result.
+        var caption = HudKit.Plated(element.Transform, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, -28f), new Vector2(300f, 56f), HudKit.Plate);
+        HudKit.Outlined(HudKit.Label(caption, "", 40f, HudKit.Cream), 3f);
+        bar.caption = caption.AddComponent<LocalizedLabel>();
+        var plus = HudKit.Place(element.Transform, "Plus", new Vector2(0.5f, 0.5f), new Vector2(-42f, 2f), new Vector2(50f, 80f));
+        HudKit.Outlined(HudKit.Label(plus, "+", 58f, Color.White));
+        bar.runMark = plus;
         return element;
     }
 
@@ -70,7 +77,7 @@ public static class HudTemplates
     {
         var element = HudKit.Element("LevelLabel", new Vector2(600f, 100f), HudKit.Clear);
         var level = element.GameObject.AddComponent<UI_LevelLabel>();
-        level.label = HudKit.Outlined(HudKit.Localized(HudKit.Label(HudKit.Stretch(element.Transform, "Text"), "Level 1", 72f, Color.White), level.term));
+        level.label = HudKit.Outlined(HudKit.Localized(HudKit.Label(HudKit.Stretch(element.Transform, "Text"), "Level 1", 76f, Color.White), level.term), 5f);
         return element;
     }
 
@@ -86,10 +93,12 @@ public static class HudTemplates
         hint.goodIcon = Sprite.Create(HudTextures.Ring());
         hint.badIcon = Sprite.Create(HudTextures.Horns());
         hint.emoji = HudKit.Place(element.Transform, "Emoji", new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(120f, 120f)).AddComponent<Image>();
-        hint.emoji.Color = HudKit.Gold;
+        hint.emoji.Color = Color.White;
         hint.text = HudKit.Label(HudKit.Place(element.Transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(70f, 0f), new Vector2(620f, 120f)),
-            "", 60f, Color.White);
+            "", 60f, HudKit.Ink);
         HudKit.Localized(hint.text, hint.hint_Good);
+        hint.textGood = HudKit.Ink;
+        hint.textBad = Color.White;
         var skew = HudKit.Stretch(element.Transform, "Stripe", 10f);
         skew.Transform.SetAsFirstSibling();
         var stripe = skew.AddComponent<UI_SkewedImage>();
@@ -104,9 +113,10 @@ public static class HudTemplates
         var element = HudKit.Element("TapToPlay", new Vector2(640f, 160f), HudKit.Clear);
         element.GetComponent<Image>()!.RaycastTarget = true;
         element.GameObject.AddComponent<UI_PlayTip>();
-        var text = HudKit.Stretch(element.Transform, "Tap");
-        HudKit.Outlined(HudKit.Localized(HudKit.Label(text, "Tap to play", 80f, Color.White), "Welcome/TapToPlay"));
-        text.AddComponent<Pulse>();
+        // A gold plate that breathes: it reads as the thing to press, over white marble as over black basalt.
+        var text = HudKit.Plated(element.Transform, "Tap", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620f, 130f), HudKit.Gold);
+        HudKit.Localized(HudKit.Label(text, "Tap to play", 80f, HudKit.Ink), "Welcome/TapToPlay");
+        text.Transform.Parent!.GameObject.AddComponent<Pulse>();
         return element;
     }
 
@@ -130,9 +140,13 @@ public static class HudTemplates
         slider.FillRect = fill.RectTransform;
         slider.Interactable = false;
         slider.Value = 0f;
-        var icon = HudKit.Place(element.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(-60f, 0f), new Vector2(110f, 110f)).AddComponent<Image>();
-        icon.Color = HudKit.Gold;
+        var icon = HudKit.Place(element.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(-60f, 0f), new Vector2(120f, 120f)).AddComponent<Image>();
+        icon.Color = Color.White;
         icon.RaycastTarget = false;
+        var value = element.GameObject.AddComponent<UI_GaugeValue>();
+        value.slider = slider;
+        value.label = HudKit.Outlined(HudKit.Label(HudKit.Plated(element.Transform, "Value", new Vector2(1f, 0.5f), new Vector2(80f, 0f), new Vector2(140f, 100f), HudKit.Plate),
+            "0", 72f, Color.White));
         var good = HudKit.Stretch(element.Transform, "GoodParticle");
         var bad = HudKit.Stretch(element.Transform, "BadParticle");
         var linker = element.GameObject.AddComponent<ReferenceLinker>();

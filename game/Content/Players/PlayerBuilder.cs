@@ -45,6 +45,7 @@ public static class PlayerBuilder
         player.bgCircle = parts.BgCircle;
         var guard = root.AddComponent<RunGuard>();
         guard.courseHalfWidth = RoadMeshes.Width * 0.5f;
+        root.AddComponent<FigureRim>().groundShadow = parts.GroundShadow;
 
         player.vfxGoodBuff = Effect(root, "Good Buff", WorldPalette.GoodGlow, WorldPalette.Gold);
         player.vfxGoodDebuff = Effect(root, "Good Debuff", WorldPalette.GoodGlow, WorldPalette.BadGlow);

@@ -1,8 +1,8 @@
 twinpaths-replay 1
-{"version":"0.1.0","seed":1,"width":540,"height":960,"bot":"good","saved":{},"levels":[{"file":"levels/level-01.json","list":"ordered","index":0,"hash":"5f85a42af3f46848"},{"file":"levels/level-02.json","list":"ordered","index":1,"hash":"3c2d46acbd0f7d01"},{"file":"levels/level-03.json","list":"ordered","index":2,"hash":"7684c5b9733ebad5"}],"columns":["delta","pointer.x","pointer.y","buttons","scroll.x","scroll.y","keys","focus"]}
+{"version":"0.1.0","seed":1,"width":540,"height":960,"bot":"good","saved":{},"levels":[{"file":"levels/level-01.json","list":"ordered","index":0,"hash":"3c16db8e053dffd2"},{"file":"levels/level-02.json","list":"ordered","index":1,"hash":"3c2d46acbd0f7d01"},{"file":"levels/level-03.json","list":"ordered","index":2,"hash":"60df3ef74aec142d"}],"columns":["delta","pointer.x","pointer.y","buttons","scroll.x","scroll.y","keys","focus"]}
 0.016666668 0 0 0 0 0 0 1
 *49
-0.016666668 270 270 1 0 0 0 1
+0.016666668 270 150 1 0 0 0 1
 *17
 0.016666668 77.99999 288 1 0 0 0 1
 *125
@@ -21,7 +21,7 @@ twinpaths-replay 1
 0.016666668 270 350 1 0 0 0 1
 0.016666668 270 350 0 0 0 0 1
 *127
-0.016666668 270 270 1 0 0 0 1
+0.016666668 270 150 1 0 0 0 1
 *17
 0.016666668 77.99999 288 1 0 0 0 1
 *646
