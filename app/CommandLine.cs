@@ -162,6 +162,8 @@ public static class CommandLine
         ScreenshotPage = parse.GetValue(ScreenshotPage),
         LogFile = parse.GetValue(LogFile),
         Fps = parse.GetValue(Fps),
+        FpsGiven = parse.GetResult(Fps) is { Implicit: false },
+        SizeGiven = parse.GetResult(Width) is { Implicit: false } || parse.GetResult(Height) is { Implicit: false },
         HoldPointer = parse.GetValue(HoldPointer) is { } p && TryParsePoint(p, out var point) ? point : null,
         Demo = parse.GetValue(Demo) is [var name, ..] ? name : null,
         DemoArgument = parse.GetValue(Demo) is [_, var argument] ? argument : null,

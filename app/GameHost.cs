@@ -1,6 +1,7 @@
 using TwinPaths.Game.Content;
 using TwinPaths.Game.Content.Demos;
 using TwinPaths.Game.Content.GameScene;
+using TwinPaths.Game.Desktop;
 using TwinPaths.Game.GamePlay.Autoplay;
 using TwinPaths.Game.Loading;
 using TwinPaths.Window;
@@ -20,8 +21,17 @@ public static class GameHost
     /// cannot) and runs until it is closed or --frames have run, writing --screenshot during the last frame.
     /// </summary>
     /// <param name="displayCheck">The display's probe, when it was begun before the options were read.</param>
-    public static int Run(AppOptions options, Task<string?>? displayCheck = null) =>
-        options.Headless ? RunHeadless(options) : RunWindow(options, displayCheck);
+    public static int Run(AppOptions options, Task<string?>? displayCheck = null)
+    {
+        DataFolder = DataPaths.ResolveDataFolder(options.DataDir);
+        return options.Headless ? RunHeadless(options) : RunWindow(options, displayCheck);
+    }
+
+    /// <summary>The data folder of the run, once its options are read: where a crash report goes.</summary>
+    public static string? DataFolder { get; private set; }
+
+    /// <summary>The window's title.</summary>
+    public const string Title = "Twin Paths";
 
     /// <summary>Whether these arguments may open the window (not headless, not a call for help): worth probing the display early.</summary>
     public static bool MayOpenWindow(string[] args) =>
@@ -37,6 +47,7 @@ public static class GameHost
         ScreenHeight = options.Height,
         LogToConsole = true,
         LogFilePath = options.LogFile,
+        LogSinks = [CrashReport.RecentLines],
     };
 
     /// <summary>Game time a headless game play may take before the run gives up on it.</summary>
@@ -66,6 +77,7 @@ public static class GameHost
     private static int RunHeadless(AppOptions options)
     {
         using var engine = GameEngine.Start(EngineOptionsFor(options, headless: true));
+        DisplayPreferences.Attach(engine, options.FpsGiven ? options.Fps : null);
         engine.Screen.SetSafeAreaInsets(options.SafeArea);
         LoadStartScene(options, headless: true);
         if (options.Demo is not null)
@@ -109,7 +121,7 @@ public static class GameHost
         ContentWarmup.Start();
         CodeWarmup.Start();
         GameWarmup.Start();
-        var windowOptions = new WindowOptions { Width = options.Width, Height = options.Height, Title = "Twin Paths" };
+        var windowOptions = new WindowOptions { Width = options.Width, Height = options.Height, Title = Title };
         GameWindow.Prepare(windowOptions);
         var marks = options.StartupMarks ? new StartupMarks(Console.Out) : null;
         GameWindow window;
@@ -127,6 +139,7 @@ public static class GameHost
             marks?.Mark("window-open");
             using var engine = GameEngine.Start(EngineOptionsFor(options, headless: false) with { TargetFrameRate = options.Fps, PinTargetFrameRate = true });
             var renderer = window.Attach(engine);
+            PrepareDesktop(window, engine, options);
             // The stages are marked when the frame's picture is shown, not after the frame has waited out its budget.
             var marksDone = false;
             if (marks is not null) renderer.Presented += () => marksDone |= marks.AfterFrame();
@@ -155,6 +168,7 @@ public static class GameHost
                 Console.Out.WriteLine(GamePlaySession.Line(session.Reports[^1], session.WalletAfter[^1]));
                 if (options.Plays is { } plays && session.Reports.Count >= plays) break;
             }
+            WindowPlacement.Remember(window, engine.Preferences);
             if (shot is not null && !File.Exists(shot))
             {
                 Console.Error.WriteLine($"twinpaths: the screenshot \"{shot}\" was not written");
@@ -163,6 +177,20 @@ public static class GameHost
         }
         return 0;
     }
+
+    /// <summary>
+    /// The window as the player left it: its icon, the remembered place (unless the command line gave a size), then
+    /// full screen, vertical sync and the frame-rate cap as stored.
+    /// </summary>
+    private static void PrepareDesktop(GameWindow window, GameEngine engine, AppOptions options)
+    {
+        GameWindow.SetIcon(AppIcon.Create(IconSize));
+        if (!options.SizeGiven) WindowPlacement.Restore(window, engine.Preferences, engine.Logger);
+        DisplayPreferences.Attach(engine, options.FpsGiven ? options.Fps : null);
+    }
+
+    /// <summary>The window icon's size in pixels.</summary>
+    public const int IconSize = 128;
 
     /// <summary>Frames a page shows before its screenshot, so its entrance animation has ended.</summary>
     public const int PageSettleFrames = 45;

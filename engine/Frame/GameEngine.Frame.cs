@@ -20,6 +20,7 @@ public sealed partial class GameEngine
             TimeState.Advance(deltaSeconds, realtime);
             Pointer.BeginFrame();
             Keyboard.BeginFrame();
+            Gamepad.BeginFrame();
             RunSystems(static s => s.OnFrameStart());
 
             Scenes.AdvanceOperations();

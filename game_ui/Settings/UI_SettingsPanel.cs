@@ -5,8 +5,10 @@ namespace TwinPaths.Game.UI;
 
 /// <summary>
 /// The settings on the overlay page "Settings": music and sound switches over the audio service's stored mute keys
-/// ("IsMusicMute", "PP_IsSfxMute"), and the language, which steps through the localization's languages. The
-/// switches show the stored state each time the panel shows.
+/// ("IsMusicMute", "PP_IsSfxMute") with a volume slider each (0–100 %), full screen, vertical sync, the frame-rate
+/// cap (stepping through 30, 60, 120 and uncapped), and the language, which steps through the localization's
+/// languages. Every change is stored at once; the controls show the stored state each time the panel shows. A
+/// gamepad's B (or Escape) closes it.
 /// </summary>
 public sealed class UI_SettingsPanel : Behaviour, IViewElementInjectable, IViewElementLifeCycle
 {
@@ -17,11 +19,26 @@ public sealed class UI_SettingsPanel : Behaviour, IViewElementInjectable, IViewE
     public Button? languageButton;
     public TextLabel? languageLabel;
     public Button? closeButton;
+    public Slider? musicSlider;
+    public TextLabel? musicLevel;
+    public Slider? soundSlider;
+    public TextLabel? soundLevel;
+    public Toggle? fullScreenToggle;
+    public Toggle? vsyncToggle;
+    public Button? frameRateButton;
+    public TextLabel? frameRateLabel;
 
     [NonSerialized] private Action<bool>? _onMusic;
     [NonSerialized] private Action<bool>? _onSound;
     [NonSerialized] private Action? _onLanguage;
     [NonSerialized] private Action? _onClose;
+    [NonSerialized] private Action<float>? _onMusicVolume;
+    [NonSerialized] private Action<float>? _onSoundVolume;
+    [NonSerialized] private Action<bool>? _onFullScreen;
+    [NonSerialized] private Action<bool>? _onVSync;
+    [NonSerialized] private Action? _onFrameRate;
+    [NonSerialized] private Action? _onDisplayChanged;
+    [NonSerialized] private DisplayState? _display;
 
     /// <summary>Shows the panel over the current page.</summary>
     public static void Show()
@@ -43,6 +60,40 @@ public sealed class UI_SettingsPanel : Behaviour, IViewElementInjectable, IViewE
         soundToggle?.OnValueChanged.AddListener(_onSound = static on => SimpleAudio.Instance.IsSfxMute = !on);
         languageButton?.OnClick.AddListener(_onLanguage = NextLanguage);
         closeButton?.OnClick.AddListener(_onClose = Close);
+        musicSlider?.OnValueChanged.AddListener(_onMusicVolume = v =>
+        {
+            SimpleAudio.Instance.MusicVolume = v / 100f;
+            ShowLevel(musicLevel, v);
+        });
+        soundSlider?.OnValueChanged.AddListener(_onSoundVolume = v =>
+        {
+            SimpleAudio.Instance.SfxVolume = v / 100f;
+            ShowLevel(soundLevel, v);
+        });
+        fullScreenToggle?.OnValueChanged.AddListener(_onFullScreen = static on => Screen.IsFullScreen = on);
+        vsyncToggle?.OnValueChanged.AddListener(_onVSync = static on => GameEngine.Current?.Display.SetVSync(on));
+        frameRateButton?.OnClick.AddListener(_onFrameRate = NextFrameRate);
+        // F11 or Alt+Enter while the panel shows: the switch follows.
+        _display = GameEngine.Current?.Display;
+        if (_display is not null) _display.Changed += _onDisplayChanged = Refresh;
+    }
+
+    /// <summary>Steps the frame-rate cap to the next choice (30, 60, 120, uncapped, then 30 again).</summary>
+    public void NextFrameRate()
+    {
+        if (GameEngine.Current?.Display is not { } display) return;
+        display.SetFrameRateCap(display.NextFrameRateCap());
+        Refresh();
+    }
+
+    private static void ShowLevel(TextLabel? label, float percent)
+    {
+        if (label is not null) label.Text = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{MathF.Round(percent):0} %");
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetGamepadButtonDown(GamepadButton.B) || Input.GetKeyDown(Key.Escape)) Close();
     }
 
     /// <summary>The switches and the language as stored now.</summary>
@@ -51,6 +102,21 @@ public sealed class UI_SettingsPanel : Behaviour, IViewElementInjectable, IViewE
         var audio = SimpleAudio.Instance;
         musicToggle?.SetIsOnWithoutNotify(!audio.IsMusicMute);
         soundToggle?.SetIsOnWithoutNotify(!audio.IsSfxMute);
+        musicSlider?.SetValueWithoutNotify(MathF.Round(audio.MusicVolume * 100f));
+        ShowLevel(musicLevel, audio.MusicVolume * 100f);
+        soundSlider?.SetValueWithoutNotify(MathF.Round(audio.SfxVolume * 100f));
+        ShowLevel(soundLevel, audio.SfxVolume * 100f);
+        if (GameEngine.Current?.Display is { } display)
+        {
+            fullScreenToggle?.SetIsOnWithoutNotify(display.IsFullScreen);
+            vsyncToggle?.SetIsOnWithoutNotify(display.VSync);
+            if (frameRateLabel is not null)
+            {
+                frameRateLabel.Text = display.FrameRateCap > 0
+                    ? display.FrameRateCap.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                    : Localization.Service.GetTranslation("Settings/Uncapped");
+            }
+        }
         if (languageLabel is not null)
         {
             var service = Localization.Service;
@@ -93,5 +159,11 @@ public sealed class UI_SettingsPanel : Behaviour, IViewElementInjectable, IViewE
         if (_onSound is not null) soundToggle?.OnValueChanged.RemoveListener(_onSound);
         if (_onLanguage is not null) languageButton?.OnClick.RemoveListener(_onLanguage);
         if (_onClose is not null) closeButton?.OnClick.RemoveListener(_onClose);
+        if (_onMusicVolume is not null) musicSlider?.OnValueChanged.RemoveListener(_onMusicVolume);
+        if (_onSoundVolume is not null) soundSlider?.OnValueChanged.RemoveListener(_onSoundVolume);
+        if (_onFullScreen is not null) fullScreenToggle?.OnValueChanged.RemoveListener(_onFullScreen);
+        if (_onVSync is not null) vsyncToggle?.OnValueChanged.RemoveListener(_onVSync);
+        if (_onFrameRate is not null) frameRateButton?.OnClick.RemoveListener(_onFrameRate);
+        if (_display is not null && _onDisplayChanged is not null) _display.Changed -= _onDisplayChanged;
     }
 }

@@ -18,6 +18,8 @@ public sealed partial class SimpleAudio : Behaviour
     public const string MixerPath = "SimpleAudio/Mixer";
     public const string MusicMuteKey = "IsMusicMute";
     public const string SfxMuteKey = "PP_IsSfxMute";
+    public const string MusicVolumeKey = "MusicVolume";
+    public const string SfxVolumeKey = "SfxVolume";
     public const string SfxName = "Sfx";
     public const string VoiceName = "Voice";
     public const string MusicName = "Music";
@@ -120,20 +122,70 @@ public sealed partial class SimpleAudio : Behaviour
         Prefs.Save();
     }
 
-    public void ApplyMusicState() => ApplyMute(IsMusicMute, MusicName, oriVolumeMusic, LobbyMusicName, oriVolumeLobby);
+    /// <summary>How loud music and lobby music are, 0..1 (preference "MusicVolume", 1 when absent); stored at once.</summary>
+    public float MusicVolume
+    {
+        get => ReadVolume(MusicVolumeKey);
+        set
+        {
+            StoreVolume(MusicVolumeKey, value);
+            ApplyMusicState();
+        }
+    }
 
-    public void ApplySFXState() => ApplyMute(IsSfxMute, SfxName, oriVolumeSFX, VoiceName, oriVolumeVoice);
+    /// <summary>How loud effects and voice are, 0..1 (preference "SfxVolume", 1 when absent); stored at once.</summary>
+    public float SfxVolume
+    {
+        get => ReadVolume(SfxVolumeKey);
+        set
+        {
+            StoreVolume(SfxVolumeKey, value);
+            ApplySFXState();
+        }
+    }
+
+    private static float ReadVolume(string key)
+    {
+        var v = Prefs.GetFloat(key, 1f);
+        return float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
+    }
+
+    private static void StoreVolume(string key, float volume)
+    {
+        Prefs.SetFloat(key, float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f);
+        Prefs.Save();
+    }
+
+    /// <summary>
+    /// The decibels a volume adds to a channel's start level: the square of the share, so that the middle of the
+    /// slider sounds about half as loud (−12 dB), and 0 is silence.
+    /// </summary>
+    public static float VolumeDecibels(float volume) => Mixer.LinearToDecibels(volume * volume);
+
+    public void ApplyMusicState() => ApplyMute(IsMusicMute, MusicVolume, MusicName, oriVolumeMusic, LobbyMusicName, oriVolumeLobby);
+
+    public void ApplySFXState() => ApplyMute(IsSfxMute, SfxVolume, SfxName, oriVolumeSFX, VoiceName, oriVolumeVoice);
 
     // Without a mixer both switches act on the one listener volume, so the switch applied last decides.
-    private static void ApplyMute(bool muted, string first, float firstVolume, string second, float secondVolume)
+    private static void ApplyMute(bool muted, float volume, string first, float firstVolume, string second, float secondVolume)
     {
         if (mixer is null)
         {
-            Audio.ListenerVolume = muted ? 0f : 1f;
+            Audio.ListenerVolume = muted ? 0f : volume * volume;
             return;
         }
-        mixer.SetFloat(first, muted ? MutedVolume : firstVolume);
-        mixer.SetFloat(second, muted ? MutedVolume : secondVolume);
+        var gain = VolumeDecibels(volume);
+        var silent = muted || gain <= MutedVolume;
+        mixer.SetFloat(first, silent ? MutedVolume : firstVolume + gain);
+        // The second group sits under the first (lobby music under music, voice under effects) in the game's mixer,
+        // so it hears the level through its parent; alone, it takes it itself.
+        mixer.SetFloat(second, silent ? MutedVolume : secondVolume + (UnderFirst(second, first) ? 0f : gain));
+    }
+
+    private static bool UnderFirst(string second, string first)
+    {
+        var child = First(mixer!, second);
+        return child is not null && child.Parent is { } parent && parent.Name == first;
     }
 
     protected override void Start()
