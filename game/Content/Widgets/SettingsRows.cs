@@ -9,9 +9,9 @@ internal static class SettingsRows
 
     public static (Slider Slider, TextLabel Level) Volume(GameObject panel, string name, string term, float y)
     {
-        var row = SettingsTemplates.Row(panel, name, term, y);
+        var row = SettingsTemplates.Row(panel, name, term, y, labelWidth: 310f, fontSize: 40f);
         var track = P.Rect(row.GameObject, "Slider", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f),
-            new Vector2(300f, 44f), new Vector2(-110f, 0f));
+            new Vector2(250f, 44f), new Vector2(-130f, 0f));
         var background = P.Picture(track, TrackColor, raycast: true);
         var area = P.Stretch(track.GameObject, "Fill Area");
         var fill = P.Stretch(area.GameObject, "Fill");

@@ -92,11 +92,11 @@ public static class SettingsTemplates
 
     public static ViewElement SettingsButton() => RoundButton<UI_SettingsButton>("SettingsButton", "\u2022\u2022\u2022", P.Paper);
 
-    internal static RectTransform Row(GameObject panel, string name, string term, float y)
+    internal static RectTransform Row(GameObject panel, string name, string term, float y, float labelWidth = 390f, float fontSize = 44f)
     {
         var row = P.Centered(panel, name, new Vector2(700f, 100f), new Vector2(0f, y));
-        var label = P.Rect(row.GameObject, "Label", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(390f, 100f), Vector2.Zero);
-        Localized(P.Label(label, 44f, P.Ink, TextAnchor.MiddleLeft, wrap: true), term);
+        var label = P.Rect(row.GameObject, "Label", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(labelWidth, 100f), Vector2.Zero);
+        Localized(P.Label(label, fontSize, P.Ink, TextAnchor.MiddleLeft, wrap: true), term);
         return row;
     }
 
