@@ -27,7 +27,9 @@ public sealed class UI_PlayTip : Behaviour, IPointerDownListener
 
     protected override void Update()
     {
-        var tapped = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GetGamepadButtonDown(GamepadButton.A);
+        // A gamepad's A goes to the control its d-pad selected, if any (the gear), and is a tap only without one.
+        var padTap = Input.GetGamepadButtonDown(GamepadButton.A) && UiEventSystem.Current.SelectedObject is null;
+        var tapped = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || padTap;
         if (tapped && GameViews.Current is { IsPageTransition: false, HasOverlayLive: false })
         {
             _waitingForPage = false;

@@ -93,7 +93,15 @@ public sealed class UI_SettingsPanel : Behaviour, IViewElementInjectable, IViewE
 
     protected override void Update()
     {
-        if (Input.GetGamepadButtonDown(GamepadButton.B) || Input.GetKeyDown(Key.Escape)) Close();
+        if (Input.GetGamepadButtonDown(GamepadButton.B) || Input.GetKeyDown(Key.Escape))
+        {
+            Close();
+            return;
+        }
+        // With a gamepad the first switch takes the selection when nothing has it, so the d-pad moves from there.
+        if (GameEngine.Current is { Gamepad.IsConnected: true } && UiEventSystem.Current.SelectedObject is null &&
+            musicToggle is { IsDestroyed: false } first && first.IsInteractable())
+            first.Select();
     }
 
     /// <summary>The switches and the language as stored now.</summary>

@@ -32,4 +32,18 @@ internal static class SettingsRows
         var level = P.Label(levelRect, 36f, P.Ink, TextAnchor.MiddleRight, text: "100 %");
         return (slider, level);
     }
+
+    /// <summary>Links the controls top to bottom (up and down), the last back to the first.</summary>
+    public static void Chain(Selectable[] controls)
+    {
+        for (var i = 0; i < controls.Length; i++)
+        {
+            controls[i].Navigation = new Navigation
+            {
+                Mode = NavigationMode.Explicit,
+                SelectOnUp = controls[(i + controls.Length - 1) % controls.Length],
+                SelectOnDown = controls[(i + 1) % controls.Length],
+            };
+        }
+    }
 }

@@ -51,6 +51,9 @@ public static class SettingsTemplates
         var closeButton = PlainButton(closeRect, ButtonColor);
         Localized(P.Label(P.Stretch(closeRect.GameObject, "Text"), 48f, Color.White), "Button/Close");
 
+        // The d-pad and the arrows go down the rows in order, and from the last back to the first.
+        SettingsRows.Chain([musicToggle, musicSlider, soundToggle, soundSlider, fullScreenToggle, vsyncToggle, frameRateButton, languageButton, closeButton]);
+
         var settings = go.AddComponent<UI_SettingsPanel>();
         settings.musicToggle = musicToggle;
         settings.soundToggle = soundToggle;
