@@ -144,4 +144,17 @@ public class CommandLineTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public void VersionPrintsTheVersionAndExits()
+    {
+        var info = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TwinPaths.dll"));
+        info.ArgumentList.Add("--version");
+        using var process = System.Diagnostics.Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(30_000));
+        Assert.Equal(0, process.ExitCode);
+        Assert.StartsWith(typeof(CommandLine).Assembly.GetName().Version!.ToString(3), output.Trim(), StringComparison.Ordinal);
+    }
 }
