@@ -58,4 +58,7 @@ public sealed record AppOptions
 
     /// <summary>Prints "page NAME" each time a page change has ended, so a script knows what the game shows.</summary>
     public bool PrintPages { get; init; }
+
+    /// <summary>Writes the game's icon to this PNG file and exits (packaging).</summary>
+    public string? WriteIcon { get; init; }
 }

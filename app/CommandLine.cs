@@ -77,6 +77,11 @@ public static class CommandLine
             "notch, island, punch-hole)",
     };
 
+    private static readonly Option<string?> WriteIcon = new("--write-icon")
+    {
+        Description = "Write the game's icon as a PNG file (for a desktop entry), then exit",
+    };
+
     /// <summary>Parses and runs; returns the process exit code.</summary>
     public static int Run(string[] args, Func<AppOptions, int> run, TextWriter? error = null)
     {
@@ -86,7 +91,7 @@ public static class CommandLine
         var root = new RootCommand("Twin Paths: a casual 3D runner.")
         {
             Headless, Frames, DataDir, Seed, Width, Height, Screenshot, LogFile, HoldPointer, Demo, Fps, Autoplay, Plays,
-            SafeArea, ScreenshotPage, PrintPages, NoIntro, StartupMarks,
+            SafeArea, ScreenshotPage, PrintPages, NoIntro, StartupMarks, WriteIcon,
         };
         root.SetAction(parse =>
         {
@@ -148,6 +153,8 @@ public static class CommandLine
             yield return logProblem;
         if (options.Screenshot is not null && OutputPaths.Problem("--screenshot", options.Screenshot, createFolder: false) is { } shotProblem)
             yield return shotProblem;
+        if (options.WriteIcon is not null && OutputPaths.Problem("--write-icon", options.WriteIcon, createFolder: false) is { } iconProblem)
+            yield return iconProblem;
     }
 
     private static AppOptions Read(ParseResult parse) => new()
@@ -173,6 +180,7 @@ public static class CommandLine
         PrintPages = parse.GetValue(PrintPages),
         NoIntro = parse.GetValue(NoIntro),
         StartupMarks = parse.GetValue(StartupMarks),
+        WriteIcon = parse.GetValue(WriteIcon),
     };
 
     private static string DemoList() =>

@@ -23,6 +23,7 @@ public static class GameHost
     /// <param name="displayCheck">The display's probe, when it was begun before the options were read.</param>
     public static int Run(AppOptions options, Task<string?>? displayCheck = null)
     {
+        if (options.WriteIcon is { } icon) return WriteIconFile(icon);
         DataFolder = DataPaths.ResolveDataFolder(options.DataDir);
         return options.Headless ? RunHeadless(options) : RunWindow(options, displayCheck);
     }
@@ -35,7 +36,7 @@ public static class GameHost
 
     /// <summary>Whether these arguments may open the window (not headless, not a call for help): worth probing the display early.</summary>
     public static bool MayOpenWindow(string[] args) =>
-        !args.Any(static a => a is "--headless" or "--help" or "-h" or "-?" or "/h" or "/?" or "--version");
+        !args.Any(static a => a is "--headless" or "--help" or "-h" or "-?" or "/h" or "/?" or "--version" or "--write-icon");
 
     public static EngineOptions EngineOptionsFor(AppOptions options, bool headless) => new()
     {
@@ -188,6 +189,17 @@ public static class GameHost
         if (!options.SizeGiven) WindowPlacement.Restore(window, engine.Preferences, engine.Logger);
         DisplayPreferences.Attach(engine, options.FpsGiven ? options.Fps : null);
     }
+
+    /// <summary>Writes the icon at the size desktops show in menus, with an engine that keeps nothing.</summary>
+    private static int WriteIconFile(string path)
+    {
+        using var engine = GameEngine.Start(new EngineOptions { Headless = true });
+        File.WriteAllBytes(path, AppIcon.Create(DesktopIconSize).EncodeToPNG());
+        return 0;
+    }
+
+    /// <summary>The desktop entry's icon size in pixels.</summary>
+    public const int DesktopIconSize = 256;
 
     /// <summary>The window icon's size in pixels.</summary>
     public const int IconSize = 128;
