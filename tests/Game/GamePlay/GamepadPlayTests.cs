@@ -34,6 +34,10 @@ public sealed class GamepadPlayTests
         rig.RunFrames(60);
         host.GamepadUp(GamepadButton.DPadLeft);
         Assert.True(girl.Position.X < start - 0.3f, $"the d-pad moved her from {right} to {girl.Position.X}");
+        // Steering selected nothing in the HUD, so A during the run presses no pause button.
+        Assert.Null(UiEventSystem.Current.SelectedObject);
+        host.PressGamepad(GamepadButton.A);
+        Assert.False(GamePause.Current!.IsPaused);
 
         // A stick resting inside its dead zone does not steer.
         rig.RunFrames(2);
@@ -57,6 +61,12 @@ public sealed class GamepadPlayTests
         host.PressGamepad(GamepadButton.Start);
         Assert.False(GamePause.Current.IsPaused);
         Assert.Equal(1f, Time.TimeScale);
+        // In the pause's dialog the first button, "Resume", has the selection: A presses it.
+        rig.RunFrames(60);
+        host.PressGamepad(GamepadButton.Start);
+        rig.RunFrames(60);
+        host.PressGamepad(GamepadButton.A);
+        Assert.False(GamePause.Current.IsPaused);
         rig.RunUntil(() => !rig.Pages.HasOverlayLive);
 
         rig.Driver.SuccessGamePlay();
@@ -103,5 +113,10 @@ public sealed class GamepadPlayTests
         host.PressGamepad(GamepadButton.B);
         rig.RunUntil(() => !rig.Pages.HasOverlayLive);
         Assert.False(Gaming(rig), "B or the A presses started the run behind the settings");
+        // The settings' selection went with them: A taps "Tap to play" again.
+        rig.RunFrames(30);
+        host.PressGamepad(GamepadButton.A);
+        rig.RunFrames(2);
+        Assert.True(Gaming(rig), $"A did not start the run; selected: {events.SelectedObject?.Name}");
     }
 }
