@@ -39,6 +39,7 @@ public sealed class UI_SettingsPanel : Behaviour, IViewElementInjectable, IViewE
     [NonSerialized] private Action? _onFrameRate;
     [NonSerialized] private Action? _onDisplayChanged;
     [NonSerialized] private DisplayState? _display;
+    [NonSerialized] private bool _levelsUnsaved;
 
     /// <summary>Shows the panel over the current page.</summary>
     public static void Show()
@@ -60,15 +61,18 @@ public sealed class UI_SettingsPanel : Behaviour, IViewElementInjectable, IViewE
         soundToggle?.OnValueChanged.AddListener(_onSound = static on => SimpleAudio.Instance.IsSfxMute = !on);
         languageButton?.OnClick.AddListener(_onLanguage = NextLanguage);
         closeButton?.OnClick.AddListener(_onClose = Close);
+        // A slider is heard as it moves; the file is written once it is let go (see Update), not at every step of a drag.
         musicSlider?.OnValueChanged.AddListener(_onMusicVolume = v =>
         {
-            SimpleAudio.Instance.MusicVolume = v / 100f;
+            SimpleAudio.Instance.SetMusicVolume(v / 100f, save: false);
             ShowLevel(musicLevel, v);
+            _levelsUnsaved = true;
         });
         soundSlider?.OnValueChanged.AddListener(_onSoundVolume = v =>
         {
-            SimpleAudio.Instance.SfxVolume = v / 100f;
+            SimpleAudio.Instance.SetSfxVolume(v / 100f, save: false);
             ShowLevel(soundLevel, v);
+            _levelsUnsaved = true;
         });
         fullScreenToggle?.OnValueChanged.AddListener(_onFullScreen = static on => Screen.IsFullScreen = on);
         vsyncToggle?.OnValueChanged.AddListener(_onVSync = static on => GameEngine.Current?.Display.SetVSync(on));
@@ -91,8 +95,17 @@ public sealed class UI_SettingsPanel : Behaviour, IViewElementInjectable, IViewE
         if (label is not null) label.Text = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{MathF.Round(percent):0} %");
     }
 
+    /// <summary>Writes the volume levels moved since the last save.</summary>
+    public void SaveLevels()
+    {
+        if (!_levelsUnsaved) return;
+        _levelsUnsaved = false;
+        Prefs.Save();
+    }
+
     protected override void Update()
     {
+        if (!Input.PointerHeld) SaveLevels();
         if (Input.GetGamepadButtonDown(GamepadButton.B) || Input.GetKeyDown(Key.Escape))
         {
             Close();
@@ -151,7 +164,7 @@ public sealed class UI_SettingsPanel : Behaviour, IViewElementInjectable, IViewE
 
     public void OnBeforeShow() => Refresh();
 
-    public void OnBeforeLeave() { }
+    public void OnBeforeLeave() => SaveLevels();
 
     public void OnStartShow() { }
 
@@ -161,8 +174,11 @@ public sealed class UI_SettingsPanel : Behaviour, IViewElementInjectable, IViewE
 
     public void OnChangedPage() { }
 
+    protected override void OnDisable() => SaveLevels();
+
     protected override void OnDestroy()
     {
+        SaveLevels();
         if (_onMusic is not null) musicToggle?.OnValueChanged.RemoveListener(_onMusic);
         if (_onSound is not null) soundToggle?.OnValueChanged.RemoveListener(_onSound);
         if (_onLanguage is not null) languageButton?.OnClick.RemoveListener(_onLanguage);

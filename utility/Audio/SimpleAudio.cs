@@ -126,22 +126,31 @@ public sealed partial class SimpleAudio : Behaviour
     public float MusicVolume
     {
         get => ReadVolume(MusicVolumeKey);
-        set
-        {
-            StoreVolume(MusicVolumeKey, value);
-            ApplyMusicState();
-        }
+        set => SetMusicVolume(value, save: true);
+    }
+
+    /// <summary>
+    /// Sets <see cref="MusicVolume"/>; with <paramref name="save"/> false the file is left for the caller to write (a
+    /// slider being dragged saves once it is let go, not at every step).
+    /// </summary>
+    public void SetMusicVolume(float volume, bool save)
+    {
+        StoreVolume(MusicVolumeKey, volume, save);
+        ApplyMusicState();
     }
 
     /// <summary>How loud effects and voice are, 0..1 (preference "SfxVolume", 1 when absent); stored at once.</summary>
     public float SfxVolume
     {
         get => ReadVolume(SfxVolumeKey);
-        set
-        {
-            StoreVolume(SfxVolumeKey, value);
-            ApplySFXState();
-        }
+        set => SetSfxVolume(value, save: true);
+    }
+
+    /// <summary>Sets <see cref="SfxVolume"/>, saving the file only when <paramref name="save"/> is set.</summary>
+    public void SetSfxVolume(float volume, bool save)
+    {
+        StoreVolume(SfxVolumeKey, volume, save);
+        ApplySFXState();
     }
 
     private static float ReadVolume(string key)
@@ -150,10 +159,10 @@ public sealed partial class SimpleAudio : Behaviour
         return float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
     }
 
-    private static void StoreVolume(string key, float volume)
+    private static void StoreVolume(string key, float volume, bool save)
     {
         Prefs.SetFloat(key, float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f);
-        Prefs.Save();
+        if (save) Prefs.Save();
     }
 
     /// <summary>

@@ -59,9 +59,10 @@ public sealed class SettingsLevelsTests : IDisposable
             Assert.Equal(Mixer.SilentDecibels, Level(SimpleAudio.SfxName));
             Assert.Equal(Mixer.SilentDecibels, Level(SimpleAudio.VoiceName));
             panel.soundSlider.Value = 20f;
+            host.RunFrame();
         }
 
-        // Stored on every change, without a save of the game's own.
+        // Written once the slider is let go, without a save of the game's own.
         var (again, reopened) = Open();
         using (again)
         {
@@ -70,6 +71,33 @@ public sealed class SettingsLevelsTests : IDisposable
             Assert.Equal(20f, reopened.soundSlider!.Value);
             Assert.Equal("20 %", reopened.soundLevel!.Text);
             Assert.Equal(GameMixer.SfxDecibels - 27.96f, Level(SimpleAudio.SfxName), 1);
+        }
+    }
+
+    [Fact]
+    public void ADraggedSliderIsWrittenOnceItIsLetGo()
+    {
+        var (host, panel) = Open();
+        using (host)
+        {
+            float Written()
+            {
+                var file = new PreferenceStore(Path.Combine(_data, DataPaths.PreferencesFileName));
+                file.Load();
+                return file.GetFloat(SimpleAudio.MusicVolumeKey, 1f);
+            }
+            host.PointerDown(new Vector2(5f, 5f));
+            host.RunFrame();
+            panel.musicSlider!.Value = 70f;
+            host.RunFrame();
+            panel.musicSlider.Value = 40f;
+            host.RunFrame();
+            // Heard at once, not yet written.
+            Assert.Equal(0.4f, SimpleAudio.Instance.MusicVolume, 3);
+            Assert.Equal(1f, Written());
+            host.PointerUp();
+            host.RunFrame();
+            Assert.Equal(0.4f, Written(), 3);
         }
     }
 
