@@ -21,6 +21,17 @@ public sealed class DesktopWindowTests : IDisposable
 
     private string Xdotool(params string[] args) => Window.Xdotool.Run(_display.Name, TimeSpan.FromSeconds(20), args);
 
+    private string Xprop(string window, params string[] names)
+    {
+        var info = new ProcessStartInfo("xprop") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in (string[])["-id", window, .. names]) info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = _display.Name;
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(10_000), "xprop hung");
+        return output;
+    }
+
     private string FindWindow() => Xdotool("search", "--sync", "--onlyvisible", "--name", "^" + GameHost.Title + "$").Split('\n')[0].Trim();
 
     /// <summary>The window's place as the X server has it: x, y, width, height.</summary>
@@ -145,6 +156,10 @@ public sealed class DesktopWindowTests : IDisposable
             var window = FindWindow();
             var place = WaitForSize(window, 600, 800);
             Assert.Equal((130, 70), (place.X, place.Y));
+            // The window says whose it is: its class (what the desktop entry names) and the game's own icon.
+            var properties = Xprop(window, "WM_CLASS", "_NET_WM_ICON");
+            Assert.Contains("WM_CLASS(STRING) = \"Twin Paths\"", properties, StringComparison.Ordinal);
+            Assert.Contains($"Icon ({GameHost.IconSize} x {GameHost.IconSize})", properties, StringComparison.Ordinal);
             Assert.Equal(0, app.WaitForExit(TimeSpan.FromSeconds(60)));
         }
     }
