@@ -61,6 +61,12 @@ public sealed class GamepadPlayTests
         host.PressGamepad(GamepadButton.Start);
         Assert.False(GamePause.Current.IsPaused);
         Assert.Equal(1f, Time.TimeScale);
+        // Start twice in quick succession: the dialog still coming up leaves once it is up.
+        rig.RunUntil(() => !rig.Pages.HasOverlayLive);
+        host.PressGamepad(GamepadButton.Start);
+        host.PressGamepad(GamepadButton.Start);
+        Assert.False(GamePause.Current.IsPaused);
+        rig.RunUntil(() => !rig.Pages.HasOverlayLive, 120);
         // In the pause's dialog the first button, "Resume", has the selection: A presses it.
         rig.RunFrames(60);
         host.PressGamepad(GamepadButton.Start);
