@@ -52,7 +52,10 @@ public sealed class UI_SettingsPanel : Behaviour, IViewElementInjectable, IViewE
     public static void Close()
     {
         if (ViewController.Instance is not { } controller || !controller.IsViewPageExsit(OverlayPageName)) return;
-        if (controller.IsOverPageLive(OverlayPageName)) ViewControllerBase.OverlayPageChanger().SetPage(OverlayPageName).Leave();
+        if (!controller.IsOverPageLive(OverlayPageName)) return;
+        ViewControllerBase.OverlayPageChanger().SetPage(OverlayPageName).Leave();
+        // The selection goes with the panel (also the gear's, when the d-pad opened it): A taps "Tap to play" again.
+        if (GameEngine.Current is { } engine) engine.UiEvents.SetSelectedGameObject(null);
     }
 
     protected override void Awake()
@@ -95,6 +98,8 @@ public sealed class UI_SettingsPanel : Behaviour, IViewElementInjectable, IViewE
         if (label is not null) label.Text = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{MathF.Round(percent):0} %");
     }
 
+    private bool HoldsSelection() => UiEventSystem.Current.SelectedObject is { } selected && selected.Transform.IsChildOf(Transform);
+
     /// <summary>Writes the volume levels moved since the last save.</summary>
     public void SaveLevels()
     {
@@ -111,8 +116,9 @@ public sealed class UI_SettingsPanel : Behaviour, IViewElementInjectable, IViewE
             Close();
             return;
         }
-        // With a gamepad the first switch takes the selection when nothing has it, so the d-pad moves from there.
-        if (GameEngine.Current is { Gamepad.IsConnected: true } && UiEventSystem.Current.SelectedObject is null &&
+        // With a gamepad the first switch takes the selection when nothing on the panel has it (the gear that opened it
+        // keeps it otherwise), so the d-pad moves from there.
+        if (GameEngine.Current is { Gamepad.IsConnected: true } && !HoldsSelection() &&
             musicToggle is { IsDestroyed: false } first && first.IsInteractable())
             first.Select();
     }

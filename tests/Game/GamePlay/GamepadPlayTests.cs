@@ -90,11 +90,17 @@ public sealed class GamepadPlayTests
         using var rig = new GameRig(folder.Path, fakePages: false);
         var host = rig.Host;
         rig.RunUntil(() => rig.InLobby);
-        host.GamepadStick(Vector2.Zero);
-        UI_SettingsPanel.Show();
-        rig.RunUntil(() => rig.Pages.IsOverlayLive(UI_SettingsPanel.OverlayPageName) && !rig.Pages.IsPageTransition);
-        var panel = EngineObject.FindObjectOfType<UI_SettingsPanel>()!;
         var events = UiEventSystem.Current;
+        // The d-pad's first press selects a control of the lobby; up from there reaches the gear; A opens the settings.
+        var gear = EngineObject.FindObjectOfType<UI_SettingsButton>()!;
+        host.PressGamepad(GamepadButton.DPadUp);
+        Assert.NotNull(events.SelectedObject);
+        for (var i = 0; i < 4 && !ReferenceEquals(events.SelectedObject, gear.GameObject); i++) host.PressGamepad(GamepadButton.DPadUp);
+        Assert.True(ReferenceEquals(gear.GameObject, events.SelectedObject), $"the d-pad went to {events.SelectedObject?.Name}");
+        host.PressGamepad(GamepadButton.A);
+        rig.RunUntil(() => rig.Pages.IsOverlayLive(UI_SettingsPanel.OverlayPageName) && !rig.Pages.IsPageTransition);
+        Assert.False(Gaming(rig), "A on the gear started the run");
+        var panel = EngineObject.FindObjectOfType<UI_SettingsPanel>()!;
         // With a pad the first switch takes the selection.
         rig.RunFrames(2);
         Assert.Same(panel.musicToggle!.GameObject, events.SelectedObject);
