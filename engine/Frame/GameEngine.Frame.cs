@@ -21,6 +21,7 @@ public sealed partial class GameEngine
             Pointer.BeginFrame();
             Keyboard.BeginFrame();
             Gamepad.BeginFrame();
+            InputTap?.AfterLatch(this, deltaSeconds);
             RunSystems(static s => s.OnFrameStart());
 
             Scenes.AdvanceOperations();
