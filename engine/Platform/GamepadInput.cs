@@ -55,6 +55,31 @@ public sealed class GamepadInput
         Stick = length <= DeadZone ? Vector2.Zero : _fedStick / length * Math.Min(1f, (length - DeadZone) / (1f - DeadZone));
     }
 
+    /// <summary>
+    /// This frame's buttons as a bit mask (bit N is the button of value N) with bit 0, which no button uses, for a
+    /// connected pad: what a recording keeps with <see cref="Stick"/>.
+    /// </summary>
+    public int HeldMask
+    {
+        get
+        {
+            var mask = IsConnected ? 1 : 0;
+            for (var i = 1; i < ButtonCount && i < 32; i++)
+            {
+                if (_held[i]) mask |= 1 << i;
+            }
+            return mask;
+        }
+    }
+
+    /// <summary>Replaces this frame's pad (a replay) with a recorded <see cref="HeldMask"/> and <see cref="Stick"/>.</summary>
+    internal void Latch(int mask, Vector2 stick)
+    {
+        IsConnected = (mask & 1) != 0;
+        for (var i = 1; i < ButtonCount && i < 32; i++) _held[i] = (mask & (1 << i)) != 0;
+        Stick = stick;
+    }
+
     public bool IsHeld(GamepadButton button) => _held[(int)button];
 
     public bool WasPressed(GamepadButton button) => _held[(int)button] && !_previous[(int)button];
