@@ -24,7 +24,7 @@ public sealed class CrashReportTests : IDisposable
     [Fact]
     public void AnErrorSavesThePreferencesAndLeavesAReportWithTimeVersionExceptionAndTheLastLogLines()
     {
-        var error = new StringWriter();
+        using var error = new StringWriter();
         string? path;
         using (var host = HeadlessEngine.Create(new EngineOptions { DataFolder = _data, LogSinks = [CrashReport.RecentLines] }))
         {
@@ -56,7 +56,7 @@ public sealed class CrashReportTests : IDisposable
     {
         var file = Path.Combine(_data, "not-a-folder");
         File.WriteAllText(file, "");
-        var error = new StringWriter();
+        using var error = new StringWriter();
         Assert.Null(CrashReport.Write(Thrown(), file, error));
         Assert.Contains("could not be written", error.ToString(), StringComparison.Ordinal);
         Assert.Contains("the course ran out of tiles", error.ToString(), StringComparison.Ordinal);

@@ -113,7 +113,7 @@ public sealed class DesktopWindowTests : IDisposable
         var shot = Screenshot.Load(wide);
         Assert.Equal((1024, 1280), (shot.Width, shot.Height));
         AssertResultShown(shot);
-        var stored = Stored();
+        using var stored = Stored();
         Assert.Equal(1, stored.GetInt(DisplayPreferences.FullScreenKey));
         // The window's own place is kept, not the screen's.
         Assert.Equal((540, 960), (stored.GetInt(WindowPlacement.WidthKey), stored.GetInt(WindowPlacement.HeightKey)));
@@ -134,7 +134,8 @@ public sealed class DesktopWindowTests : IDisposable
         shot = Screenshot.Load(narrow);
         Assert.Equal((540, 960), (shot.Width, shot.Height));
         AssertResultShown(shot);
-        Assert.Equal(0, Stored().GetInt(DisplayPreferences.FullScreenKey));
+        using var last = Stored();
+        Assert.Equal(0, last.GetInt(DisplayPreferences.FullScreenKey));
     }
 
     [Fact]
@@ -147,7 +148,7 @@ public sealed class DesktopWindowTests : IDisposable
             Xdotool("windowmove", window, "130", "70");
             Assert.Equal(0, app.WaitForExit(TimeSpan.FromSeconds(60)));
         }
-        var stored = Stored();
+        using var stored = Stored();
         Assert.Equal((130, 70, 600, 800), (stored.GetInt(WindowPlacement.XKey), stored.GetInt(WindowPlacement.YKey),
             stored.GetInt(WindowPlacement.WidthKey), stored.GetInt(WindowPlacement.HeightKey)));
 
@@ -170,12 +171,14 @@ public sealed class DesktopWindowTests : IDisposable
     [InlineData(100, 100, 120, 90)]
     public void ARememberedPlaceOffTheScreensOrTooSmallFallsBackToTheDefault(int x, int y, int width, int height)
     {
-        var store = new PreferenceStore(Path.Combine(_dir, DataPaths.PreferencesFileName));
-        store.SetInt(WindowPlacement.XKey, x);
-        store.SetInt(WindowPlacement.YKey, y);
-        store.SetInt(WindowPlacement.WidthKey, width);
-        store.SetInt(WindowPlacement.HeightKey, height);
-        Assert.True(store.TrySave());
+        using (var store = new PreferenceStore(Path.Combine(_dir, DataPaths.PreferencesFileName)))
+        {
+            store.SetInt(WindowPlacement.XKey, x);
+            store.SetInt(WindowPlacement.YKey, y);
+            store.SetInt(WindowPlacement.WidthKey, width);
+            store.SetInt(WindowPlacement.HeightKey, height);
+            Assert.True(store.TrySave());
+        }
 
         using var app = AppProcess.Start(_display.Name, _dir, "--frames", "120");
         var window = FindWindow();

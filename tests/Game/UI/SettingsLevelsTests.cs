@@ -82,7 +82,7 @@ public sealed class SettingsLevelsTests : IDisposable
         {
             float Written()
             {
-                var file = new PreferenceStore(Path.Combine(_data, DataPaths.PreferencesFileName));
+                using var file = new PreferenceStore(Path.Combine(_data, DataPaths.PreferencesFileName));
                 file.Load();
                 return file.GetFloat(SimpleAudio.MusicVolumeKey, 1f);
             }
