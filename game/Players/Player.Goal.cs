@@ -16,6 +16,9 @@ public sealed partial class Player
     /// <summary>What the final platform takes: more than any value, so the climb ends there.</summary>
     public const int FinalLoss = 1000;
 
+    /// <summary>Goal stairs (and the final platform) reached in this run, for the rising stair sound.</summary>
+    [NonSerialized] private int stairsReached;
+
     protected override void OnTriggerEnter(Collider other)
     {
         switch (other.GameObject.Tag)
@@ -34,10 +37,12 @@ public sealed partial class Player
             // Stair and platform losses are not clamped and leave the gauge alone: they only end the climb.
             case Goal.StairTag:
                 currentValue -= stairLossValue;
+                Sounds.SoundCues.Raise(Sounds.SoundCue.Stair, ++stairsReached);
                 DoGetCoin(stairCoins);
                 break;
             case Goal.FinalTag:
                 currentValue -= FinalLoss;
+                Sounds.SoundCues.Raise(Sounds.SoundCue.Stair, ++stairsReached);
                 DoGetCoin(stairCoins);
                 isEnd = true;
                 break;

@@ -122,7 +122,11 @@ public sealed partial class SimpleAudio : Behaviour
         Prefs.Save();
     }
 
-    /// <summary>How loud music and lobby music are, 0..1 (preference "MusicVolume", 1 when absent); stored at once.</summary>
+    /// <summary>
+    /// How loud music and lobby music are, 0 (silent) to 1 (the mixer's start volumes), on top of the mute switch: a
+    /// volume control sets it, the switch still silences. Applied at once and kept in the preferences ("MusicVolume",
+    /// 1 when absent), written at once.
+    /// </summary>
     public float MusicVolume
     {
         get => ReadVolume(MusicVolumeKey);
@@ -139,7 +143,7 @@ public sealed partial class SimpleAudio : Behaviour
         ApplyMusicState();
     }
 
-    /// <summary>How loud effects and voice are, 0..1 (preference "SfxVolume", 1 when absent); stored at once.</summary>
+    /// <summary>How loud effects and voice are, 0 to 1, on top of the effects' mute switch; as <see cref="MusicVolume"/> ("SfxVolume").</summary>
     public float SfxVolume
     {
         get => ReadVolume(SfxVolumeKey);
@@ -153,6 +157,9 @@ public sealed partial class SimpleAudio : Behaviour
         ApplySFXState();
     }
 
+    private static float Level(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+
+    // A stored value that is no number (an edited file) is the default, full volume.
     private static float ReadVolume(string key)
     {
         var v = Prefs.GetFloat(key, 1f);
@@ -161,15 +168,12 @@ public sealed partial class SimpleAudio : Behaviour
 
     private static void StoreVolume(string key, float volume, bool save)
     {
-        Prefs.SetFloat(key, float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f);
+        Prefs.SetFloat(key, Level(volume));
         if (save) Prefs.Save();
     }
 
-    /// <summary>
-    /// The decibels a volume adds to a channel's start level: the square of the share, so that the middle of the
-    /// slider sounds about half as loud (−12 dB), and 0 is silence.
-    /// </summary>
-    public static float VolumeDecibels(float volume) => Mixer.LinearToDecibels(volume * volume);
+    /// <summary>The decibels a volume adds to a channel's start level: a linear gain (half is −6 dB), 0 is silence.</summary>
+    public static float VolumeDecibels(float volume) => TwinPaths.Engine.Mixer.LinearToDecibels(volume);
 
     public void ApplyMusicState() => ApplyMute(IsMusicMute, MusicVolume, MusicName, oriVolumeMusic, LobbyMusicName, oriVolumeLobby);
 
@@ -180,15 +184,15 @@ public sealed partial class SimpleAudio : Behaviour
     {
         if (mixer is null)
         {
-            Audio.ListenerVolume = muted ? 0f : volume * volume;
+            Audio.ListenerVolume = muted ? 0f : volume;
             return;
         }
-        var gain = VolumeDecibels(volume);
-        var silent = muted || gain <= MutedVolume;
-        mixer.SetFloat(first, silent ? MutedVolume : firstVolume + gain);
-        // The second group sits under the first (lobby music under music, voice under effects) in the game's mixer,
-        // so it hears the level through its parent; alone, it takes it itself.
-        mixer.SetFloat(second, silent ? MutedVolume : secondVolume + (UnderFirst(second, first) ? 0f : gain));
+        var change = VolumeDecibels(volume);
+        var silent = muted || volume <= 0f;
+        mixer.SetFloat(first, silent ? MutedVolume : firstVolume + change);
+        // A second group under the first (lobby music under music, voice under effects, as the game's mixer has them)
+        // hears the change through its parent already; a group of its own takes it itself.
+        mixer.SetFloat(second, silent ? MutedVolume : secondVolume + (UnderFirst(second, first) ? 0f : change));
     }
 
     private static bool UnderFirst(string second, string first)

@@ -42,18 +42,18 @@ public sealed class SettingsLevelsTests : IDisposable
             Assert.Equal(GameMixer.MusicDecibels, Level(SimpleAudio.MusicName), 3);
             panel.musicSlider.Value = 50f;
             panel.soundSlider!.Value = 20f;
-            // Half the slider is a quarter of the gain (−12 dB), on the channel's own start level; the lobby music
-            // under the music group follows through it.
-            Assert.Equal(GameMixer.MusicDecibels - 12.04f, Level(SimpleAudio.MusicName), 1);
+            // Half the slider is half the gain (−6 dB), on the channel's own start level; the lobby music under the
+            // music group follows through it, without the change twice.
+            Assert.Equal(GameMixer.MusicDecibels - 6.02f, Level(SimpleAudio.MusicName), 1);
             Assert.Equal(0f, Level(SimpleAudio.LobbyMusicName), 3);
-            Assert.Equal(GameMixer.SfxDecibels - 27.96f, Level(SimpleAudio.SfxName), 1);
+            Assert.Equal(GameMixer.SfxDecibels - 13.98f, Level(SimpleAudio.SfxName), 1);
             Assert.Equal("50 %", panel.musicLevel!.Text);
             // Muting silences the channel and keeps its level for when it is switched back on.
             panel.musicToggle!.IsOn = false;
             Assert.Equal(Mixer.SilentDecibels, Level(SimpleAudio.MusicName));
             Assert.Equal(Mixer.SilentDecibels, Level(SimpleAudio.LobbyMusicName));
             panel.musicToggle.IsOn = true;
-            Assert.Equal(GameMixer.MusicDecibels - 12.04f, Level(SimpleAudio.MusicName), 1);
+            Assert.Equal(GameMixer.MusicDecibels - 6.02f, Level(SimpleAudio.MusicName), 1);
             // Zero is silence, though the switch is on.
             panel.soundSlider.Value = 0f;
             Assert.Equal(Mixer.SilentDecibels, Level(SimpleAudio.SfxName));
@@ -70,7 +70,7 @@ public sealed class SettingsLevelsTests : IDisposable
             Assert.Equal(50f, reopened.musicSlider!.Value);
             Assert.Equal(20f, reopened.soundSlider!.Value);
             Assert.Equal("20 %", reopened.soundLevel!.Text);
-            Assert.Equal(GameMixer.SfxDecibels - 27.96f, Level(SimpleAudio.SfxName), 1);
+            Assert.Equal(GameMixer.SfxDecibels - 13.98f, Level(SimpleAudio.SfxName), 1);
         }
     }
 
