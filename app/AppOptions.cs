@@ -16,6 +16,9 @@ public sealed record AppOptions
 
     public int Height { get; init; } = 960;
 
+    /// <summary>The window size was given on the command line: it wins over the remembered one for this run.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>PNG written of the last frame (with <see cref="Frames"/>).</summary>
     public string? Screenshot { get; init; }
 
@@ -26,6 +29,9 @@ public sealed record AppOptions
 
     /// <summary>Frames per second the window aims for; 0 is uncapped.</summary>
     public int Fps { get; init; } = GameHost.WindowFrameRate;
+
+    /// <summary>The rate was given on the command line: it wins over the player's stored cap for this run.</summary>
+    public bool FpsGiven { get; init; }
 
     /// <summary>Holds the primary pointer at this window position (pixels from the top-left) for the whole run.</summary>
     public Vector2? HoldPointer { get; init; }
@@ -52,6 +58,9 @@ public sealed record AppOptions
 
     /// <summary>Prints "page NAME" each time a page change has ended, so a script knows what the game shows.</summary>
     public bool PrintPages { get; init; }
+
+    /// <summary>Writes the game's icon to this PNG file and exits (packaging).</summary>
+    public string? WriteIcon { get; init; }
 
     /// <summary>Prints "event NAME MS" for each sound event and page shown, stamped on the monotonic clock.</summary>
     public bool PrintEvents { get; init; }

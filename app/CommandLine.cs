@@ -82,6 +82,11 @@ public static class CommandLine
             "notch, island, punch-hole)",
     };
 
+    private static readonly Option<string?> WriteIcon = new("--write-icon")
+    {
+        Description = "Write the game's icon as a PNG file (for a desktop entry), then exit",
+    };
+
     private static readonly Option<string?> CheckContent = new("--check-content")
     {
         Description = "Check every content file of DIR (default: the shipped content) and let both bots play every level; exit 1 on any problem",
@@ -123,6 +128,7 @@ public static class CommandLine
         {
             Headless, Frames, DataDir, Seed, Width, Height, Screenshot, LogFile, HoldPointer, Demo, Fps, Autoplay, Plays,
             SafeArea, ScreenshotPage, PrintPages, PrintEvents, NoIntro, StartupMarks, CheckContent, Chart, Record, Replay, Content,
+            WriteIcon,
         };
         root.SetAction(parse =>
         {
@@ -189,6 +195,8 @@ public static class CommandLine
             yield return chartProblem;
         if (options.Screenshot is not null && OutputPaths.Problem("--screenshot", options.Screenshot, createFolder: false) is { } shotProblem)
             yield return shotProblem;
+        if (options.WriteIcon is not null && OutputPaths.Problem("--write-icon", options.WriteIcon, createFolder: false) is { } iconProblem)
+            yield return iconProblem;
     }
 
     private static IEnumerable<string> ReplayProblems(AppOptions options)
@@ -225,6 +233,8 @@ public static class CommandLine
         ScreenshotPage = parse.GetValue(ScreenshotPage),
         LogFile = parse.GetValue(LogFile),
         Fps = parse.GetValue(Fps),
+        FpsGiven = parse.GetResult(Fps) is { Implicit: false },
+        SizeGiven = parse.GetResult(Width) is { Implicit: false } || parse.GetResult(Height) is { Implicit: false },
         HoldPointer = parse.GetValue(HoldPointer) is { } p && TryParsePoint(p, out var point) ? point : null,
         Demo = parse.GetValue(Demo) is [var name, ..] ? name : null,
         DemoArgument = parse.GetValue(Demo) is [_, var argument] ? argument : null,
@@ -235,6 +245,7 @@ public static class CommandLine
         PrintEvents = parse.GetValue(PrintEvents),
         NoIntro = parse.GetValue(NoIntro),
         StartupMarks = parse.GetValue(StartupMarks),
+        WriteIcon = parse.GetValue(WriteIcon),
         CheckContent = parse.GetResult(CheckContent) is null ? null : parse.GetValue(CheckContent) ?? "",
         Chart = parse.GetValue(Chart),
         Record = parse.GetValue(Record),

@@ -1,6 +1,7 @@
 using TwinPaths.Game.Content;
 using TwinPaths.Game.Content.Demos;
 using TwinPaths.Game.Content.GameScene;
+using TwinPaths.Game.Desktop;
 using TwinPaths.Game.GamePlay.Autoplay;
 using TwinPaths.Game.Loading;
 using TwinPaths.Window;
@@ -22,15 +23,23 @@ public static class GameHost
     /// <param name="displayCheck">The display's probe, when it was begun before the options were read.</param>
     public static int Run(AppOptions options, Task<string?>? displayCheck = null)
     {
+        if (options.WriteIcon is { } icon) return WriteIconFile(icon);
+        DataFolder = DataPaths.ResolveDataFolder(options.DataDir);
         if (options.Content is { } content) ContentLoader.ApplicationRoot = Path.GetFullPath(content);
         return options.CheckContent is not null ? ContentCheckRun.Run(options)
         : options.Replay is not null ? Replays.ReplayRun.Run(options, displayCheck)
         : options.Headless ? RunHeadless(options) : RunWindow(options, displayCheck);
     }
 
+    /// <summary>The data folder of the run, once its options are read: where a crash report goes.</summary>
+    public static string? DataFolder { get; private set; }
+
+    /// <summary>The window's title.</summary>
+    public const string Title = "Twin Paths";
+
     /// <summary>Whether these arguments may open the window (not headless, not a call for help): worth probing the display early.</summary>
     public static bool MayOpenWindow(string[] args) =>
-        !args.Any(static a => a is "--headless" or "--check-content" or "--help" or "-h" or "-?" or "/h" or "/?" or "--version");
+        !args.Any(static a => a is "--headless" or "--check-content" or "--help" or "-h" or "-?" or "/h" or "/?" or "--version" or "--write-icon");
 
     public static EngineOptions EngineOptionsFor(AppOptions options, bool headless) => new()
     {
@@ -42,6 +51,7 @@ public static class GameHost
         ScreenHeight = options.Height,
         LogToConsole = true,
         LogFilePath = options.LogFile,
+        LogSinks = [CrashReport.RecentLines],
     };
 
     /// <summary>Game time a headless game play may take before the run gives up on it.</summary>
@@ -80,6 +90,7 @@ public static class GameHost
     private static int RunHeadless(AppOptions options)
     {
         using var engine = GameEngine.Start(EngineOptionsFor(options, headless: true));
+        DisplayPreferences.Attach(engine, options.FpsGiven ? options.Fps : null);
         engine.Screen.SetSafeAreaInsets(options.SafeArea);
         var recording = options.Record is { } record && options.Demo is null ? Replays.Recording.Begin(engine, options, record) : null;
         LoadStartScene(options, headless: true);
@@ -127,7 +138,7 @@ public static class GameHost
         ContentWarmup.Start();
         if (StartupLevers.IsOn(StartupLever.CodeWarmup)) CodeWarmup.Start();
         GameWarmup.Start();
-        var windowOptions = new WindowOptions { Width = options.Width, Height = options.Height, Title = "Twin Paths" };
+        var windowOptions = new WindowOptions { Width = options.Width, Height = options.Height, Title = Title };
         GameWindow.Prepare(windowOptions);
         var marks = options.StartupMarks ? new StartupMarks(Console.Out) : null;
         using (var window = OpenWindow(windowOptions, displayCheck))
@@ -136,6 +147,7 @@ public static class GameHost
             marks?.Mark("window-open");
             using var engine = GameEngine.Start(EngineOptionsFor(options, headless: false) with { TargetFrameRate = options.Fps, PinTargetFrameRate = true });
             var renderer = window.Attach(engine);
+            PrepareDesktop(window, engine, options);
             // The stages are marked when the frame's picture is shown, not after the frame has waited out its budget.
             var marksDone = false;
             if (marks is not null) renderer.Presented += () => marksDone |= marks.AfterFrame();
@@ -171,6 +183,7 @@ public static class GameHost
                 PrintPlay(session, recording);
                 if (options.Plays is { } plays && session.Reports.Count >= plays) break;
             }
+            WindowPlacement.Remember(window, engine.Preferences);
             if (recording is not null && !recording.Finish(engine)) return 1;
             if (shot is not null && !File.Exists(shot))
             {
@@ -180,6 +193,31 @@ public static class GameHost
         }
         return 0;
     }
+
+    /// <summary>
+    /// The window as the player left it: its icon, the remembered place (unless the command line gave a size), then
+    /// full screen, vertical sync and the frame-rate cap as stored.
+    /// </summary>
+    private static void PrepareDesktop(GameWindow window, GameEngine engine, AppOptions options)
+    {
+        GameWindow.SetIcon(AppIcon.Create(IconSize));
+        if (!options.SizeGiven) WindowPlacement.Restore(window, engine.Preferences, engine.Logger);
+        DisplayPreferences.Attach(engine, options.FpsGiven ? options.Fps : null);
+    }
+
+    /// <summary>Writes the icon at the size desktops show in menus, with an engine that keeps nothing.</summary>
+    private static int WriteIconFile(string path)
+    {
+        using var engine = GameEngine.Start(new EngineOptions { Headless = true });
+        File.WriteAllBytes(path, AppIcon.Create(DesktopIconSize).EncodeToPNG());
+        return 0;
+    }
+
+    /// <summary>The desktop entry's icon size in pixels.</summary>
+    public const int DesktopIconSize = 256;
+
+    /// <summary>The window icon's size in pixels.</summary>
+    public const int IconSize = 128;
 
     /// <summary>The window, or null having said in one line why there is none and, after it, <paramref name="instead"/>.</summary>
     internal static GameWindow? OpenWindow(WindowOptions windowOptions, Task<string?>? displayCheck,

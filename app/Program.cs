@@ -4,6 +4,9 @@ namespace TwinPaths.App;
 
 public static class Program
 {
+    /// <summary>The exit code of a run that stopped on an unhandled error (after its crash report).</summary>
+    public const int CrashExitCode = 3;
+
     public static int Main(string[] args)
     {
         // A window's start probes the display on a thread of its own (a connection and a throwaway OpenGL context)
@@ -18,9 +21,20 @@ public static class Program
             StartupProfile.Start();
             if (StartupLevers.IsOn(StartupLever.NoCollectStart)) StartupMemory.Begin();
         }
+        // An error no one caught elsewhere (a worker thread) ends the process after its report is written.
+        AppDomain.CurrentDomain.UnhandledException += static (_, e) =>
+        {
+            if (e.ExceptionObject is Exception exception) CrashReport.Write(exception, GameHost.DataFolder);
+        };
         try
         {
             return CommandLine.Run(args, options => GameHost.Run(options, display));
+        }
+        // The report is written in the filter, before the stack unwinds, so the engine is still running and its
+        // preferences can be saved.
+        catch (Exception e) when (CrashReport.Write(e, GameHost.DataFolder) is var _)
+        {
+            return CrashExitCode;
         }
         finally
         {

@@ -7,8 +7,8 @@ namespace TwinPaths.Game.UI;
 /// The "Tap to play" area of the lobby. The press starts the game, so the finger that touched it keeps steering
 /// the girl as she sets off. A press while the lobby is still changing page waits, as long as it is held, for the
 /// change to end. A pointer already held when the lobby appeared is no press: it has to be lifted and put down
-/// again, so a finger still resting from the last screen never starts a level the player has not looked at. Enter
-/// or Space is a tap too, once the lobby has settled and nothing (the settings, a message) is shown over it.
+/// again, so a finger still resting from the last screen never starts a level the player has not looked at. Enter,
+/// Space or a gamepad's A is a tap too, once the lobby has settled and nothing (the settings, a message) is shown over it.
 /// </summary>
 public sealed class UI_PlayTip : Behaviour, IPointerDownListener
 {
@@ -27,7 +27,10 @@ public sealed class UI_PlayTip : Behaviour, IPointerDownListener
 
     protected override void Update()
     {
-        if ((Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) && GameViews.Current is { IsPageTransition: false, HasOverlayLive: false })
+        // A gamepad's A goes to the control its d-pad selected, if any (the gear), and is a tap only without one.
+        var padTap = Input.GetGamepadButtonDown(GamepadButton.A) && UiEventSystem.Current.SelectedObject is null;
+        var tapped = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || padTap;
+        if (tapped && GameViews.Current is { IsPageTransition: false, HasOverlayLive: false })
         {
             _waitingForPage = false;
             OnPlayClick();

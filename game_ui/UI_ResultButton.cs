@@ -4,7 +4,7 @@ using TwinPaths.GameSystem;
 namespace TwinPaths.Game.UI;
 
 /// <summary>
-/// A result page's button: confirms the result through the UI manager. Enter or Space confirm it too, once the
+/// A result page's button: confirms the result through the UI manager. Enter, Space or a gamepad's A confirm it too, once the
 /// result waits for its button and nothing is shown over the page (a result page's buttons all confirm the same).
 /// </summary>
 public sealed class UI_ResultButton : Behaviour, IPointerClickListener
@@ -16,7 +16,7 @@ public sealed class UI_ResultButton : Behaviour, IPointerClickListener
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Enter) && !Input.GetKeyDown(Key.Space)) return;
+        if (!Input.GetKeyDown(Key.Enter) && !Input.GetKeyDown(Key.Space) && !Input.GetGamepadButtonDown(GamepadButton.A)) return;
         if (uIManager?.gamePlaydata is not { IsWaitingForResultButton: true, resultEnd: false }) return;
         if (GameViews.Current is { HasOverlayLive: true }) return;
         uIManager.OnGameResultClick(this);

@@ -41,6 +41,8 @@ public sealed partial class GameEngine : IDisposable
         EffectsRandom = new SeededRandom(unchecked(options.Seed ^ EffectsSeedMask));
         Pointer = new PointerInput();
         Keyboard = new KeyboardInput();
+        Gamepad = new GamepadInput();
+        Display = new DisplayState(this);
         Screen = new ScreenState(options.ScreenWidth, options.ScreenHeight);
         Render = new RenderWorld();
         Registry = new ObjectRegistry();
@@ -78,6 +80,12 @@ public sealed partial class GameEngine : IDisposable
     private const int EffectsSeedMask = 0x5EED_F00D;
     public PointerInput Pointer { get; }
     public KeyboardInput Keyboard { get; }
+
+    /// <summary>The first gamepad's buttons and stick.</summary>
+    public GamepadInput Gamepad { get; }
+
+    /// <summary>Full screen, vertical sync and the frame-rate cap as the player chose them.</summary>
+    public DisplayState Display { get; }
     public ScreenState Screen { get; }
 
     /// <summary>What this engine draws: scene lists, look, overlay, shaders, capture (reached through the render facades).</summary>
@@ -92,6 +100,9 @@ public sealed partial class GameEngine : IDisposable
             if (!_pinTargetFrameRate) _targetFrameRate = value;
         }
     }
+
+    /// <summary>The player's own choice of rate (the settings): it wins over a pinned rate, as that was theirs too.</summary>
+    internal void SetTargetFrameRateByPlayer(int value) => _targetFrameRate = value;
 
     public bool QuitRequested { get; internal set; }
     public bool IsRunning => Current == this;

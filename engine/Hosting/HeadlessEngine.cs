@@ -79,6 +79,31 @@ public sealed class HeadlessEngine : IDisposable
         RunFrame();
     }
 
+    /// <summary>Holds a gamepad button down from the next frame on (the pad counts as connected from then on).</summary>
+    public void GamepadDown(GamepadButton button)
+    {
+        Engine.Gamepad.IsConnected = true;
+        Engine.Gamepad.Feed(button, true);
+    }
+
+    public void GamepadUp(GamepadButton button) => Engine.Gamepad.Feed(button, false);
+
+    /// <summary>Holds the gamepad's left stick at <paramref name="stick"/> (x right, y up) from the next frame on.</summary>
+    public void GamepadStick(Vector2 stick)
+    {
+        Engine.Gamepad.IsConnected = true;
+        Engine.Gamepad.FeedStick(stick);
+    }
+
+    /// <summary>Presses a gamepad button for one frame and releases it for the next.</summary>
+    public void PressGamepad(GamepadButton button)
+    {
+        GamepadDown(button);
+        RunFrame();
+        GamepadUp(button);
+        RunFrame();
+    }
+
     /// <summary>A full click at a pixel position: move there, press for a frame, release for a frame.</summary>
     public void Click(Vector2 position)
     {

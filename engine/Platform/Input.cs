@@ -26,4 +26,13 @@ public static class Input
     public static bool GetKeyDown(Key key) => GameEngine.Require().Keyboard.WasPressed(key);
 
     public static bool GetKeyUp(Key key) => GameEngine.Require().Keyboard.WasReleased(key);
+
+    public static bool GetGamepadButton(GamepadButton button) => GameEngine.Require().Gamepad.IsHeld(button);
+
+    public static bool GetGamepadButtonDown(GamepadButton button) => GameEngine.Require().Gamepad.WasPressed(button);
+
+    public static bool GetGamepadButtonUp(GamepadButton button) => GameEngine.Require().Gamepad.WasReleased(button);
+
+    /// <summary>The gamepad's sideways steering this frame, −1..1 (stick or d-pad).</summary>
+    public static float GamepadSteer => GameEngine.Require().Gamepad.Steer;
 }

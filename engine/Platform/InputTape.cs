@@ -4,7 +4,9 @@ using System.Text;
 namespace TwinPaths.Engine;
 
 /// <summary>What a frame's input came to once latched, and the raw delta the frame ran with.</summary>
-public readonly record struct InputFrame(float Delta, Vector2 Pointer, int Buttons, Vector2 Scroll, ulong Keys, bool Focused);
+/// <remarks>The gamepad (<see cref="GamepadInput.HeldMask"/> and its stick) came later: frames without one have none.</remarks>
+public readonly record struct InputFrame(float Delta, Vector2 Pointer, int Buttons, Vector2 Scroll, ulong Keys, bool Focused,
+    int Pad = 0, Vector2 Stick = default);
 
 /// <summary>Called by the frame right after it latched the pointer and the keys.</summary>
 public interface IInputTap
@@ -21,7 +23,9 @@ public sealed class InputRecorder : IInputTap
     {
         ArgumentNullException.ThrowIfNull(engine);
         var pointer = engine.Pointer;
-        Frames.Add(new InputFrame(delta, pointer.Position, pointer.HeldButtons, pointer.ScrollDelta, engine.Keyboard.HeldMask, engine.HasFocus));
+        var pad = engine.Gamepad;
+        Frames.Add(new InputFrame(delta, pointer.Position, pointer.HeldButtons, pointer.ScrollDelta, engine.Keyboard.HeldMask, engine.HasFocus,
+            pad.HeldMask, pad.Stick));
     }
 }
 
@@ -49,6 +53,7 @@ public sealed class InputPlayback(IReadOnlyList<InputFrame> frames) : IInputTap
         var frame = Frames[_index++];
         engine.Pointer.Latch(frame.Pointer, frame.Buttons, frame.Scroll);
         engine.Keyboard.Latch(frame.Keys);
+        engine.Gamepad.Latch(frame.Pad, frame.Stick);
     }
 
     /// <summary>Steps <paramref name="engine"/> through the next frame as recorded: focus, then the frame with its delta.</summary>
@@ -63,12 +68,16 @@ public sealed class InputPlayback(IReadOnlyList<InputFrame> frames) : IInputTap
 
 /// <summary>
 /// The text form of recorded frames: one line a frame, its fields in the order of <see cref="Columns"/>, and "*N" for
-/// N more frames like the one before (a fixed-delta run that holds still is a few lines). Sources added later (a
-/// gamepad) join as further named columns.
+/// N more frames like the one before (a fixed-delta run that holds still is a few lines). Sources added later join as
+/// further named columns: the gamepad's ("pad", its buttons in hex with bit 0 for a connected pad, and its stick);
+/// recordings made before them read with no pad.
 /// </summary>
 public static class InputFrameText
 {
-    public static readonly string[] Columns = ["delta", "pointer.x", "pointer.y", "buttons", "scroll.x", "scroll.y", "keys", "focus"];
+    /// <summary>The columns of recordings made before the gamepad joined.</summary>
+    public static readonly string[] ColumnsWithoutGamepad = ["delta", "pointer.x", "pointer.y", "buttons", "scroll.x", "scroll.y", "keys", "focus"];
+
+    public static readonly string[] Columns = [.. ColumnsWithoutGamepad, "pad", "pad.x", "pad.y"];
 
     public static void Write(TextWriter writer, IReadOnlyList<InputFrame> frames)
     {
@@ -97,7 +106,9 @@ public static class InputFrameText
         text.Append(f.Buttons.ToString(CultureInfo.InvariantCulture)).Append(' ');
         text.Append(Float(f.Scroll.X)).Append(' ').Append(Float(f.Scroll.Y)).Append(' ');
         text.Append(f.Keys.ToString("x", CultureInfo.InvariantCulture)).Append(' ');
-        text.Append(f.Focused ? '1' : '0');
+        text.Append(f.Focused ? '1' : '0').Append(' ');
+        text.Append(f.Pad.ToString("x", CultureInfo.InvariantCulture)).Append(' ');
+        text.Append(Float(f.Stick.X)).Append(' ').Append(Float(f.Stick.Y));
         return text.ToString();
     }
 
@@ -106,8 +117,10 @@ public static class InputFrameText
     {
         ArgumentNullException.ThrowIfNull(lines);
         ArgumentNullException.ThrowIfNull(columns);
-        if (!columns.SequenceEqual(Columns))
+        var withPad = columns.SequenceEqual(Columns);
+        if (!withPad && !columns.SequenceEqual(ColumnsWithoutGamepad))
             throw new FormatException($"the frames have the columns {string.Join(", ", columns)}; this build reads {string.Join(", ", Columns)}");
+        var fields = columns.Count;
         var frames = new List<InputFrame>();
         var number = firstLine - 1;
         foreach (var line in lines)
@@ -122,7 +135,7 @@ public static class InputFrameText
                 continue;
             }
             var parts = line.Split(' ');
-            if (parts.Length != Columns.Length) throw new FormatException($"line {number}: expected {Columns.Length} fields, found {parts.Length}");
+            if (parts.Length != fields) throw new FormatException($"line {number}: expected {fields} fields, found {parts.Length}");
             try
             {
                 frames.Add(new InputFrame(
@@ -130,7 +143,9 @@ public static class InputFrameText
                     int.Parse(parts[3], NumberStyles.None, CultureInfo.InvariantCulture),
                     new Vector2(ParseFloat(parts[4]), ParseFloat(parts[5])),
                     ulong.Parse(parts[6], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture),
-                    parts[7] switch { "1" => true, "0" => false, _ => throw new FormatException("focus is 0 or 1") }));
+                    parts[7] switch { "1" => true, "0" => false, _ => throw new FormatException("focus is 0 or 1") },
+                    withPad ? int.Parse(parts[8], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture) : 0,
+                    withPad ? new Vector2(ParseFloat(parts[9]), ParseFloat(parts[10])) : default));
             }
             catch (Exception e) when (e is FormatException or OverflowException)
             {

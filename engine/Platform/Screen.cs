@@ -11,4 +11,11 @@ public static class Screen
     public static float Dpi => S.Dpi;
 
     public static Rect SafeArea => S.SafeArea;
+
+    /// <summary>Whether the game covers the whole screen; setting it asks the window to change.</summary>
+    public static bool IsFullScreen
+    {
+        get => GameEngine.Require().Display.IsFullScreen;
+        set => GameEngine.Require().Display.SetFullScreen(value);
+    }
 }

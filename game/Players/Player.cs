@@ -179,7 +179,8 @@ public sealed partial class Player : Behaviour
         var steer = 0f;
         if (Input.GetKey(Key.LeftArrow) || Input.GetKey(Key.A)) steer -= 1f;
         if (Input.GetKey(Key.RightArrow) || Input.GetKey(Key.D)) steer += 1f;
-        return steer;
+        // A gamepad's stick steers as far as it is pushed; its d-pad as a key does.
+        return Math.Clamp(steer + Input.GamepadSteer, -1f, 1f);
     }
 
     /// <summary>Starts her run cycle, facing forward.</summary>

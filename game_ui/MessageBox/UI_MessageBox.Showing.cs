@@ -76,6 +76,10 @@ public sealed partial class UI_MessageBox
         }
 
         LayoutRebuilder.MarkForRebuild(BoxRect);
+        // With a gamepad the first button takes the selection, so A presses it and the d-pad moves to the others.
+        if (GameEngine.Current is { Gamepad.IsConnected: true } && btnLinkers.Count > 0 &&
+            btnLinkers[0].Get<Button>(ButtonKey) is { Interactable: true } first)
+            first.Select();
     }
 
     /// <summary>Hands every button back to the pool, through its transitions.</summary>

@@ -6,7 +6,7 @@ namespace TwinPaths.Game.UI;
 /// Pauses a running game play: from the pause button, from Escape, and when the window loses focus. A pause stops
 /// the game play driver's update executor and task and freezes scaled time, so the girl, her animation, tweens and
 /// timers all stand still; the dialog (the message box by default, which runs in unscaled time) offers to resume or
-/// to go back to the lobby. Escape again resumes.
+/// to go back to the lobby. Escape again resumes. A gamepad's Start is Escape; its B resumes a paused game play.
 /// </summary>
 public sealed class GamePause : Behaviour
 {
@@ -84,9 +84,16 @@ public sealed class GamePause : Behaviour
     {
         // A game play that ended while paused (quit by other code) must not leave time frozen.
         if (_paused is { } driver && !driver.isGaming) Unfreeze();
-        if (!Input.GetKeyDown(Key.Escape)) return;
-        if (IsPaused) Resume();
-        else Pause();
+        // A gamepad's Start pauses and resumes as Escape does; its B, going back, only leaves the pause.
+        if (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start))
+        {
+            if (IsPaused) Resume();
+            else Pause();
+        }
+        else if (IsPaused && Input.GetGamepadButtonDown(GamepadButton.B))
+        {
+            Resume();
+        }
     }
 
     protected override void OnApplicationFocus(bool hasFocus)

@@ -16,10 +16,14 @@ public sealed class MessageBoxPauseDialog : IPauseDialog
             new(Localization.GetTranslation(HomeTerm), quit, UI_MessageBox.BtnColor.Danger),
         ], layuot: UI_MessageBox.BtnLayout.Horizon);
 
+    /// <summary>
+    /// Takes the box down; one still coming up (a pause ended at once, Escape or Start pressed twice quickly) leaves
+    /// as soon as it is up, rather than staying over the running game.
+    /// </summary>
     public void Close()
     {
         if (ViewController.Instance is { } controller && controller.IsViewPageExsit(UI_MessageBox.OverlayPageName) &&
             controller.IsOverPageLive(UI_MessageBox.OverlayPageName))
-            UI_MessageBox.Close();
+            controller.LeaveOverlayViewPage(UI_MessageBox.OverlayPageName, UI_MessageBox.CloseTweenTime, null, waitForShowFinish: true);
     }
 }

@@ -152,4 +152,42 @@ public class CommandLineTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    private static (int Code, string Output) RunApp(params string[] args)
+    {
+        var info = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TwinPaths.dll"));
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var process = System.Diagnostics.Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(30_000));
+        return (process.ExitCode, output);
+    }
+
+    [Fact]
+    public void VersionPrintsTheVersionAndExits()
+    {
+        var (code, output) = RunApp("--version");
+        Assert.Equal(0, code);
+        Assert.StartsWith(typeof(CommandLine).Assembly.GetName().Version!.ToString(3), output.Trim(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void WriteIconWritesTheIconAsAPngForTheDesktopEntry()
+    {
+        var dir = Directory.CreateTempSubdirectory("twinpaths-icon-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, "twinpaths.png");
+            Assert.Equal(0, RunApp("--write-icon", path).Code);
+            using var host = TwinPaths.Engine.Hosting.HeadlessEngine.Create();
+            var icon = new Texture2D(1, 1);
+            Assert.True(icon.LoadImage(File.ReadAllBytes(path)));
+            Assert.Equal((GameHost.DesktopIconSize, GameHost.DesktopIconSize), (icon.Width, icon.Height));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

@@ -5,10 +5,12 @@ namespace TwinPaths.Tests.Engine;
 /// <summary>Recording latched input and playing it back over whatever the device feeds.</summary>
 public sealed class InputTapeTests
 {
-    private sealed record Seen(Vector2 Pointer, bool Pressed, bool Released, bool KeyDown, bool KeyHeld, Vector2 Scroll, bool Focus);
+    private sealed record Seen(Vector2 Pointer, bool Pressed, bool Released, bool KeyDown, bool KeyHeld, Vector2 Scroll, bool Focus,
+        bool PadDown, float Steer, bool PadConnected);
 
     private static Seen Look(GameEngine e) => new(Input.PointerPosition, Input.GetMouseButtonDown(0), Input.GetMouseButtonUp(0),
-        Input.GetKeyDown(Key.LeftArrow), Input.GetKey(Key.Enter), Input.MouseScrollDelta, e.HasFocus);
+        Input.GetKeyDown(Key.LeftArrow), Input.GetKey(Key.Enter), Input.MouseScrollDelta, e.HasFocus,
+        Input.GetGamepadButtonDown(GamepadButton.A), Input.GamepadSteer, e.Gamepad.IsConnected);
 
     [Fact]
     public void PlayedBackFramesGiveTheSameInputAsRecordedWhateverTheDeviceFeeds()
@@ -29,9 +31,10 @@ public sealed class InputTapeTests
             Frame(() => { e.Keyboard.Feed(Key.LeftArrow, true); e.Pointer.FeedScroll(new Vector2(0, 2)); }, 0.015f);
             Frame(() => { e.Keyboard.Feed(Key.Enter, true); e.NotifyFocus(false); }, 0.05f);
             Frame(() => { e.Pointer.Script(new Vector2(300, 5), false); e.NotifyFocus(true); }, 0.016f);
+            Frame(() => { e.Gamepad.IsConnected = true; e.Gamepad.Feed(GamepadButton.A, true); e.Gamepad.FeedStick(new Vector2(0.7f, 0.1f)); }, 0.016f);
             Frame(() => { }, 0.016f);
         }
-        Assert.Equal(5, recorder.Frames.Count);
+        Assert.Equal(6, recorder.Frames.Count);
 
         // Through the text form, with the repeat of the last frame folded.
         using var text = new StringWriter();
@@ -51,6 +54,8 @@ public sealed class InputTapeTests
                 // The device goes on feeding something else: the recording wins.
                 e.Pointer.Feed(new Vector2(999, 999), false);
                 e.Keyboard.Feed(Key.Space, true);
+                e.Gamepad.Feed(GamepadButton.B, true);
+                e.Gamepad.FeedStick(new Vector2(-1f, 0f));
                 playback.StepNext(e);
                 played.Add(Look(e));
                 Assert.Equal(frames[played.Count - 1].Delta, Time.UnscaledDeltaTime, 5);
@@ -67,7 +72,19 @@ public sealed class InputTapeTests
     [InlineData("0.1 1 2 0 0 0 0 2", "focus")]
     public void ADamagedFrameLineIsNamed(string line, string problem)
     {
-        var e = Assert.Throws<FormatException>(() => InputFrameText.Read([line], InputFrameText.Columns));
+        var e = Assert.Throws<FormatException>(() => InputFrameText.Read([line], InputFrameText.ColumnsWithoutGamepad));
         Assert.Contains(problem, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ARecordingMadeBeforeTheGamepadReadsWithNoPadAndOneWithItKeepsIt()
+    {
+        var old = InputFrameText.Read(["0.1 1 2 1 0 0 4 1"], InputFrameText.ColumnsWithoutGamepad);
+        Assert.Equal((0, Vector2.Zero), (old[0].Pad, old[0].Stick));
+        var line = InputFrameText.Line(old[0] with { Pad = 0b11, Stick = new Vector2(0.5f, -0.25f) });
+        Assert.EndsWith(" 1 3 0.5 -0.25", line, StringComparison.Ordinal);
+        Assert.Equal(new Vector2(0.5f, -0.25f), InputFrameText.Read([line], InputFrameText.Columns)[0].Stick);
+        Assert.Contains("expected 11 fields", Assert.Throws<FormatException>(() => InputFrameText.Read(["0.1 1 2 1 0 0 4 1"], InputFrameText.Columns)).Message,
+            StringComparison.Ordinal);
     }
 }

@@ -65,12 +65,18 @@ public sealed class WidgetsWindowTests : IDisposable
     }
 
     [Fact]
-    public void TheSettingsShowBothSwitchesOnAndTheLanguage()
+    public void TheSettingsShowBothSwitchesOnTheirSlidersFullAndTheLanguage()
     {
         var shot = Demo("settings");
-        Assert.True(Near(shot.At(360, 390), SettingsTemplates.OnColor), $"music {shot.At(360, 390)}");
-        Assert.True(Near(shot.At(360, 460), SettingsTemplates.OnColor), $"sound {shot.At(360, 460)}");
-        Assert.True(Near(shot.At(305, 530), SettingsTemplates.ButtonColor), $"language {shot.At(305, 530)}");
+        Assert.True(Near(shot.At(360, 225), SettingsTemplates.OnColor), $"music {shot.At(360, 225)}");
+        Assert.True(Near(shot.At(360, 340), SettingsTemplates.OnColor), $"sound {shot.At(360, 340)}");
+        // Both volume sliders filled to the end, full screen and vertical sync off, the frame rate and the language.
+        Assert.True(Near(shot.At(300, 280), SettingsTemplates.OnColor), $"music volume {shot.At(300, 280)}");
+        Assert.True(Near(shot.At(300, 395), SettingsTemplates.OnColor), $"sound volume {shot.At(300, 395)}");
+        Assert.True(Near(shot.At(360, 455), SettingsTemplates.OffColor), $"full screen {shot.At(360, 455)}");
+        Assert.True(Near(shot.At(360, 515), SettingsTemplates.OffColor), $"vertical sync {shot.At(360, 515)}");
+        Assert.True(Near(shot.At(305, 575), SettingsTemplates.ButtonColor), $"frame rate {shot.At(305, 575)}");
+        Assert.True(Near(shot.At(305, 635), SettingsTemplates.ButtonColor), $"language {shot.At(305, 635)}");
     }
 
     [Fact]

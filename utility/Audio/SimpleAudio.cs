@@ -18,6 +18,8 @@ public sealed partial class SimpleAudio : Behaviour
     public const string MixerPath = "SimpleAudio/Mixer";
     public const string MusicMuteKey = "IsMusicMute";
     public const string SfxMuteKey = "PP_IsSfxMute";
+    public const string MusicVolumeKey = "MusicVolume";
+    public const string SfxVolumeKey = "SfxVolume";
     public const string SfxName = "Sfx";
     public const string VoiceName = "Voice";
     public const string MusicName = "Music";
@@ -39,8 +41,6 @@ public sealed partial class SimpleAudio : Behaviour
     private static float oriVolumeVoice;
     private static float oriVolumeMusic;
     private static float oriVolumeLobby;
-    private static float musicVolume = 1f;
-    private static float sfxVolume = 1f;
 
     private readonly Queue<AudioPlayer> sources = new();
     private AudioPlayer? _musicSource;
@@ -52,7 +52,6 @@ public sealed partial class SimpleAudio : Behaviour
         mixer = null;
         musicMixerGroup = lobbyMixerGroup = sfxMixerGroup = voiceMixerGroup = null;
         oriVolumeSFX = oriVolumeVoice = oriVolumeMusic = oriVolumeLobby = 0f;
-        musicVolume = sfxVolume = 1f;
     });
 
     /// <summary>The service, made by <see cref="Initiate"/> when there is none (or it was destroyed).</summary>
@@ -124,36 +123,61 @@ public sealed partial class SimpleAudio : Behaviour
     }
 
     /// <summary>
-    /// How loud music and lobby music are, 0 (silent) to 1 (the mixer's start volumes), on top of the mute switch:
-    /// a volume control sets it, the switch still silences. Applied at once; not stored (whoever shows it keeps it).
+    /// How loud music and lobby music are, 0 (silent) to 1 (the mixer's start volumes), on top of the mute switch: a
+    /// volume control sets it, the switch still silences. Applied at once and kept in the preferences ("MusicVolume",
+    /// 1 when absent), written at once.
     /// </summary>
     public float MusicVolume
     {
-        get => musicVolume;
-        set
-        {
-            musicVolume = Level(value);
-            ApplyMusicState();
-        }
+        get => ReadVolume(MusicVolumeKey);
+        set => SetMusicVolume(value, save: true);
     }
 
-    /// <summary>How loud effects and voice are, 0 to 1, on top of the effects' mute switch; as <see cref="MusicVolume"/>.</summary>
+    /// <summary>
+    /// Sets <see cref="MusicVolume"/>; with <paramref name="save"/> false the file is left for the caller to write (a
+    /// slider being dragged saves once it is let go, not at every step).
+    /// </summary>
+    public void SetMusicVolume(float volume, bool save)
+    {
+        StoreVolume(MusicVolumeKey, volume, save);
+        ApplyMusicState();
+    }
+
+    /// <summary>How loud effects and voice are, 0 to 1, on top of the effects' mute switch; as <see cref="MusicVolume"/> ("SfxVolume").</summary>
     public float SfxVolume
     {
-        get => sfxVolume;
-        set
-        {
-            sfxVolume = Level(value);
-            ApplySFXState();
-        }
+        get => ReadVolume(SfxVolumeKey);
+        set => SetSfxVolume(value, save: true);
+    }
+
+    /// <summary>Sets <see cref="SfxVolume"/>, saving the file only when <paramref name="save"/> is set.</summary>
+    public void SetSfxVolume(float volume, bool save)
+    {
+        StoreVolume(SfxVolumeKey, volume, save);
+        ApplySFXState();
     }
 
     private static float Level(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
 
-    public void ApplyMusicState() =>
-        ApplyMute(IsMusicMute, musicVolume, MusicName, oriVolumeMusic, LobbyMusicName, oriVolumeLobby);
+    // A stored value that is no number (an edited file) is the default, full volume.
+    private static float ReadVolume(string key)
+    {
+        var v = Prefs.GetFloat(key, 1f);
+        return float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
+    }
 
-    public void ApplySFXState() => ApplyMute(IsSfxMute, sfxVolume, SfxName, oriVolumeSFX, VoiceName, oriVolumeVoice);
+    private static void StoreVolume(string key, float volume, bool save)
+    {
+        Prefs.SetFloat(key, Level(volume));
+        if (save) Prefs.Save();
+    }
+
+    /// <summary>The decibels a volume adds to a channel's start level: a linear gain (half is −6 dB), 0 is silence.</summary>
+    public static float VolumeDecibels(float volume) => TwinPaths.Engine.Mixer.LinearToDecibels(volume);
+
+    public void ApplyMusicState() => ApplyMute(IsMusicMute, MusicVolume, MusicName, oriVolumeMusic, LobbyMusicName, oriVolumeLobby);
+
+    public void ApplySFXState() => ApplyMute(IsSfxMute, SfxVolume, SfxName, oriVolumeSFX, VoiceName, oriVolumeVoice);
 
     // Without a mixer both switches act on the one listener volume, so the switch applied last decides.
     private static void ApplyMute(bool muted, float volume, string first, float firstVolume, string second, float secondVolume)
@@ -163,9 +187,18 @@ public sealed partial class SimpleAudio : Behaviour
             Audio.ListenerVolume = muted ? 0f : volume;
             return;
         }
-        var change = TwinPaths.Engine.Mixer.LinearToDecibels(volume);
-        mixer.SetFloat(first, muted || volume <= 0f ? MutedVolume : firstVolume + change);
-        mixer.SetFloat(second, muted || volume <= 0f ? MutedVolume : secondVolume + change);
+        var change = VolumeDecibels(volume);
+        var silent = muted || volume <= 0f;
+        mixer.SetFloat(first, silent ? MutedVolume : firstVolume + change);
+        // A second group under the first (lobby music under music, voice under effects, as the game's mixer has them)
+        // hears the change through its parent already; a group of its own takes it itself.
+        mixer.SetFloat(second, silent ? MutedVolume : secondVolume + (UnderFirst(second, first) ? 0f : change));
+    }
+
+    private static bool UnderFirst(string second, string first)
+    {
+        var child = First(mixer!, second);
+        return child is not null && child.Parent is { } parent && parent.Name == first;
     }
 
     protected override void Start()

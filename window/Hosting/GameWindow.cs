@@ -7,7 +7,7 @@ namespace TwinPaths.Window;
 /// engine its renderer, and each frame feeds the pointer and the screen size and steps the engine with the real
 /// frame time. All calls must stay on the thread that opened it.
 /// </summary>
-public sealed class GameWindow : IDisposable
+public sealed partial class GameWindow : IDisposable
 {
     private readonly AudioDevice? _audio;
     private AudioOutput? _output;
@@ -109,6 +109,7 @@ public sealed class GameWindow : IDisposable
         engine.Render.TextureDrawer = Renderer;
         engine.Render.TextMeasurer = Renderer.TextMeasurer;
         engine.Screen.SetSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+        engine.Display.Backend = this;
         _lastTime = Raylib.GetTime();
         if (_audio is { IsReady: true })
         {
@@ -145,7 +146,9 @@ public sealed class GameWindow : IDisposable
         engine.Pointer.Feed(position, held);
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel.X != 0f || wheel.Y != 0f) engine.Pointer.FeedScroll(new Vector2(wheel.X, wheel.Y));
-        FeedKeys(engine.Keyboard);
+        var alt = FeedFullScreenKeys(engine);
+        FeedKeys(engine.Keyboard, alt);
+        FeedGamepad(engine.Gamepad);
         var focused = Raylib.IsWindowFocused();
         if (focused != _focused)
         {
@@ -178,7 +181,7 @@ public sealed class GameWindow : IDisposable
         (Key.A, KeyboardKey.A), (Key.D, KeyboardKey.D),
     ];
 
-    private static void FeedKeys(KeyboardInput keyboard)
+    private static void FeedKeys(KeyboardInput keyboard, bool alt)
     {
         // The queue of this frame's presses keeps a tap whose release came in the same frame: the key is fed down
         // first, then its state now, and the engine counts the tap once.
@@ -192,6 +195,8 @@ public sealed class GameWindow : IDisposable
         foreach (var (key, raylibKey) in s_keys)
         {
             var held = Raylib.IsKeyDown(raylibKey) || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter));
+            // Alt+Enter switches full screen; the game never sees it as an Enter.
+            if (key == Key.Enter && alt) held = false;
             keyboard.Feed(key, held);
         }
     }

@@ -84,7 +84,7 @@ public sealed partial class UiEventSystem
             : keys.IsHeld(Key.RightArrow) ? MoveDirection.Right
             : keys.IsHeld(Key.UpArrow) ? MoveDirection.Up
             : keys.IsHeld(Key.DownArrow) ? MoveDirection.Down
-            : MoveDirection.None;
+            : Engine.Gamepad.Direction;
         var now = Engine.TimeState.UnscaledElapsed;
         var send = false;
         if (direction != _heldDirection)
@@ -99,7 +99,8 @@ public sealed partial class UiEventSystem
             send = true;
         }
         if (send) Move(direction);
-        if ((keys.WasPressed(Key.Enter) || keys.WasPressed(Key.Space)) && SelectedObject is { } selected)
+        var submit = keys.WasPressed(Key.Enter) || keys.WasPressed(Key.Space) || Engine.Gamepad.WasPressed(GamepadButton.A);
+        if (submit && SelectedObject is { } selected)
             SendTo<ISubmitListener, UiEvent>(selected, Fresh(_base), static (l, e) => l.OnSubmit(e));
     }
 

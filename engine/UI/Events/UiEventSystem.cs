@@ -6,8 +6,9 @@ namespace TwinPaths.Engine;
 /// top layer first (higher sorting order, then the canvas enabled later); the topmost graphic hit is the target.
 /// Enter and exit go to every object on the path from the target up to the part shared with the previous target;
 /// down, up, click, scroll and drag go to the nearest object at or above the target that listens for them. A click
-/// needs down and up over the same listener. Arrow keys send a move to the selected object (selectables navigate),
-/// Enter and Space send a submit; Escape is left to the game (<see cref="Input.GetKeyDown"/>).
+/// needs down and up over the same listener. Arrow keys (and a gamepad's d-pad or stick) send a move to the selected
+/// object (selectables navigate), Enter, Space and the gamepad's A send a submit; Escape and the gamepad's B and Start
+/// are left to the game (<see cref="Input.GetKeyDown"/>).
 /// </summary>
 public sealed partial class UiEventSystem : EngineSystem
 {

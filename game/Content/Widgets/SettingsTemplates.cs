@@ -5,8 +5,9 @@ using P = TwinPaths.Game.Content.Widgets.WidgetParts;
 namespace TwinPaths.Game.Content.Widgets;
 
 /// <summary>
-/// The settings panel's element (a dimmed screen with a panel of two switches, the language and a close button),
-/// and the gear button that opens it.
+/// The settings panel's element (a dimmed screen with a panel of the music and sound switches and their volume
+/// sliders, full screen, vertical sync, the frame-rate cap, the language and a close button), and the gear button
+/// that opens it.
 /// </summary>
 public static class SettingsTemplates
 {
@@ -14,6 +15,9 @@ public static class SettingsTemplates
     public static readonly Color OnColor = new(0.30f, 0.78f, 0.42f);
     public static readonly Color OffColor = new(0.62f, 0.63f, 0.68f);
     public static readonly Color ButtonColor = new(0.25f, 0.5f, 0.95f);
+
+    /// <summary>The panel's height in reference pixels: it holds eight rows.</summary>
+    public const float PanelHeight = 1480f;
 
     public static ViewElement Panel(string name = PanelName)
     {
@@ -25,24 +29,30 @@ public static class SettingsTemplates
         go.AddComponent<CanvasGroup>();
         P.Picture(P.Stretch(go, "Dim"), MessageBoxTemplates.DimColor, raycast: true);
 
-        var panel = P.Centered(go, "Panel", new Vector2(860f, 820f));
+        var panel = P.Centered(go, "Panel", new Vector2(860f, PanelHeight));
         P.Picture(panel, P.Paper, raycast: true);
-        Localized(P.Label(P.Centered(panel.GameObject, "Title", new Vector2(700f, 90f), new Vector2(0f, 310f)), 64f, P.Ink), "Settings/Title");
+        Localized(P.Label(P.Centered(panel.GameObject, "Title", new Vector2(700f, 90f), new Vector2(0f, 640f)), 64f, P.Ink), "Settings/Title");
 
-        var music = Row(panel.GameObject, "Music", "Settings/Music", 150f);
-        var sound = Row(panel.GameObject, "Sound", "Settings/Sound", 10f);
+        var music = Row(panel.GameObject, "Music", "Settings/Music", 510f);
         var musicToggle = Switch(music);
+        var (musicSlider, musicLevel) = SettingsRows.Volume(panel.GameObject, "MusicVolume", "Settings/MusicVolume", 400f);
+        var sound = Row(panel.GameObject, "Sound", "Settings/Sound", 280f);
         var soundToggle = Switch(sound);
+        var (soundSlider, soundLevel) = SettingsRows.Volume(panel.GameObject, "SoundVolume", "Settings/SoundVolume", 170f);
+        var fullScreenToggle = Switch(Row(panel.GameObject, "FullScreen", "Settings/FullScreen", 50f));
+        var vsyncToggle = Switch(Row(panel.GameObject, "VSync", "Settings/VSync", -70f));
+        var frameRate = Row(panel.GameObject, "FrameRate", "Settings/FrameRate", -190f);
+        var (frameRateButton, frameRateLabel) = ChoiceButton(frameRate);
 
-        var language = Row(panel.GameObject, "Language", "Settings/Language", -130f);
-        var languageRect = P.Rect(language.GameObject, "Choice", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f),
-            new Vector2(300f, 90f), Vector2.Zero);
-        var languageButton = PlainButton(languageRect, ButtonColor);
-        var languageLabel = P.Label(P.Stretch(languageRect.GameObject, "Text"), 40f, Color.White);
+        var language = Row(panel.GameObject, "Language", "Settings/Language", -310f);
+        var (languageButton, languageLabel) = ChoiceButton(language);
 
-        var closeRect = P.Centered(panel.GameObject, "Close", new Vector2(420f, 110f), new Vector2(0f, -300f));
+        var closeRect = P.Centered(panel.GameObject, "Close", new Vector2(420f, 110f), new Vector2(0f, -560f));
         var closeButton = PlainButton(closeRect, ButtonColor);
         Localized(P.Label(P.Stretch(closeRect.GameObject, "Text"), 48f, Color.White), "Button/Close");
+
+        // The d-pad and the arrows go down the rows in order, and from the last back to the first.
+        SettingsRows.Chain([musicToggle, musicSlider, soundToggle, soundSlider, fullScreenToggle, vsyncToggle, frameRateButton, languageButton, closeButton]);
 
         var settings = go.AddComponent<UI_SettingsPanel>();
         settings.musicToggle = musicToggle;
@@ -50,6 +60,14 @@ public static class SettingsTemplates
         settings.languageButton = languageButton;
         settings.languageLabel = languageLabel;
         settings.closeButton = closeButton;
+        settings.musicSlider = musicSlider;
+        settings.musicLevel = musicLevel;
+        settings.soundSlider = soundSlider;
+        settings.soundLevel = soundLevel;
+        settings.fullScreenToggle = fullScreenToggle;
+        settings.vsyncToggle = vsyncToggle;
+        settings.frameRateButton = frameRateButton;
+        settings.frameRateLabel = frameRateLabel;
         go.AddComponent<UnscaledPop>().target = panel;
 
         var element = go.AddComponent<ViewElement>();
@@ -77,11 +95,11 @@ public static class SettingsTemplates
 
     public static ViewElement SettingsButton() => RoundButton<UI_SettingsButton>("SettingsButton", "\u2022\u2022\u2022", P.Paper);
 
-    private static RectTransform Row(GameObject panel, string name, string term, float y)
+    internal static RectTransform Row(GameObject panel, string name, string term, float y, float labelWidth = 390f, float fontSize = 44f)
     {
         var row = P.Centered(panel, name, new Vector2(700f, 100f), new Vector2(0f, y));
-        var label = P.Rect(row.GameObject, "Label", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(380f, 90f), Vector2.Zero);
-        Localized(P.Label(label, 48f, P.Ink, TextAnchor.MiddleLeft), term);
+        var label = P.Rect(row.GameObject, "Label", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(labelWidth, 100f), Vector2.Zero);
+        Localized(P.Label(label, fontSize, P.Ink, TextAnchor.MiddleLeft, wrap: true), term);
         return row;
     }
 
@@ -107,7 +125,16 @@ public static class SettingsTemplates
         return toggle;
     }
 
-    private static Button PlainButton(RectTransform rect, Color color)
+    /// <summary>A button at the right of a row that shows the current choice and steps to the next.</summary>
+    private static (Button Button, TextLabel Label) ChoiceButton(RectTransform row)
+    {
+        var rect = P.Rect(row.GameObject, "Choice", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f),
+            new Vector2(300f, 90f), Vector2.Zero);
+        var button = PlainButton(rect, ButtonColor);
+        return (button, P.Label(P.Stretch(rect.GameObject, "Text"), 40f, Color.White));
+    }
+
+    internal static Button PlainButton(RectTransform rect, Color color)
     {
         var image = P.Picture(rect, color, raycast: true);
         var button = rect.GameObject.AddComponent<Button>();
@@ -115,5 +142,5 @@ public static class SettingsTemplates
         return button;
     }
 
-    private static void Localized(TextLabel label, string term) => label.GameObject.AddComponent<LocalizedLabel>().term = term;
+    internal static void Localized(TextLabel label, string term) => label.GameObject.AddComponent<LocalizedLabel>().term = term;
 }
