@@ -27,8 +27,8 @@ public sealed class ReadabilityWindowTests : IDisposable
         // that must be among those measured ("#": a number, such as the gauge's).
         { "Welcome_P1", "none", 45, ["Twin Paths", "Level 1", "Collect the good!", "Tap to play", "Hold and drag to steer", "Wallet", "Home"] },
         { "Play@240", "good", 240, ["This run", "II", "+", "#"] },
-        { "Result_Win", "good", 45, ["You win!", "Continue", "This run"] },
-        { "Result_Lose", "bad", 45, ["So close!", "Continue"] },
+        { "Result_Win", "good", 45, ["Level complete!", "Continue", "This run"] },
+        { "Result_Lose", "bad", 45, ["Level failed", "Continue"] },
     };
 
     [Theory]
