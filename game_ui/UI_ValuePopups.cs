@@ -52,6 +52,11 @@ public sealed class UI_ValuePopups : Behaviour
         if (_age.Length == labels.Length) return;
         _age = new float[labels.Length];
         _from = new Vector2[labels.Length];
+        for (var size = 0; size < _gains.Length; size++)
+        {
+            Signed(size);
+            Signed(-size);
+        }
     }
 
     /// <summary>The labels start shown and clear, so their meshes are built before the first pickup; then they hide.</summary>

@@ -43,6 +43,7 @@ public sealed partial class SimpleAudio : Behaviour
     private static float oriVolumeLobby;
 
     private readonly Queue<AudioPlayer> sources = new();
+    private readonly List<AudioPlayer> _busy = [];
     private AudioPlayer? _musicSource;
     private AudioPlayer? _lobbySource;
 
@@ -215,7 +216,12 @@ public sealed partial class SimpleAudio : Behaviour
     public void PlaySFX(SoundClip? clip, AudioOutput output)
     {
         if (clip is null) return;
-        StartCoroutine(PlayEffect(clip, output));
+        var source = GetAvailableSource();
+        source.Enabled = true;
+        source.Clip = clip;
+        source.OutputGroup = output == AudioOutput.Voice ? voiceMixerGroup : sfxMixerGroup;
+        source.Play();
+        _busy.Add(source);
     }
 
     /// <summary>Plays one of <paramref name="clips"/>, picked uniformly at random; the array must not be empty.</summary>
@@ -233,16 +239,23 @@ public sealed partial class SimpleAudio : Behaviour
         return GameObject.AddComponent<AudioPlayer>();
     }
 
-    private IEnumerator PlayEffect(SoundClip clip, AudioOutput output)
+    // Effect players go back to the idle ones in the first frame they are found done: a list checked each frame
+    // rather than a routine per effect, so playing an effect allocates nothing.
+    protected override void Update()
     {
-        var source = GetAvailableSource();
-        source.Enabled = true;
-        source.Clip = clip;
-        source.OutputGroup = output == AudioOutput.Voice ? voiceMixerGroup : sfxMixerGroup;
-        source.Play();
-        while (source.IsPlaying) yield return null;
-        source.Clip = null;
-        source.Enabled = false;
-        sources.Enqueue(source);
+        for (var i = _busy.Count - 1; i >= 0; i--)
+        {
+            var source = _busy[i];
+            if (source.IsDestroyed)
+            {
+                _busy.RemoveAt(i);
+                continue;
+            }
+            if (source.IsPlaying) continue;
+            _busy.RemoveAt(i);
+            source.Clip = null;
+            source.Enabled = false;
+            sources.Enqueue(source);
+        }
     }
 }

@@ -176,8 +176,10 @@ public static class GameSounds
     private static Task? s_preparing;
 
     /// <summary>
-    /// Makes both worlds' music on a worker thread (heaven first, the lobby's usual world); never fails. Asking again
-    /// while it is being made (a scene waiting for it asks every frame) gives the same work, not another.
+    /// Makes every effect, then both worlds' music, on a worker thread (heaven first, the lobby's usual world); never
+    /// fails. Effects come first so the first coin or item of a run plays a clip already made instead of synthesising
+    /// it in that frame. Asking again while it is being made (a scene waiting for the music asks every frame) gives the
+    /// same work, not another.
     /// </summary>
     public static Task PrepareMusic()
     {
@@ -193,6 +195,9 @@ public static class GameSounds
     {
         try
         {
+            foreach (var effect in (Lazy<SoundClip>[])[s_coin, s_good, s_bad, s_clothes, s_step, .. s_stairs, s_win, s_awesome,
+                         s_lose, s_button, s_toggle, s_pause, s_resume, s_tick])
+                _ = effect.Value;
             _ = s_heaven.Value;
             _ = s_hell.Value;
         }
