@@ -25,11 +25,14 @@ public sealed class AutoPilot : Behaviour
     [NonSerialized] public MainGamePlayData? gamePlayData;
 
     [NonSerialized] private IReadOnlyList<CourseRoute.Gate> _route = [];
-    [NonSerialized] private LevelData? _planned;
+    [NonSerialized] private bool _planned;
     [NonSerialized] private float _waited;
     [NonSerialized] private bool _steered;
     [NonSerialized] private Vector2 _at;
     [NonSerialized] private readonly Vector3[] _corners = new Vector3[4];
+
+    /// <summary>The route of the current play, planned anew as each play starts (the random bot tosses again).</summary>
+    public IReadOnlyList<CourseRoute.Gate> Route => _route;
 
     /// <summary>The bot's finger is down.</summary>
     public bool Held { get; private set; }
@@ -74,6 +77,7 @@ public sealed class AutoPilot : Behaviour
         if (app.CurrentApplicationState == ApplicationController.ApplicationState.Lobby)
         {
             _steered = false;
+            _planned = false;
             // Held here means "Tap to play" was pressed: the run starts from the press, or the tap missed.
             if (Held)
             {
@@ -96,9 +100,10 @@ public sealed class AutoPilot : Behaviour
             if (_steered) Lift();
             return;
         }
-        if (!ReferenceEquals(level, _planned))
+        // Every play gets its own plan from the seeded random sequence, also a play of the level just lost.
+        if (!_planned)
         {
-            _planned = level;
+            _planned = true;
             _route = RouteFor(level, mode, static () => Random.Range(0, 2) == 0);
         }
         _steered = true;
