@@ -27,6 +27,7 @@ public sealed class HeadlessApp : IDisposable
     private static readonly Lazy<string> ReachableAppFolder = new(() =>
     {
         var from = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
+        if (!OperatingSystem.IsLinux()) return from;
         var to = Path.Combine(Path.GetTempPath(), "twinpaths-app-" + Environment.ProcessId);
         if (Directory.Exists(to)) Directory.Delete(to, recursive: true);
         const UnixFileMode Open = (UnixFileMode)0x1ED; // rwxr-xr-x
