@@ -53,6 +53,14 @@ internal sealed class MaterialStates
         state.Unlit = ReferenceEquals(material.Shader, unlitShader) ? 1 : 0;
         state.AddColor = Find(properties, globals, WorldUniforms.AddColorId, out var a) ? a.Float : 0f;
         state.Hurt = Find(properties, globals, WorldUniforms.HurtId, out var h) ? h.Float : 0f;
+        state.Batch = null;
+        // A flash ("_AddColor") or a hurt tint moves every frame it lasts: numbering each of its values as a look would
+        // make a batch (and a look) per frame. Such a material draws on its own until it is back at rest.
+        if (state.AddColor != 0f || state.Hurt != 0f)
+        {
+            state.Look = MaterialState.NoLook;
+            return;
+        }
         var key = new LookKey(state.Unlit, state.Texture, state.AddColor, state.Hurt);
         if (!_looks.TryGetValue(key, out var look))
         {
@@ -60,7 +68,6 @@ internal sealed class MaterialStates
             _looks[key] = look;
         }
         state.Look = look;
-        state.Batch = null;
     }
 
     // As a renderer without overrides finds a value: its material's, else the global.
