@@ -95,6 +95,11 @@ public static class GameHost
                 return 1;
             }
             engine.Step(HeadlessDelta);
+            if (GamePlaySession.GamePlay is { stages.Length: 0, randomStages.Length: 0 })
+            {
+                Console.Error.WriteLine($"twinpaths: no level can be played: every file in content/{TwinPaths.Game.Levels.LevelCatalog.Folder} is missing or was refused (see the errors above)");
+                return 1;
+            }
             if (options.PrintPages) PrintPage(ref printedPage);
             if (session.AfterStep()) Console.Out.WriteLine(GamePlaySession.Line(session.Reports[^1], session.WalletAfter[^1]));
         }

@@ -26,25 +26,9 @@ public sealed class HeadlessApp : IDisposable
     /// </summary>
     private static readonly Lazy<string> ReachableAppFolder = new(() =>
     {
-        var from = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
-        if (!OperatingSystem.IsLinux()) return from;
+        if (!OperatingSystem.IsLinux()) return AppContext.BaseDirectory;
         var to = Path.Combine(Path.GetTempPath(), "twinpaths-app-" + Environment.ProcessId);
-        if (Directory.Exists(to)) Directory.Delete(to, recursive: true);
-        const UnixFileMode Open = (UnixFileMode)0x1ED; // rwxr-xr-x
-        const UnixFileMode Readable = (UnixFileMode)0x1A4; // rw-r--r--
-        Directory.CreateDirectory(to);
-        File.SetUnixFileMode(to, Open);
-        foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-        {
-            var copy = Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder))).FullName;
-            File.SetUnixFileMode(copy, Open);
-        }
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
-            File.Copy(file, copy);
-            File.SetUnixFileMode(copy, Readable);
-        }
+        CopyApp(to);
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
             try
@@ -59,10 +43,35 @@ public sealed class HeadlessApp : IDisposable
         return to;
     });
 
-    public static HeadlessApp Start(string dataDir, bool unprivileged, params string[] args)
+    /// <summary>A copy of the built app and its content in <paramref name="to"/>, which everyone may read and enter.</summary>
+    public static void CopyApp(string to)
+    {
+        var from = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
+        if (Directory.Exists(to)) Directory.Delete(to, recursive: true);
+        const UnixFileMode Open = (UnixFileMode)0x1ED; // rwxr-xr-x
+        const UnixFileMode Readable = (UnixFileMode)0x1A4; // rw-r--r--
+        Directory.CreateDirectory(to);
+        if (OperatingSystem.IsLinux()) File.SetUnixFileMode(to, Open);
+        foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder))).FullName;
+            if (OperatingSystem.IsLinux()) File.SetUnixFileMode(copy, Open);
+        }
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            File.Copy(file, copy);
+            if (OperatingSystem.IsLinux()) File.SetUnixFileMode(copy, Readable);
+        }
+    }
+
+    public static HeadlessApp Start(string dataDir, bool unprivileged, params string[] args) => Start(null, dataDir, unprivileged, args);
+
+    /// <summary>Starts the app of <paramref name="appFolder"/> (a <see cref="CopyApp"/> copy; null for the built one).</summary>
+    public static HeadlessApp Start(string? appFolder, string dataDir, bool unprivileged, params string[] args)
     {
         var dropRoot = unprivileged && IsRoot;
-        var appFolder = dropRoot ? ReachableAppFolder.Value : AppContext.BaseDirectory;
+        appFolder ??= dropRoot ? ReachableAppFolder.Value : AppContext.BaseDirectory;
         var info = new ProcessStartInfo(dropRoot ? "/usr/bin/setpriv" : "dotnet")
         {
             RedirectStandardOutput = true,
