@@ -92,6 +92,7 @@ public sealed partial class ContentFuzzTests
         {
             Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
             Assert.True(FileAndField().IsMatch(error), $"{file} ({mutation}): an error that names no file and field: {Shorten(error)}");
+            Assert.True(error.Length < 4 * ContentProblem.MaxLength, $"{file} ({mutation}): an error of {error.Length} characters");
         }
         if (errors.Count > 0) Assert.Contains(errors, e => e.Contains(file + ": $", StringComparison.Ordinal));
     }
