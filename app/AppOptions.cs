@@ -52,4 +52,19 @@ public sealed record AppOptions
 
     /// <summary>Prints "page NAME" each time a page change has ended, so a script knows what the game shows.</summary>
     public bool PrintPages { get; init; }
+
+    /// <summary>Checks a content folder (the shipped one when empty) and exits: null runs the game.</summary>
+    public string? CheckContent { get; init; }
+
+    /// <summary>With <see cref="CheckContent"/>: writes the levels' value curves as an SVG picture here.</summary>
+    public string? Chart { get; init; }
+
+    /// <summary>Reads the game's content from this folder instead of the shipped one (a working copy being edited).</summary>
+    public string? Content { get; init; }
+
+    /// <summary>Writes the play (its start, every frame's input, how it ended) to this file.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Plays back a recorded play from this file instead of playing.</summary>
+    public string? Replay { get; init; }
 }

@@ -8,7 +8,7 @@ namespace TwinPaths.Game.Currencies;
 /// currency left out stay in the preferences untouched until its file is mended. The coin is never left out: without
 /// a sound coin file the built-in coin stands in, and a wallet group without it gets it added (both said as problems).
 /// </summary>
-public sealed class CurrencyCatalog
+public sealed partial class CurrencyCatalog
 {
     public const string Folder = "currencies";
     public const string GroupsFolder = "currencies/groups";
