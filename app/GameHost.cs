@@ -122,6 +122,11 @@ public static class GameHost
                 return 1;
             }
             engine.Step(HeadlessDelta);
+            if (GamePlaySession.GamePlay is { stages.Length: 0, randomStages.Length: 0 })
+            {
+                Console.Error.WriteLine($"twinpaths: no level can be played: every file in content/{TwinPaths.Game.Levels.LevelCatalog.Folder} is missing or was refused (see the errors above)");
+                return 1;
+            }
             recording?.AfterStep();
             if (options.PrintPages) PrintPage(ref printedPage);
             events?.AfterFrame();

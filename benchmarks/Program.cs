@@ -26,6 +26,7 @@ public static class Program
         ("view", ViewSystem.ViewElementBenchmark.Run),
         ("widgets", Game.WidgetsBenchmark.Run),
         ("window", WindowBenchmark.Run),
+        ("window-play", WindowPlayBenchmark.Run),
         ("world", WorldRenderBenchmark.Run),
     ];
 

@@ -1,4 +1,3 @@
-using System.Diagnostics.Tracing;
 using TwinPaths.Engine.Hosting;
 using TwinPaths.Game.Content.GameScene;
 using TwinPaths.Game.GamePlay.Autoplay;
@@ -13,35 +12,10 @@ namespace TwinPaths.Benchmarks.Game;
 /// </summary>
 public static class AllocProbe
 {
-    private sealed class Sampler : EventListener
-    {
-        private volatile bool _on;
-
-        public Dictionary<string, int> Types { get; } = new(StringComparer.Ordinal);
-
-        public bool On
-        {
-            set => _on = value;
-        }
-
-        protected override void OnEventSourceCreated(EventSource source)
-        {
-            // The runtime's allocation tick lives under its GC keyword.
-            if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, (EventKeywords)0x1);
-        }
-
-        protected override void OnEventWritten(EventWrittenEventArgs e)
-        {
-            if (!_on || e.EventName != "GCAllocationTick_V4" || e.PayloadNames is null || e.Payload is null) return;
-            var name = e.Payload[e.PayloadNames.IndexOf("TypeName")]?.ToString() ?? "?";
-            lock (Types) Types[name] = Types.GetValueOrDefault(name) + 1;
-        }
-    }
-
     public static int Run(string[] args)
     {
         var everyFrame = args.Contains("frames", StringComparer.Ordinal);
-        using var sampler = new Sampler();
+        using var sampler = new AllocationSampler();
         _ = ProbeMarks.Log;
         var folder = Directory.CreateTempSubdirectory("twinpaths-probe-").FullName;
         try

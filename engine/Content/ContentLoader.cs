@@ -14,6 +14,9 @@ public sealed class ContentLoader
 {
     public const string FolderName = "content";
 
+    /// <summary>The largest content file read (the preference store's limit): a bigger one is refused unread.</summary>
+    public const long MaxFileBytes = PreferenceStore.MaxFileBytes;
+
     public ContentLoader(string root)
     {
         ArgumentException.ThrowIfNullOrEmpty(root);
@@ -32,7 +35,8 @@ public sealed class ContentLoader
     public string Root { get; }
 
     /// <summary>Whether <paramref name="file"/> (relative to the content folder) exists.</summary>
-    public bool Exists(string file) => TryResolve(file, out var full) && File.Exists(full);
+    /// <remarks>A pipe or device standing there exists too (reading it is then refused); a folder does not.</remarks>
+    public bool Exists(string file) => TryResolve(file, out var full) && UnixFiles.KindOf(full) is FileKind.Regular or FileKind.Other;
 
     /// <summary>
     /// The files of <paramref name="folder"/> that match <paramref name="pattern"/>, relative to the content
@@ -60,20 +64,55 @@ public sealed class ContentLoader
         var name = Normalise(file);
         if (!TryResolve(file, out var full))
             return ContentReader.Fail<T>(name, "the path leads outside the content folder");
-        byte[] bytes;
+        var bytes = ReadFile(full, out var refusal);
+        if (bytes is null) return ContentReader.Fail<T>(name, refusal!);
+        return ContentReader.Read(bytes, name, validate);
+    }
+
+    /// <summary>
+    /// The file's bytes, or null with the reason it was refused. Its kind is known before it is opened, as the
+    /// preference store does it: a FIFO, device or socket would block the open or the read forever, and a file over
+    /// <see cref="MaxFileBytes"/> is refused unread.
+    /// </summary>
+    private byte[]? ReadFile(string full, out string? refusal)
+    {
+        refusal = null;
+        switch (UnixFiles.KindOf(full))
+        {
+            case FileKind.Missing:
+                refusal = $"the file was not found in {Root}";
+                return null;
+            case FileKind.Folder:
+                refusal = "a folder stands where the file should be";
+                return null;
+            case FileKind.Other:
+                refusal = "it is not a regular file (a pipe, device or socket), so it is not read";
+                return null;
+        }
         try
         {
-            bytes = File.ReadAllBytes(full);
+            using var stream = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
+            var length = stream.Length;
+            if (length > MaxFileBytes)
+            {
+                refusal = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"it is {length / (1024.0 * 1024.0):0.0} MB, more than the {MaxFileBytes / (1024 * 1024)} MB a content file may hold, so it is not read");
+                return null;
+            }
+            var bytes = new byte[length];
+            stream.ReadExactly(bytes);
+            return bytes;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            return ContentReader.Fail<T>(name, $"the file was not found in {Root}");
+            refusal = $"the file was not found in {Root}";
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return ContentReader.Fail<T>(name, $"the file could not be read: {e.Message}");
+            refusal = $"the file could not be read: {e.Message}";
+            return null;
         }
-        return ContentReader.Read(bytes, name, validate);
     }
 
     /// <summary>
@@ -88,15 +127,8 @@ public sealed class ContentLoader
         ArgumentNullException.ThrowIfNull(copy);
         var name = Normalise(file);
         if (!TryResolve(file, out var full)) return TryLoad(file, validate);
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(full);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return TryLoad(file, validate);
-        }
+        var bytes = ReadFile(full, out var refusal);
+        if (bytes is null) return ContentReader.Fail<T>(name, refusal!);
         var key = new SharedKey(typeof(T), full, name, validate?.Method);
         lock (Shared)
         {

@@ -13,6 +13,8 @@ internal static partial class ContentReader
     {
         if (json.StartsWith("\uFEFF"u8)) json = json[3..];
         if (json.Trim(" \t\r\n"u8).IsEmpty) return Fail<T>(file, "the file is empty");
+        // The reader would turn bytes that are not UTF-8 into an exception while transcoding a string.
+        if (!System.Text.Unicode.Utf8.IsValid(json)) return new ContentResult<T>(file, null, [ContentEncoding.Problem(json, file)]);
 
         var problems = new ContentProblems(file);
         T? value = null;

@@ -29,6 +29,7 @@ public sealed class LocalLocalization : ILocalizationService
     public static LocalLocalization Load(ContentLoader loader, string? language = null)
     {
         var files = new List<TermsFile>();
+        var paths = new List<string>();
         foreach (var path in loader.ListFiles(TermsFolder))
         {
             var result = loader.TryLoad<TermsFile>(path);
@@ -36,12 +37,43 @@ public sealed class LocalLocalization : ILocalizationService
             {
                 if (files.Exists(f => f.Language == file.Language))
                     Debug.LogError($"{path}: $.language: the language \"{file.Language}\" is already given by another terms file; this one is left out");
-                else files.Add(file);
+                else
+                {
+                    files.Add(file);
+                    paths.Add(path);
+                }
                 continue;
             }
             foreach (var problem in result.Problems) Debug.LogError($"Terms left out: {problem}");
         }
+        for (var i = 0; i < files.Count; i++) ReportUnclosedPlaceholders(files[i], paths[i]);
+        if (!files.Exists(f => f.Language == DefaultLanguage))
+        {
+            Debug.LogError($"{TermsFolder}/{DefaultLanguage}.json: $: no sound terms file gives the language \"{DefaultLanguage}\", which the game falls back to; "
+                + (files.Count > 0 ? $"\"{files[0].Language}\" is used instead" : "every text shows its term"));
+        }
+        else if (language is not null && language != DefaultLanguage && !files.Exists(f => f.Language == language))
+        {
+            Debug.LogWarning($"{TermsFolder}: no sound terms file gives the chosen language \"{language}\"; \"{DefaultLanguage}\" is used instead");
+        }
         return new LocalLocalization(files, language);
+    }
+
+    /// <summary>A "{" without its "}" shows as written; it is said once per text, with the file and the term.</summary>
+    private static void ReportUnclosedPlaceholders(TermsFile file, string path)
+    {
+        foreach (var (term, text) in file.Terms)
+        {
+            for (var open = text.IndexOf('{'); open >= 0; open = text.IndexOf('{', open + 1))
+            {
+                var close = text.IndexOf('}', open + 1);
+                var next = text.IndexOf('{', open + 1);
+                if (close >= 0 && (next < 0 || close < next)) continue;
+                var field = ContentPath.Field(ContentPath.Field(ContentPath.Root, "terms"), term);
+                Debug.LogError($"{path}: {field}: the placeholder at character {open + 1} has no closing \"}}\"; the text shows as written");
+                break;
+            }
+        }
     }
 
     /// <summary>The application's service: the content folder's terms, the language stored in the preferences.</summary>

@@ -15,4 +15,7 @@ public static class Prefs
     public static void DeleteKey(string key) => S.DeleteKey(key);
     public static void DeleteAll() => S.DeleteAll();
     public static void Save() => S.Save();
+
+    /// <summary>Runs <paramref name="change"/> as one save: all of its changes reach the file, or none (see <see cref="PreferenceStore.SaveTogether"/>).</summary>
+    public static bool SaveTogether(Action change) => S.SaveTogether(change);
 }

@@ -90,6 +90,9 @@ public sealed partial class PreferenceStore
         }
     }
 
+    /// <summary>How many times this store has put a new file in place (each one rename over the old file).</summary>
+    public int FilesWritten { get; private set; }
+
     /// <summary>Writes the values to the file; see <see cref="TrySave"/>. Never throws for a file problem.</summary>
     public void Save() => TrySave();
 
@@ -106,6 +109,12 @@ public sealed partial class PreferenceStore
     /// </returns>
     public bool TrySave()
     {
+        if (_groupDepth > 0)
+        {
+            _groupSavePending = true;
+            return true;
+        }
+
         if (FilePath is null)
         {
             return true;
@@ -141,6 +150,7 @@ public sealed partial class PreferenceStore
 
             File.Move(temporaryPath, FilePath, overwrite: true);
             UnixFiles.SyncFolder(folder);
+            FilesWritten++;
             return true;
         }
         catch (Exception exception) when (IsFileProblem(exception))

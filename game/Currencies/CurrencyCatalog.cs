@@ -5,7 +5,8 @@ namespace TwinPaths.Game.Currencies;
 /// <summary>
 /// The currency assets and their groups, read from content/currencies/. A bad file is reported (its path, the
 /// field and the problem) and left out, and the rest still loads: the game starts, and the wallet keys of a
-/// currency left out stay in the preferences untouched until its file is mended.
+/// currency left out stay in the preferences untouched until its file is mended. The coin is never left out: without
+/// a sound coin file the built-in coin stands in, and a wallet group without it gets it added (both said as problems).
 /// </summary>
 public sealed partial class CurrencyCatalog
 {
@@ -14,6 +15,15 @@ public sealed partial class CurrencyCatalog
 
     /// <summary>The group the wallet holds.</summary>
     public const string WalletGroup = "Wallet";
+
+    /// <summary>The file of the coin, the currency every win pays in.</summary>
+    public const string CoinFile = Folder + "/coin.json";
+
+    /// <summary>
+    /// The coin as shipped, used when no sound file gives the coin: wins must always pay into the coins the
+    /// player already has (the same id, so the same stored amount).
+    /// </summary>
+    public static CurrencyFile BuiltInCoin => new() { Type = Currency.Type.Coin, TextSpriteIndex = 0, ShowInGlobalWindow = true, IconColor = "#FFC83A" };
 
     private CurrencyCatalog(List<Currency> currencies, List<QueryableGroup> groups, List<ContentProblem> problems)
     {
@@ -57,6 +67,14 @@ public sealed partial class CurrencyCatalog
             currencies.Add(Make(file));
         }
 
+        if (!currencies.Exists(c => c.type == Currency.Type.Coin))
+        {
+            problems.Add(new ContentProblem(CoinFile, "$.type",
+                "no sound currency file gives the coin; the built-in coin is used, and the coins already won stay as they are"));
+            currencies.Insert(0, Make(BuiltInCoin));
+        }
+        var coin = currencies.Find(c => c.type == Currency.Type.Coin)!;
+
         var groups = new List<QueryableGroup>();
         foreach (var path in loader.ListFiles(GroupsFolder))
         {
@@ -79,6 +97,11 @@ public sealed partial class CurrencyCatalog
                 else if (members.Contains(member))
                     problems.Add(new ContentProblem(path, $"$.data[{i}]", $"\"{file.Data[i]}\" is listed twice; the second is left out"));
                 else members.Add(member);
+            }
+            if (file.Title == WalletGroup && !members.Contains(coin))
+            {
+                problems.Add(new ContentProblem(path, "$.data", $"the wallet does not hold the coin (\"{coin.id}\"), which every win pays in; it is added"));
+                members.Insert(0, coin);
             }
             group.data = [.. members];
             groups.Add(group);

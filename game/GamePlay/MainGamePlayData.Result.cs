@@ -68,8 +68,7 @@ public sealed partial class MainGamePlayData
 
         if (!failed)
         {
-            CurrentStageIndex++;
-            currencySystem?.AddCurrency(Currency.Type.Coin, currentCoin, "");
+            SaveWin();
             if (currentCoin > 0 && views?.FindInjected<UI_CurrencyBar>() is { } bar)
             {
                 var centre = new Vector3(Screen.Width * 0.5f, Screen.Height * 0.5f, 0f);
@@ -87,6 +86,16 @@ public sealed partial class MainGamePlayData
             });
         }
     }
+
+    /// <summary>
+    /// What a win changes, the coins and the next level, is one save: a process stopped at any moment has either
+    /// both on disk or neither, never a new level without its coins.
+    /// </summary>
+    private void SaveWin() => Prefs.SaveTogether(() =>
+    {
+        currencySystem?.AddCurrency(Currency.Type.Coin, currentCoin, "");
+        CurrentStageIndex++;
+    });
 
     /// <summary>One coin trail per coin from the screen centre to the counter, parented to the counter's parent.</summary>
     private void SpawnCoinTrails(int count, Vector3 from, Transform counter)

@@ -48,7 +48,7 @@ public sealed class ViewControllerViews(ViewController controller) : IGameViews
     private bool Known(string page)
     {
         if (Controller.IsViewPageExsit(page)) return true;
-        Debug.LogError("[Game] The page file has no page \"" + page + "\"");
+        Debug.LogError("[Game] The page file " + ViewSystemContent.DefaultFile + " has no page \"" + page + "\"");
         return false;
     }
 }

@@ -46,19 +46,8 @@ public static class LevelValidator
         if (lastItemField.Length > 0 && goal.Z <= lastItemZ)
             Add("goal.z", $"the goal ({goal.Z}) stands before the last item ({lastItemField} at z {lastItemZ})");
 
-        for (var i = 0; i < level.Items.Count; i++)
-        {
-            var a = level.Items[i];
-            if (a?.Z is not { } az || !HasPlace(a.Lane, a.X)) continue;
-            for (var j = i + 1; j < level.Items.Count; j++)
-            {
-                var b = level.Items[j];
-                if (b?.Z is not { } bz || !HasPlace(b.Lane, b.X)) continue;
-                var dx = MathF.Abs(LevelRules.XOf(a.Lane, a.X) - LevelRules.XOf(b.Lane, b.X));
-                if (dx < LevelRules.ItemClearanceX && MathF.Abs(az - bz) < LevelRules.ItemClearanceZ)
-                    Add($"items[{j}]", $"overlaps items[{i}]");
-            }
-        }
+        if (level.Items.Count == 0) Add("items", "is empty: with no item to take, no run can reach the goal above zero");
+        CheckOverlaps(level.Items, problems);
 
         for (var i = 0; i < level.Coins.Count; i++)
         {
@@ -144,6 +133,38 @@ public static class LevelValidator
     }
 
     private static bool HasPlace(int? lane, float? x) => lane is not null || x is not null;
+
+    /// <summary>
+    /// Items closer than the clearance: sorted by z, each item is compared only with those less than the clearance
+    /// ahead of it, so the work grows with the item count, not its square. It stops once no further problem would
+    /// be listed, saying so.
+    /// </summary>
+    private static void CheckOverlaps(List<LevelItem> items, ContentProblems problems)
+    {
+        var placed = new List<(float Z, float X, int Index)>(items.Count);
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i] is { Z: { } z } item && HasPlace(item.Lane, item.X) && float.IsFinite(z))
+                placed.Add((z, LevelRules.XOf(item.Lane, item.X), i));
+        }
+        placed.Sort(static (a, b) => a.Z != b.Z ? a.Z.CompareTo(b.Z) : a.Index.CompareTo(b.Index));
+        for (var i = 0; i < placed.Count; i++)
+        {
+            var a = placed[i];
+            for (var j = i + 1; j < placed.Count && placed[j].Z - a.Z < LevelRules.ItemClearanceZ; j++)
+            {
+                var b = placed[j];
+                if (MathF.Abs(a.X - b.X) >= LevelRules.ItemClearanceX) continue;
+                if (!problems.IsListing)
+                {
+                    problems.Add("$.items", "more items overlap; the check stopped here");
+                    return;
+                }
+                var (first, second) = a.Index < b.Index ? (a.Index, b.Index) : (b.Index, a.Index);
+                problems.Add($"$.items[{second}]", $"overlaps items[{first}]");
+            }
+        }
+    }
 
     private static void CheckPlace(string f, int? lane, float? x, float? z, float goalZ, Action<string, string> add)
     {

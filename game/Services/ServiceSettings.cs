@@ -8,8 +8,15 @@ namespace TwinPaths.Game.Services;
 /// keyed without writing the key into a file. The shipped file holds no keys: the services then run keyless.
 /// A key of the wrong form is dropped with a warning that names the setting, never the value.
 /// </summary>
-public sealed partial class ServiceSettings
+public sealed partial class ServiceSettings : IValidatedContent
 {
+    /// <summary>The frame rates the settings may ask for.</summary>
+    public const int MinFrameRate = 10;
+    public const int MaxFrameRate = 1000;
+
+    /// <summary>The longest app id the settings may give.</summary>
+    public const int MaxAppIdLength = 200;
+
     public const string File = "settings/services.json";
     public const string AttributionKeyVariable = "TWINPATHS_ATTRIBUTION_KEY";
     public const string AnalyticsKeyVariable = "TWINPATHS_ANALYTICS_KEY";
@@ -22,6 +29,13 @@ public sealed partial class ServiceSettings
 
     /// <summary>Frames per second the game aims for.</summary>
     public int TargetFrameRate { get; init; } = 60;
+
+    public void Validate(ContentProblems problems)
+    {
+        if (TargetFrameRate is < MinFrameRate or > MaxFrameRate)
+            problems.Add("$.targetFrameRate", $"{TargetFrameRate} frames per second is outside {MinFrameRate} to {MaxFrameRate}");
+        if (AppId.Length > MaxAppIdLength) problems.Add("$.appId", $"is {AppId.Length} characters long, more than {MaxAppIdLength}");
+    }
 
     // The generated form would print the keys.
     public override string ToString() =>

@@ -6,6 +6,18 @@ public sealed class Road : Behaviour
     public GameObject? heavenRoad;
     public GameObject? hellRoad;
 
+    /// <summary>
+    /// The meshes made for this road alone (its length is the level's): they go with it, so the GPU copies of every
+    /// level played before are freed rather than kept for the rest of the run.
+    /// </summary>
+    [NonSerialized] public List<Mesh> ownMeshes = [];
+
+    protected override void OnDestroy()
+    {
+        foreach (var mesh in ownMeshes) Destroy(mesh);
+        ownMeshes.Clear();
+    }
+
     public void SetType(EnvironmentController.EnvirType type)
     {
         var isHeaven = type == EnvironmentController.EnvirType.Heaven;

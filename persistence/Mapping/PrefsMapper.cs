@@ -11,7 +11,10 @@ public static partial class PrefsMapper
     public const string EntityKeyPrefix = "__entity";
     public const string SingleEntityId = "__single";
 
-    /// <summary>Writes every persisted member, then flushes the store once.</summary>
+    /// <summary>
+    /// Writes every persisted member, then flushes the store once. A member the store refuses (it throws) leaves
+    /// every member as it was before the call, and the refusal goes on to the caller.
+    /// </summary>
     public static void Save(object entity)
     {
         ArgumentNullException.ThrowIfNull(entity);
@@ -26,10 +29,17 @@ public static partial class PrefsMapper
             handlers[i] = PrefsFieldFactory.Get(members[i].GetMemberInfoType());
         }
 
-        for (var i = 0; i < members.Count; i++)
+        // Every value is read and encoded before the first reaches the store, and a value the store refuses puts back
+        // the members written before it: an entity is stored whole or not at all.
+        var writes = new PrefsWrites(PrefsProvider.Provider);
+        writes.Gather(() =>
         {
-            handlers[i].SetValue(GetFieldKey(entityId, type, members[i]), members[i], entity);
-        }
+            for (var i = 0; i < members.Count; i++)
+            {
+                handlers[i].SetValue(GetFieldKey(entityId, type, members[i]), members[i], entity);
+            }
+        });
+        writes.Apply();
 
         PrefsProvider.Save();
     }

@@ -19,22 +19,72 @@ public sealed class HeadlessApp : IDisposable
 
     private static bool IsRoot => OperatingSystem.IsLinux() && Environment.UserName == "root";
 
-    public static HeadlessApp Start(string dataDir, bool unprivileged, params string[] args)
+    /// <summary>
+    /// The built app where the unprivileged user can reach it. The clone may sit in a folder only its owner may
+    /// enter (a 0700 home), so the app and its content are copied once per test run to a folder of the system's
+    /// temp folder that everyone may read and enter.
+    /// </summary>
+    private static readonly Lazy<string> ReachableAppFolder = new(() =>
+    {
+        if (!OperatingSystem.IsLinux()) return AppContext.BaseDirectory;
+        var to = Path.Combine(Path.GetTempPath(), "twinpaths-app-" + Environment.ProcessId);
+        CopyApp(to);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try
+            {
+                Directory.Delete(to, recursive: true);
+            }
+            catch (IOException)
+            {
+                // Left to the system's cleaning of its temp folder.
+            }
+        };
+        return to;
+    });
+
+    /// <summary>A copy of the built app and its content in <paramref name="to"/>, which everyone may read and enter.</summary>
+    public static void CopyApp(string to)
+    {
+        var from = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
+        if (Directory.Exists(to)) Directory.Delete(to, recursive: true);
+        const UnixFileMode Open = (UnixFileMode)0x1ED; // rwxr-xr-x
+        const UnixFileMode Readable = (UnixFileMode)0x1A4; // rw-r--r--
+        Directory.CreateDirectory(to);
+        if (OperatingSystem.IsLinux()) File.SetUnixFileMode(to, Open);
+        foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder))).FullName;
+            if (OperatingSystem.IsLinux()) File.SetUnixFileMode(copy, Open);
+        }
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            File.Copy(file, copy);
+            if (OperatingSystem.IsLinux()) File.SetUnixFileMode(copy, Readable);
+        }
+    }
+
+    public static HeadlessApp Start(string dataDir, bool unprivileged, params string[] args) => Start(null, dataDir, unprivileged, args);
+
+    /// <summary>Starts the app of <paramref name="appFolder"/> (a <see cref="CopyApp"/> copy; null for the built one).</summary>
+    public static HeadlessApp Start(string? appFolder, string dataDir, bool unprivileged, params string[] args)
     {
         var dropRoot = unprivileged && IsRoot;
+        appFolder ??= dropRoot ? ReachableAppFolder.Value : AppContext.BaseDirectory;
         var info = new ProcessStartInfo(dropRoot ? "/usr/bin/setpriv" : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = appFolder,
         };
         if (dropRoot)
         {
             foreach (var a in new[] { $"--reuid={NobodyId}", $"--regid={NobodyId}", "--clear-groups", "dotnet" }) info.ArgumentList.Add(a);
             info.Environment["HOME"] = Path.GetTempPath();
         }
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TwinPaths.dll"));
+        info.ArgumentList.Add(Path.Combine(appFolder, "TwinPaths.dll"));
         info.ArgumentList.Add("--headless");
         info.ArgumentList.Add("--data-dir");
         info.ArgumentList.Add(dataDir);

@@ -63,6 +63,35 @@ public sealed class HeadlessGameTests : IDisposable
         Assert.Empty(PlayLines(output));
     }
 
+    [Fact]
+    public void BrokenContentStillPlaysAndWithoutAPlayableLevelTheRunEndsWithOneClearLine()
+    {
+        var app = Path.Combine(_dir, "app");
+        HeadlessApp.CopyApp(app);
+        var content = Path.Combine(app, "content");
+        // A pipe for the page file, bytes that are not UTF-8 in the settings, the coin file emptied.
+        File.Delete(Path.Combine(content, "ui", "view_system.json"));
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [Path.Combine(content, "ui", "view_system.json")])) mkfifo.WaitForExit();
+        File.WriteAllBytes(Path.Combine(content, "settings", "services.json"), [.. "{ \"appId\": \"a"u8, 0xC0, .. "\" }"u8]);
+        File.WriteAllText(Path.Combine(content, "currencies", "coin.json"), "");
+
+        using (var broken = HeadlessApp.Start(app, Path.Combine(_dir, "data"), unprivileged: false, "--seed", "1"))
+        {
+            Assert.Equal(0, broken.WaitForExit(TimeSpan.FromSeconds(60)));
+            Assert.Single(PlayLines(broken.Output));
+            Assert.Contains("ui/view_system.json: $: it is not a regular file", broken.Output, StringComparison.Ordinal);
+            Assert.Contains("settings/services.json: $.appId: the file is not valid UTF-8 text", broken.Output, StringComparison.Ordinal);
+            Assert.DoesNotContain("   at ", broken.Output, StringComparison.Ordinal);
+        }
+
+        foreach (var level in Directory.GetFiles(Path.Combine(content, "levels"))) File.WriteAllText(level, "{ \"world\": \"limbo\" }");
+        using var none = HeadlessApp.Start(app, Path.Combine(_dir, "data"), unprivileged: false);
+        Assert.Equal(1, none.WaitForExit(TimeSpan.FromSeconds(60)));
+        Assert.Empty(PlayLines(none.Output));
+        Assert.EndsWith("twinpaths: no level can be played: every file in content/levels is missing or was refused (see the errors above)",
+            none.Output.TrimEnd(), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("--autoplay", "nice")]
     [InlineData("--plays", "0")]

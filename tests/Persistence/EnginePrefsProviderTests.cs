@@ -67,6 +67,30 @@ public sealed class EnginePrefsProviderTests : IDisposable
     }
 
     [Fact]
+    public void A_value_the_store_refuses_leaves_the_whole_entity_as_it_was_after_a_restart()
+    {
+        using (HeadlessEngine.Create(new EngineOptions { DataFolder = dataFolder }))
+        {
+            PrefsMapper.Save(new Status { id = "C_Coin", amount = 10, tags = ["old"] });
+            Prefs.SetString("__entity.Status.C_Coin.unlocked", "kept as text");
+
+            // The list holds half a character, which the store refuses after amount, unlocked, rate and spot were set.
+            Assert.Throws<ArgumentException>(() => PrefsMapper.Save(new Status { id = "C_Coin", amount = 99, unlocked = true, tags = ["\ud800"] }));
+            Assert.Equal(10, Prefs.GetInt("__entity.Status.C_Coin.amount"));
+            Assert.Equal("kept as text", Prefs.GetString("__entity.Status.C_Coin.unlocked"));
+            Prefs.Save();
+        }
+
+        using (HeadlessEngine.Create(new EngineOptions { DataFolder = dataFolder }))
+        {
+            var coin = PrefsMapper.Load<Status>("C_Coin");
+            Assert.Equal((10, 0f, Vector3.Zero), (coin.amount, coin.rate, coin.spot));
+            Assert.Equal(["old"], coin.tags);
+            Assert.Equal("kept as text", Prefs.GetString("__entity.Status.C_Coin.unlocked"));
+        }
+    }
+
+    [Fact]
     public void The_engine_backend_keeps_bools_as_integers_and_cannot_list_keys()
     {
         using var engine = HeadlessEngine.Create(new EngineOptions());

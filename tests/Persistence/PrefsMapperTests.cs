@@ -150,7 +150,7 @@ public sealed class PrefsMapperTests : MemoryPrefsTest
     {
         var error = Assert.Throws<System.Reflection.TargetInvocationException>(() => PrefsMapper.Save(new ThrowingGetter()));
         Assert.Equal("broken getter", error.InnerException!.Message);
-        Assert.True(Store.HasKey("__entity.ThrowingGetter.__single.first"));
+        Assert.False(Store.HasKey("__entity.ThrowingGetter.__single.first"));
         Assert.False(Store.HasKey("__entity.ThrowingGetter.__single.Last"));
         Assert.Equal(0, Store.SaveCount);
     }

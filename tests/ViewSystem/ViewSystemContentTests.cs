@@ -85,6 +85,24 @@ public class ViewSystemContentTests
             """{ "globalSetting": { "uiRootTemplate": "NoRoot" } }""",
             "$.globalSetting.uiRootTemplate", "no element template is registered as \"NoRoot\""
         },
+        { """{ "globalSetting": { "_maxWaitingTime": 1e400 } }""", "$.globalSetting._maxWaitingTime", "is too large a number to use (it reads as infinity)" },
+        { """{ "globalSetting": { "minimumTimeInterval": -0.5 } }""", "$.globalSetting.minimumTimeInterval", "-0.5 seconds is outside 0 to 10" },
+        {
+            """{ "viewStates": [ { "viewState": { "name": "S", "viewPageItems": [ { "tweenTime": 2147483647 } ] } } ] }""",
+            "$.viewStates[0].viewState.viewPageItems[0].tweenTime", "2.1474836E+09 seconds is outside 0 to 10"
+        },
+        {
+            """{ "viewPages": [ { "viewPage": { "name": "P", "viewPageType": "Overlay", "customPageTransitionWaitTime": -1 } } ] }""",
+            "$.viewPages[0].viewPage.customPageTransitionWaitTime", "-1 seconds is outside 0 to 10"
+        },
+        {
+            """{ "viewStates": [ { "viewState": { "name": "S", "viewPageItems": [ { "sortingOrder": -2147483648 } ] } } ] }""",
+            "$.viewStates[0].viewState.viewPageItems[0].sortingOrder", "-2147483648 is outside -100000 to 100000"
+        },
+        {
+            """{ "viewStates": [ { "viewState": { "name": "S", "viewPageItems": [ { "transformData": { "anchoredPosition": { "x": 1e30 } } } ] } } ] }""",
+            "$.viewStates[0].viewState.viewPageItems[0].transformData.anchoredPosition.x", "1E+30 is outside -100000 to 100000"
+        },
     };
 
     [Theory]

@@ -12,7 +12,7 @@ public static class NumberText
     private const int ChunkSize = 256;
     private const int ChunkCount = 256;
 
-    // Chunks are made as numbers in their range are first shown, so a counter near 0 costs one small array.
+    // Chunks are made (all their numbers at once) as a number in their range is first shown, so a counter near 0 costs one chunk.
     private static string?[]?[] s_chunks = new string?[]?[ChunkCount];
 
     static NumberText() => StaticReset.Register(static () => s_chunks = new string?[]?[ChunkCount]);
@@ -23,7 +23,15 @@ public static class NumberText
     public static string Of(int value)
     {
         if ((uint)value >= CachedBelow) return value.ToString(CultureInfo.InvariantCulture);
-        var chunk = s_chunks[value / ChunkSize] ??= new string?[ChunkSize];
-        return chunk[value % ChunkSize] ??= value.ToString(CultureInfo.InvariantCulture);
+        var chunk = s_chunks[value / ChunkSize] ??= MakeChunk(value / ChunkSize);
+        return chunk[value % ChunkSize]!;
+    }
+
+    // The whole chunk at once: a counter stepping through its numbers then allocates nothing, frame after frame.
+    private static string?[] MakeChunk(int index)
+    {
+        var chunk = new string?[ChunkSize];
+        for (var i = 0; i < ChunkSize; i++) chunk[i] = (index * ChunkSize + i).ToString(CultureInfo.InvariantCulture);
+        return chunk;
     }
 }

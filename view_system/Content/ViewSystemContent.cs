@@ -2,7 +2,8 @@ namespace TwinPaths.ViewSystem;
 
 /// <summary>
 /// Reads <see cref="ViewSystemSaveData"/> from a content file and checks what the page changes rely on: templates
-/// that exist, unique page and state names, full pages of a known state, listed breakpoints and unique item ids.
+/// that exist, unique page and state names, full pages of a known state, listed breakpoints, unique item ids, and
+/// numbers in range (times of page changes from 0 to 10 s, everything else finite and within ±100,000).
 /// Every problem names the file and the JSON path.
 /// </summary>
 public static class ViewSystemContent
@@ -31,6 +32,7 @@ public static class ViewSystemContent
         ArgumentNullException.ThrowIfNull(data);
         ArgumentNullException.ThrowIfNull(problems);
         const string root = ContentPath.Root;
+        ViewSystemRanges.Check(data, problems);
         var setting = data.globalSetting;
         var settingPath = ContentPath.Field(root, "globalSetting");
         if (!string.IsNullOrEmpty(setting.uiRootTemplate))

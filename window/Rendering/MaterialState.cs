@@ -9,6 +9,9 @@ namespace TwinPaths.Window;
 /// </summary>
 internal sealed class MaterialState(MaterialStates owner)
 {
+    /// <summary>The look of a material that is not batched (see <see cref="Look"/>).</summary>
+    public const int NoLook = -1;
+
     public readonly MaterialStates Owner = owner;
     public int Version = -1;
     public int GlobalsVersion = -1;
@@ -25,6 +28,7 @@ internal sealed class MaterialState(MaterialStates owner)
     public float AddColor;
     public float Hurt;
     public Vector4 Rim;
+    /// <summary>The number of its look for batching, or <see cref="NoLook"/> while it flashes or is tinted (drawn on its own).</summary>
     public int Look;
 
     /// <summary>The batch this material's instances went into last (most materials draw one mesh).</summary>

@@ -54,6 +54,14 @@ internal sealed class MaterialStates
         state.AddColor = Find(properties, globals, WorldUniforms.AddColorId, out var a) ? a.Float : 0f;
         state.Hurt = Find(properties, globals, WorldUniforms.HurtId, out var h) ? h.Float : 0f;
         state.Rim = Find(properties, globals, WorldUniforms.RimColorId, out var rim) ? Rim(rim.Color) : Vector4.Zero;
+        state.Batch = null;
+        // A flash ("_AddColor") or a hurt tint moves every frame it lasts: numbering each of its values as a look would
+        // make a batch (and a look) per frame. Such a material draws on its own until it is back at rest.
+        if (state.AddColor != 0f || state.Hurt != 0f)
+        {
+            state.Look = MaterialState.NoLook;
+            return;
+        }
         var key = new LookKey(state.Unlit, state.Texture, state.AddColor, state.Hurt, state.Rim);
         if (!_looks.TryGetValue(key, out var look))
         {
@@ -61,7 +69,6 @@ internal sealed class MaterialStates
             _looks[key] = look;
         }
         state.Look = look;
-        state.Batch = null;
     }
 
     public static Vector4 Rim(Color color) => new(color.R, color.G, color.B, color.A);

@@ -163,7 +163,7 @@ public sealed unsafe partial class RaylibRenderer
                 continue;
             }
             var state = _materialStates.Get(material, globals, _unlitShader);
-            if (instancing && r.Overrides is null)
+            if (instancing && r.Overrides is null && state.Look != MaterialState.NoLook)
             {
                 var entry = _meshes.Get(mesh);
                 if (entry.Valid) _batches.Add(entry, state, localToWorld);

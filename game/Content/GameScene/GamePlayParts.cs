@@ -62,10 +62,11 @@ public static class GamePlayParts
         Widgets.WidgetTemplates.RegisterAll();
         var result = ViewSystemContent.TryLoad(context.Content);
         ViewSystemSaveData data;
-        if (result.Value is { } loaded && result.Succeeded) data = loaded;
+        var problems = result.Value is { } read && result.Succeeded ? MissingPages(read) : result.Problems;
+        if (result.Value is { } loaded && problems.Count == 0) data = loaded;
         else
         {
-            foreach (var problem in result.Problems) Debug.LogError("[Game] " + problem + "; the built-in pages are used");
+            foreach (var problem in problems) Debug.LogError("[Game] " + problem + "; the built-in pages are used");
             data = BuiltInPages();
         }
         var controller = ViewController.Create(data, data.globalSetting.ViewControllerObjectPath);
@@ -133,6 +134,25 @@ public static class GamePlayParts
         // The game's mixer, however the scene came to be built (the app registers it with the scenes).
         if (Resources.Load<Mixer>(SimpleAudio.MixerPath) is null) Sounds.GameMixer.Register();
         new GameObject("Game Audio").AddComponent<TwinPaths.Game.Sounds.GameAudio>().gamePlayData = context.GamePlay;
+    }
+
+    /// <summary>The pages a game play goes through, each of which the page file must give.</summary>
+    public static readonly string[] RequiredPages =
+    [
+        MainGamePlayData.WelcomePage, MainGamePlayData.PlayPage, MainGamePlayData.WinPage, MainGamePlayData.AwesomePage,
+        MainGamePlayData.LosePage, MainGamePlayData.BlackOverlay,
+    ];
+
+    /// <summary>A problem for each page a game play needs that the page file lacks (without it no play could end).</summary>
+    public static IReadOnlyList<ContentProblem> MissingPages(ViewSystemSaveData data)
+    {
+        var problems = new List<ContentProblem>();
+        foreach (var page in RequiredPages)
+        {
+            if (!data.viewPages.Exists(p => p.viewPage.name == page))
+                problems.Add(new ContentProblem(ViewSystemContent.DefaultFile, "$.viewPages", $"has no page \"{page}\", which every game play shows"));
+        }
+        return problems;
     }
 
     /// <summary>

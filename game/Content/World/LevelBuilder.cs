@@ -96,11 +96,13 @@ public static class LevelBuilder
         var ground = go.AddComponent<BoxCollider>();
         ground.Center = new Vector3(0f, -RoadMeshes.Thickness * 0.5f, (from + to) * 0.5f);
         ground.Size = new Vector3(RoadMeshes.Width + 0.6f, RoadMeshes.Thickness, to - from);
+        Mesh[] meshes = [RoadMeshes.Marble(from, to), RoadMeshes.Basalt(from, to), RoadMeshes.Cracks(from, to)];
+        road.ownMeshes.AddRange(meshes);
         var heaven = go.CreateChild("Heaven Road");
-        heaven.AddMesh(RoadMeshes.Marble(from, to), kit.Materials.Lit);
+        heaven.AddMesh(meshes[0], kit.Materials.Lit);
         var hell = go.CreateChild("Hell Road");
-        hell.AddMesh(RoadMeshes.Basalt(from, to), kit.Materials.Lit);
-        hell.CreateChild("Cracks").AddMesh(RoadMeshes.Cracks(from, to), kit.Materials.Glow);
+        hell.AddMesh(meshes[1], kit.Materials.Lit);
+        hell.CreateChild("Cracks").AddMesh(meshes[2], kit.Materials.Glow);
         road.heavenRoad = heaven;
         road.hellRoad = hell;
     }

@@ -28,11 +28,14 @@ public sealed class AutoPilot : Behaviour
 
     [NonSerialized] private SeededRandom? _tosses;
     [NonSerialized] private IReadOnlyList<CourseRoute.Gate> _route = [];
-    [NonSerialized] private LevelData? _planned;
+    [NonSerialized] private bool _planned;
     [NonSerialized] private float _waited;
     [NonSerialized] private bool _steered;
     [NonSerialized] private Vector2 _at;
     [NonSerialized] private readonly Vector3[] _corners = new Vector3[4];
+
+    /// <summary>The route of the current play, planned anew as each play starts (the random bot tosses again).</summary>
+    public IReadOnlyList<CourseRoute.Gate> Route => _route;
 
     /// <summary>The bot's finger is down.</summary>
     public bool Held { get; private set; }
@@ -77,6 +80,7 @@ public sealed class AutoPilot : Behaviour
         if (app.CurrentApplicationState == ApplicationController.ApplicationState.Lobby)
         {
             _steered = false;
+            _planned = false;
             // Held here means "Tap to play" was pressed: the run starts from the press, or the tap missed.
             if (Held)
             {
@@ -99,9 +103,10 @@ public sealed class AutoPilot : Behaviour
             if (_steered) Lift();
             return;
         }
-        if (!ReferenceEquals(level, _planned))
+        // Every play gets its own plan from the seeded random sequence, also a play of the level just lost.
+        if (!_planned)
         {
-            _planned = level;
+            _planned = true;
             // The random bot tosses from a sequence of its own, so a recording of its play replays without it.
             _tosses ??= new SeededRandom(unchecked((GameEngine.Current?.Random.Seed ?? 0) ^ TossSeedMask));
             var tosses = _tosses;

@@ -135,6 +135,55 @@ public class ContentLoaderTests
     }
 
     [Fact]
+    public async Task APipeAFolderOrAHugeFileInPlaceOfAContentFileIsRefusedUnreadInsteadOfBlocking()
+    {
+        using var folder = new TempFolder();
+        var root = folder.File("content");
+        Directory.CreateDirectory(Path.Combine(root, "levels", "folder.json"));
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [Path.Combine(root, "levels", "pipe.json")])) mkfifo.WaitForExit();
+        using (var big = File.Create(Path.Combine(root, "levels", "big.json"))) big.SetLength(ContentLoader.MaxFileBytes + 1);
+        var loader = new ContentLoader(root);
+
+        var reads = Task.Run(() => new[]
+        {
+            loader.TryLoad<SampleLevel>("levels/pipe.json"),
+            loader.TryLoadShared<SampleLevel>("levels/pipe.json", static l => l),
+            loader.TryLoad<SampleLevel>("levels/folder.json"),
+            loader.TryLoad<SampleLevel>("levels/big.json"),
+        });
+        Assert.True(await Task.WhenAny(reads, Task.Delay(TimeSpan.FromSeconds(10))) == reads, "a read blocked on the pipe");
+
+        var problems = (await reads).Select(r => Assert.Single(r.Problems)).ToArray();
+        Assert.All(problems, p => Assert.Equal("$", p.Path));
+        Assert.Equal("levels/pipe.json", problems[0].File);
+        Assert.StartsWith("it is not a regular file", problems[0].Problem);
+        Assert.StartsWith("it is not a regular file", problems[1].Problem);
+        Assert.StartsWith("a folder stands where the file should be", problems[2].Problem);
+        Assert.StartsWith("it is 4.0 MB, more than the 4 MB a content file may hold", problems[3].Problem);
+        Assert.True(loader.Exists("levels/pipe.json"));
+        Assert.False(loader.Exists("levels/folder.json"));
+    }
+
+    public static TheoryData<byte[], string, int, string> NotUtf8 => new()
+    {
+        { [.. "{ \"name\": \"a"u8, 0xFF, .. "\" }"u8], "$.name", 1, "the byte 0xFF at offset 12 (column 13)" },
+        { [.. "{\n  \"name\": \"a\",\n  \"items\": [ { \"id\": \"x\" }, { \"id\": \"\u00e9"u8, 0xC3, 0x28, .. "\" } ]\n}"u8], "$.items[1].id", 3, "the byte 0xC3 at offset 56 (column 39)" },
+        { [.. "{ \"na"u8, 0xFE, .. "me\": 1 }"u8], "$", 1, "0xFE" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotUtf8))]
+    public void BytesThatAreNotUtf8AreAProblemWithTheFieldAndThePositionNotAnException(byte[] json, string path, int line, string where)
+    {
+        var result = ContentLoader.Read<SampleLevel>(json, "levels/bad.json");
+
+        var problem = Assert.Single(result.Problems);
+        Assert.Equal(("levels/bad.json", path, (int?)line), (problem.File, problem.Path, problem.Line));
+        Assert.StartsWith("the file is not valid UTF-8 text: ", problem.Problem);
+        Assert.Contains(where, problem.Problem);
+    }
+
+    [Fact]
     public void TheApplicationContentFolderIsBesideTheExecutable()
     {
         var loader = ContentLoader.ForApplication();

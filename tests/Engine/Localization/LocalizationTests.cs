@@ -143,6 +143,28 @@ public sealed class LocalizationTests : IDisposable
         Assert.Contains(errors, e => e.Contains("terms/de.json", StringComparison.Ordinal) && e.Contains("name", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void AnUnclosedPlaceholderAndAMissingEnglishFileAreNamedAndTheTextsStillServe()
+    {
+        Directory.CreateDirectory(Path.Combine(_dir, "terms"));
+        File.WriteAllText(Path.Combine(_dir, "terms", "es.json"),
+            """{ "language": "es", "name": "Español", "terms": { "Welcome/Level": "Nivel {Param", "Ok": "{a} y {b}" } }""");
+        using var host = HeadlessEngine.Create();
+
+        var service = LocalLocalization.Load(new ContentLoader(_dir), "en");
+
+        Assert.Equal("Nivel {Param", service.GetTranslation("Welcome/Level"));
+        Assert.Equal(
+        [
+            "terms/es.json: $.terms['Welcome/Level']: the placeholder at character 7 has no closing \"}\"; the text shows as written",
+            "terms/en.json: $: no sound terms file gives the language \"en\", which the game falls back to; \"es\" is used instead",
+        ], host.Log.OfLevel(LogLevel.Error).Select(e => e.Message));
+
+        File.WriteAllText(Path.Combine(_dir, "terms", "en.json"), """{ "language": "en", "name": "English", "terms": { "Ok": "ok" } }""");
+        LocalLocalization.Load(new ContentLoader(_dir), "fr");
+        Assert.Contains(host.Log.OfLevel(LogLevel.Warning), w => w.Message == "terms: no sound terms file gives the chosen language \"fr\"; \"en\" is used instead");
+    }
+
     [Theory]
     [InlineData("Close ({times})", "times", "3", "Close (3)")]
     [InlineData("{Param}", "Param", "Hello", "Hello")]

@@ -27,6 +27,48 @@ public class PreferenceStoreTests
     }
 
     [Fact]
+    public void ChangesSavedTogetherReachTheFileInOneWriteOrNotAtAll()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("prefs.json");
+        using var store = new PreferenceStore(path);
+        store.SetInt("StageIndex", 1);
+        store.SetInt("Coins", 10);
+        store.Save();
+
+        Assert.True(store.SaveTogether(() =>
+        {
+            store.SetInt("StageIndex", 2);
+            store.Save();
+            store.SaveTogether(() =>
+            {
+                store.SetInt("Coins", 35);
+                store.Save();
+            });
+            // Nothing is on disk until the outermost group ends.
+            var reader = new PreferenceStore(path);
+            reader.Load();
+            Assert.Equal((1, 10), (reader.GetInt("StageIndex"), reader.GetInt("Coins")));
+        }));
+        Assert.Equal(2, store.FilesWritten);
+
+        // A change that fails part-way puts every value back and saves nothing.
+        Assert.Throws<ArgumentException>(() => store.SaveTogether(() =>
+        {
+            store.SetInt("StageIndex", 3);
+            store.DeleteKey("Coins");
+            store.Save();
+            store.SetString("Name", "\ud800");
+        }));
+        Assert.Equal((2, 35, false), (store.GetInt("StageIndex"), store.GetInt("Coins"), store.HasKey("Name")));
+        Assert.Equal(2, store.FilesWritten);
+        store.Save();
+        using var after = new PreferenceStore(path);
+        after.Load();
+        Assert.Equal((2, 35), (after.GetInt("StageIndex"), after.GetInt("Coins")));
+    }
+
+    [Fact]
     public void ValuesRoundTripThroughTheFileBetweenTwoStores()
     {
         using var folder = new TempFolder();

@@ -35,7 +35,7 @@ public sealed class CurrencyContentTests : IDisposable
     [InlineData("""{ "type": "Coin", "iconColor": "gold" }""", "$.iconColor")]
     [InlineData("""{ "type": "Coin", "textSpriteIndex": -1 }""", "$.textSpriteIndex")]
     [InlineData("""{ "type": "Coin", """, "$")]
-    public void ABadCurrencyFileIsNamedWithItsFieldAndLeftOut(string json, string field)
+    public void ABadCoinFileIsNamedWithItsFieldAndTheBuiltInCoinStandsIn(string json, string field)
     {
         Write("currencies/coin.json", json);
         Write("currencies/key.json", """{ "type": "Key" }""");
@@ -43,9 +43,10 @@ public sealed class CurrencyContentTests : IDisposable
 
         var catalog = CurrencyCatalog.Load(new ContentLoader(_content));
 
-        Assert.Equal(["C_Key"], catalog.Currencies.Select(c => c.id));
-        var problem = Assert.Single(catalog.Problems);
-        Assert.Equal(("currencies/coin.json", field), (problem.File, problem.Path));
+        Assert.Equal(["C_Coin", "C_Key"], catalog.Currencies.Select(c => c.id));
+        Assert.NotNull(catalog.Currencies[0].Icon);
+        Assert.Equal([("currencies/coin.json", field), ("currencies/coin.json", "$.type")], catalog.Problems.Select(p => (p.File, p.Path)));
+        Assert.Contains("the built-in coin is used", catalog.Problems[^1].Problem);
         Assert.Contains(host.Log.OfLevel(LogLevel.Error), e => e.Message.StartsWith("Currency content: currencies/coin.json: " + field, StringComparison.Ordinal));
     }
 
@@ -63,10 +64,18 @@ public sealed class CurrencyContentTests : IDisposable
         Assert.Equal(
             [("currencies/b.json", "$.type"), ("currencies/groups/wallet.json", "$.data[1]"), ("currencies/groups/wallet.json", "$.data[2]")],
             catalog.Problems.Select(p => (p.File, p.Path)));
+
+        Write("currencies/groups/wallet.json", """{ "title": "Wallet", "data": ["C_Key"] }""");
+        Write("currencies/b.json", """{ "type": "Key" }""");
+        catalog = CurrencyCatalog.Load(new ContentLoader(_content));
+        Assert.Equal(["C_Coin", "C_Key"], catalog.WalletData().Select(d => d.GetID()));
+        var missing = Assert.Single(catalog.Problems);
+        Assert.Equal(("currencies/groups/wallet.json", "$.data"), (missing.File, missing.Path));
+        Assert.Contains("the wallet does not hold the coin", missing.Problem);
     }
 
     [Fact]
-    public void ACoinFileGoneBadLosesNoStoredCoins()
+    public void ACoinFileGoneBadLosesNoStoredCoinsAndWinsStillPayIntoThem()
     {
         var data = Directory.CreateTempSubdirectory("twinpaths-currency-data-").FullName;
         try
@@ -78,19 +87,19 @@ public sealed class CurrencyContentTests : IDisposable
                 wallet.Init();
                 wallet.AddCurrency(Currency.Type.Coin, 12, "test");
             }
-            Write("currencies/coin.json", """{ "type": 1 }""");
+            Write("currencies/coin.json", "");
             Write("currencies/key.json", """{ "type": "Key" }""");
             using (HeadlessEngine.Create(new EngineOptions { DataFolder = data }))
             {
                 var wallet = DataAsset.CreateInstance<CurrencySystem>();
                 wallet.datas = CurrencyCatalog.Load(new ContentLoader(_content)).WalletData();
                 wallet.Init();
-                wallet.AddCurrency(Currency.Type.Key, 1, "test");
-                Assert.Null(wallet.GetCurrency(Currency.Type.Coin));
+                Assert.Equal(12, wallet.GetCurrency(Currency.Type.Coin)!.amount);
+                wallet.AddCurrency(Currency.Type.Coin, 5, "win");
             }
             using (HeadlessEngine.Create(new EngineOptions { DataFolder = data }))
             {
-                Assert.Equal(12, Prefs.GetInt(CurrencySystemTests.CoinKey));
+                Assert.Equal(17, Prefs.GetInt(CurrencySystemTests.CoinKey));
             }
         }
         finally

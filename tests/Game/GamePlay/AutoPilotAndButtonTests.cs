@@ -24,6 +24,32 @@ public class AutoPilotAndButtonTests
     }
 
     [Fact]
+    public void TheRandomBotTossesAnewForEveryPlayOfTheSameLevelAndTheSeedRepeatsTheTosses()
+    {
+        List<string> Routes(int seed)
+        {
+            using var folder = new TempFolder();
+            using var rig = new GameRig(folder.Path, fakePages: false, autoplay: AutoplayMode.Random, seed: seed);
+            var level = LevelCatalog.Load().Ordered[0];
+            rig.Data.stages = [level];
+            rig.Data.randomStages = [level];
+            var bot = EngineObject.FindObjectOfType<AutoPilot>()!;
+            var routes = new List<string>();
+            for (var play = 1; play <= 5; play++)
+            {
+                rig.RunUntil(() => rig.Player is { input: true } && bot.Route.Count > 0 && routes.Count < play, 60 * 60);
+                routes.Add(string.Join(" ", bot.Route.Select(g => g.X)));
+                rig.RunUntil(() => rig.Session.Reports.Count == play, 60 * 60);
+            }
+            return routes;
+        }
+
+        var first = Routes(seed: 4);
+        Assert.True(first.Distinct().Count() > 1, "every play ran the same route: " + first[0]);
+        Assert.Equal(first, Routes(seed: 4));
+    }
+
+    [Fact]
     public void TheBotKeepsEachGatesLineUntilPastItAndRunsTheMiddleAfterTheLast()
     {
         CourseRoute.Gate[] route = [new(10f, 11f, -1.2f), new(20f, 20f, 1.2f)];

@@ -38,7 +38,10 @@ public class MainGamePlayDataTests
             Assert.Equal(0, Prefs.GetInt(MainGamePlayData.StageIndex, 0));
             Assert.Equal(0, GamePlaySession.Wallet);
 
+            var written = rig.Host.Engine.Preferences.FilesWritten;
             rig.ConfirmResult();
+            // The level and the coins are one file put in place: a stop at any moment keeps both or neither.
+            Assert.Equal(written + 1, rig.Host.Engine.Preferences.FilesWritten);
             var report = rig.Session.Reports.Single();
             Assert.Equal((1, "win", 25), (report.LevelNumber, report.Outcome, report.Coins));
             Assert.Equal(25, rig.Session.WalletAfter.Single());

@@ -125,6 +125,21 @@ public class WholeGameTests
         Assert.Equal(1, Prefs.GetInt(MainGamePlayData.StageIndex, 0));
     }
 
+    [Fact]
+    public void AnEmptyPageFileNamesTheFileAndThePagesItLacksAndTheGameStillPlaysOnTheBuiltInPages()
+    {
+        using var folder = new TempFolder();
+        var content = Path.Combine(folder.Path, "content");
+        CopyFolder(ContentLoader.ForApplication().Root, content);
+        File.WriteAllText(Path.Combine(content, "ui", "view_system.json"), "{}");
+        using var rig = new GameRig(Path.Combine(folder.Path, "data"), fakePages: false, autoplay: AutoplayMode.Good, content: new ContentLoader(content));
+
+        Assert.Contains(rig.Host.Log.OfLevel(LogLevel.Error), e => e.Message ==
+            "[Game] ui/view_system.json: $.viewPages: has no page \"Welcome_P1\", which every game play shows; the built-in pages are used");
+        rig.RunUntil(() => rig.Session.Reports.Count > 0, 60 * 60);
+        Assert.True(rig.Session.Reports.Single().Won);
+    }
+
     private static void CopyFolder(string from, string to)
     {
         foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories)) Directory.CreateDirectory(dir.Replace(from, to, StringComparison.Ordinal));

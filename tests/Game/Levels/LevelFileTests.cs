@@ -61,7 +61,26 @@ public class LevelFileTests
         { """{ "world": "heaven", """, "$", "" },
         { """{ "world": "heaven", "items": [ null ] }""", "$.items[0]", "" },
         { """{ "world": "heaven", "goal": null }""", "$.goal", "" },
+        { """{ "world": "heaven", "coins": [ { "lane": 0, "z": 10, "count": 5 } ] }""", "$.items", "is empty" },
     };
+
+    [Fact]
+    public void AHugeLevelOfOverlappingItemsListsABoundedNumberOfProblemsThenTheirCount()
+    {
+        var items = string.Join(",", Enumerable.Range(0, 16_000).Select(i => $$"""{ "kind": "good", "lane": 0, "z": {{10 + (i % 4) * 0.1}} }"""));
+        var result = LevelFile.Parse("levels/crowded.json", $$"""{ "world": "heaven", "items": [ {{items}} ], "goal": { "z": 400 } }""");
+
+        Assert.Null(result.Value);
+        Assert.Equal(ContentProblems.MaxListed + 1, result.Problems.Count);
+        Assert.All(result.Problems.Take(ContentProblems.MaxListed), p => Assert.Matches(@"^\$\.items\[\d+\]$", p.Path));
+        Assert.Equal("and 1 more problems, not listed one by one; the last of them: $.items: more items overlap; the check stopped here",
+            result.Problems[^1].Problem);
+
+        // Items apart are compared with their near neighbours only, and a full course of them passes.
+        var spread = string.Join(",", Enumerable.Range(0, 1_900).Select(i => $$"""{ "kind": "good", "x": {{i % 5 - 2}}, "z": {{10 + i / 5}} }"""));
+        var full = LevelFile.Parse("levels/full.json", $$"""{ "world": "heaven", "items": [ {{spread}} ], "goal": { "z": 400 } }""");
+        Assert.True(full.Succeeded, string.Join("\n", full.Problems));
+    }
 
     [Theory]
     [MemberData(nameof(BadFiles))]

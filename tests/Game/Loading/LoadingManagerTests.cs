@@ -173,7 +173,7 @@ public sealed class LoadingManagerTests
 
             var app = ApplicationController.Instance!;
             Assert.True(app.IsInit);
-            Assert.Empty(app.GetDataAssetLifeCycle<CurrencySystem>()!.GetAllCurrency());
+            Assert.Equal([("C_Coin", 40)], app.GetDataAssetLifeCycle<CurrencySystem>()!.GetAllCurrency().Select(c => (c.Id, c.amount)));
             Assert.Contains(host.Log.OfLevel(LogLevel.Error), e => e.Message.StartsWith("Currency content: currencies/coin.json: $.showInGlobalWindow", StringComparison.Ordinal));
             Assert.Equal(40, Prefs.GetInt("__entity.CurrencyStatus.C_Coin.amount"));
         }

@@ -84,6 +84,24 @@ public sealed class ServiceAPITests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("\"targetFrameRate\": 0", "$.targetFrameRate", "0 frames per second is outside 10 to 1000")]
+    [InlineData("\"targetFrameRate\": -30", "$.targetFrameRate", "-30 frames per second is outside 10 to 1000")]
+    [InlineData("\"targetFrameRate\": 2147483647", "$.targetFrameRate", "2147483647 frames per second is outside 10 to 1000")]
+    [InlineData("\"appId\": \"{long}\"", "$.appId", "is 5000 characters long, more than 200")]
+    public void ASettingOutOfRangeIsNamedAndTheDefaultsAreUsed(string field, string path, string problem)
+    {
+        Directory.CreateDirectory(Path.Combine(_dir, "settings"));
+        File.WriteAllText(Path.Combine(_dir, "settings", "services.json"), "{ " + field.Replace("{long}", new string('a', 5000), StringComparison.Ordinal) + " }");
+        using var host = HeadlessEngine.Create();
+
+        var settings = ServiceSettings.Load(new ContentLoader(_dir), _ => null);
+
+        Assert.Equal((60, "appID"), (settings.TargetFrameRate, settings.AppId));
+        var error = Assert.Single(host.Log.OfLevel(LogLevel.Error));
+        Assert.Equal($"Service settings: settings/services.json: {path}: {problem}; the defaults are used", error.Message);
+    }
+
     [Fact]
     public void WithoutADataFolderEventsStayInMemoryAndPushMessagesReachTheLog()
     {
