@@ -126,6 +126,8 @@ public sealed partial class MainGamePlayData : DataAssetGamePlayData, IPlayHost
 
     public override void OnEnterLobby()
     {
+        var retry = retryRequested;
+        retryRequested = false;
         // The page canvas the trails fly over is complete once the scene has started.
         trails ??= makeTrails?.Invoke();
         cam1?.SetActive(true);
@@ -152,6 +154,8 @@ public sealed partial class MainGamePlayData : DataAssetGamePlayData, IPlayHost
             follow.LookAt = player.Transform;
         }
         // The goal's look was set with the level above, once the level's world was known.
+        // "Try again" goes on into the level just built; a lost level is still the stored one.
+        if (retry) applicationController?.StartGame();
     }
 
     /// <summary>Level <paramref name="index"/> of the ordered list, else a random one; null when there are no levels at all.</summary>
@@ -168,6 +172,8 @@ public sealed partial class MainGamePlayData : DataAssetGamePlayData, IPlayHost
         var copy = Instantiate(playerPrefab.GameObject, Vector3.Zero, Quaternion.Identity).GetComponent<Player>();
         if (copy is null) return null;
         copy.host = this;
+        // The level's stairs say how much of her value each one takes.
+        if (currentLevel is not null) copy.stairLossValue = currentLevel.Goal.StairCost;
         // Her template carries no injecter of its own: the controller fills her references here.
         applicationController?.InjectByClass(copy, null);
         return copy;

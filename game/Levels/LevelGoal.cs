@@ -12,6 +12,12 @@ public sealed class LevelGoal
     /// <summary>Rise from one goal stair to the next.</summary>
     public float Rise { get; set; } = 0.1f;
 
+    /// <summary>
+    /// Value each goal stair takes from her: she reaches the top (the awesome win) only with more than
+    /// <see cref="Stairs"/> × this left at the goal line.
+    /// </summary>
+    public int StairCost { get; set; } = 5;
+
     /// <summary>Coins shown on the ending building.</summary>
     public int EndingCoins { get; set; } = 10;
 

@@ -13,6 +13,15 @@ public sealed partial class Player
     /// <summary>What the final platform takes: more than any value, so the climb ends there.</summary>
     public const int FinalLoss = 1000;
 
+    /// <summary>Goal stairs she has stepped on in this run.</summary>
+    public int StairsReached { get; private set; }
+
+    /// <summary>She stepped on another goal stair (its count from the bottom, 1 for the first): for sound and effects.</summary>
+    public event Action<int>? StairReached;
+
+    /// <summary>She reached the final platform above the last stair.</summary>
+    public event Action? TopReached;
+
     protected override void OnTriggerEnter(Collider other)
     {
         switch (other.GameObject.Tag)
@@ -32,11 +41,17 @@ public sealed partial class Player
             case Goal.StairTag:
                 currentValue -= stairLossValue;
                 DoGetCoin(StairCoins);
+                StairsReached++;
+                other.GameObject.GetComponent<GoalStair>()?.Reach();
+                StairReached?.Invoke(StairsReached);
                 break;
             case Goal.FinalTag:
                 currentValue -= FinalLoss;
                 DoGetCoin(StairCoins);
                 isEnd = true;
+                // The top of the goal: the awesome result.
+                HitLast = true;
+                TopReached?.Invoke();
                 break;
         }
     }

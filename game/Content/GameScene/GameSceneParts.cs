@@ -11,7 +11,10 @@ public static class GameSceneParts
 {
     public static readonly Vector3 FollowOffset = new(0f, 4.5f, -6.5f);
     public static readonly Vector3 LookAtOffset = new(0f, 1f, 6f);
-    public static readonly Vector3 ResultOffset = new(0f, 2.5f, -5f);
+    public static readonly Vector3 ResultOffset = new(0f, 2.8f, -6.2f);
+
+    /// <summary>The result rig aims this far above her feet, so she stands between the result page's title and its panel.</summary>
+    public static readonly Vector3 ResultLookAt = new(0f, 0.9f, 0f);
 
     public static void Light(GameSceneContext context)
     {
@@ -61,7 +64,10 @@ public static class GameSceneParts
         result.Follow = start;
         result.LookAt = start;
         result.Body = new OrbitalBody { FollowOffset = ResultOffset };
+        result.LookAtOffset = ResultLookAt;
         result.Priority = 20;
+        // During the result it circles her (the game play sets where the circle starts).
+        result.GameObject.AddComponent<CameraOrbit>();
         // Left on so the game play finds both rigs by name at start-up; its lobby switches this one off.
         context.ResultCamera = result;
     }

@@ -28,11 +28,7 @@ public static class HudTemplates
         Register(MainGamePlayData.GaugeElement, Gauge());
         Register("ProgressBar", Progress());
         Register("PauseButton", PauseButton());
-        Register("ResultTitle_Win", Title("ResultTitle_Win", "You win!", 130f));
-        Register("ResultTitle_Awesome", Title("ResultTitle_Awesome", "Awesome!", 130f));
-        Register("ResultTitle_Lose", Title("ResultTitle_Lose", "So close!", 130f));
-        Register(MainGamePlayData.RewardElement, RewardButton());
-        Register("ContinueButton", ContinueButton("Continue"));
+        ResultTemplates.RegisterAll();
         Register("BlackCover", BlackCover());
     }
 
@@ -165,30 +161,6 @@ public static class HudTemplates
         element.GetComponent<Image>()!.RaycastTarget = true;
         var pause = element.GameObject.AddComponent<UI_PauseButton>();
         pause.label = HudKit.Label(HudKit.Stretch(element.Transform, "Label"), "II", 60f, Color.White);
-        return element;
-    }
-
-    private static ViewElement RewardButton()
-    {
-        var element = HudKit.Element(MainGamePlayData.RewardElement, new Vector2(520f, 170f), HudKit.Gold);
-        element.GetComponent<Image>()!.RaycastTarget = true;
-        element.GameObject.AddComponent<UI_ResultButton>();
-        var coin = HudKit.Place(element.Transform, "Coin Icon", new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(110f, 110f)).AddComponent<Image>();
-        coin.Sprite = Sprite.Create(HudTextures.Disc());
-        coin.Color = Color.FromHtml("#FFF3B0");
-        coin.RaycastTarget = false;
-        HudKit.Label(HudKit.Place(element.Transform, "Amount", new Vector2(0.5f, 0.5f), new Vector2(50f, 0f), new Vector2(320f, 120f)),
-            "0", 84f, new Color(0.25f, 0.12f, 0f));
-        return element;
-    }
-
-    private static ViewElement ContinueButton(string text)
-    {
-        // Solid: the goal's stairs, numbers and all, pass behind it while the result shows.
-        var element = HudKit.Element("ContinueButton", new Vector2(480f, 130f), HudKit.SolidPanel);
-        element.GetComponent<Image>()!.RaycastTarget = true;
-        element.GameObject.AddComponent<UI_ResultButton>();
-        HudKit.Label(HudKit.Stretch(element.Transform, "Label"), text, 64f, Color.White);
         return element;
     }
 

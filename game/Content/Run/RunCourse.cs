@@ -73,6 +73,7 @@ public sealed class RunCourse
         var player = PlayerBuilder.Build(girl, host);
         player.environmentController = environment;
         player.goal = goal;
+        player.stairLossValue = data.Goal.StairCost;
         host.Player = player;
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
