@@ -82,7 +82,7 @@ public sealed partial class MainGamePlayData
             World = CurrentWorld == EnvironmentController.EnvirType.Hell ? "hell" : "heaven",
             Outcome = failed ? GamePlayReport.Lose : page == AwesomePage ? GamePlayReport.Awesome : GamePlayReport.Win,
             ValueAtGoal = valueAtGoal,
-            StairsClimbed = failed ? 0 : StairsBelow(player?.Transform.Position.Z ?? 0f),
+            StairsClimbed = failed ? 0 : player?.StairsReached ?? 0,
             Coins = currentCoin,
         };
         yield return new WaitSeconds(ResultDelaySeconds);
@@ -142,18 +142,6 @@ public sealed partial class MainGamePlayData
     void IPlayHost.SuccessGamePlay() => gamePlayController?.SuccessGamePlay();
 
     void IPlayHost.FailedGamePlay() => gamePlayController?.FailedGamePlay();
-
-    /// <summary>How many goal stairs lie behind a runner at <paramref name="z"/>.</summary>
-    private int StairsBelow(float z)
-    {
-        if (goal is null) return 0;
-        var count = 0;
-        foreach (var stair in goal.stairs)
-        {
-            if (!stair.IsDestroyed && stair.Transform.Position.Z < z) count++;
-        }
-        return count;
-    }
 
     /// <summary>
     /// The result page as it changes: the note says what happened, and on a win the reward button shows the level's

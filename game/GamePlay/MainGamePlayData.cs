@@ -132,9 +132,11 @@ public sealed partial class MainGamePlayData : DataAssetGamePlayData, IPlayHost
         trails ??= makeTrails?.Invoke();
         cam1?.SetActive(true);
         cam2?.SetActive(false);
-        GameViews.Current?.ChangePage(WelcomePage, static () =>
+        GameViews.Current?.ChangePage(WelcomePage, () =>
         {
             if (GameViews.Current is { } views && views.IsOverlayLive(BlackOverlay)) views.LeaveOverlay(BlackOverlay);
+            // "Try again" goes on into the level just built, once the lobby's page is in; a lost level is still the stored one.
+            if (retry) applicationController?.StartGame();
         });
         if (currentStage is not null && !currentStage.IsDestroyed) Destroy(currentStage);
         currentStage = null;
@@ -154,8 +156,6 @@ public sealed partial class MainGamePlayData : DataAssetGamePlayData, IPlayHost
             follow.LookAt = player.Transform;
         }
         // The goal's look was set with the level above, once the level's world was known.
-        // "Try again" goes on into the level just built; a lost level is still the stored one.
-        if (retry) applicationController?.StartGame();
     }
 
     /// <summary>Level <paramref name="index"/> of the ordered list, else a random one; null when there are no levels at all.</summary>

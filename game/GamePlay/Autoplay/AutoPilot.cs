@@ -86,7 +86,7 @@ public sealed class AutoPilot : Behaviour
         {
             // A tap: down for one frame, up the next.
             if (Held) Lift();
-            else if (!changingPage && Waited(ResultSeconds) && CentreOf(FindObjectOfType<UI_ResultButton>()) is { } button) Press(button);
+            else if (!changingPage && Waited(ResultSeconds) && CentreOf(GoOnButton()) is { } button) Press(button);
             return;
         }
         _waited = 0f;
@@ -146,5 +146,15 @@ public sealed class AutoPilot : Behaviour
     {
         _waited += Time.DeltaTime;
         return _waited >= seconds;
+    }
+
+    /// <summary>The result's button that goes on (not "Try again"), so a bot's run of plays moves through the levels.</summary>
+    private static UI_ResultButton? GoOnButton()
+    {
+        foreach (var button in FindObjectsOfType<UI_ResultButton>())
+        {
+            if (!button.retry) return button;
+        }
+        return null;
     }
 }
