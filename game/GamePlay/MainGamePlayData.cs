@@ -126,6 +126,7 @@ public sealed partial class MainGamePlayData : DataAssetGamePlayData, IPlayHost
 
     public override void OnEnterLobby()
     {
+        LobbyEntries++;
         var retry = retryRequested;
         retryRequested = false;
         // The page canvas the trails fly over is complete once the scene has started.
@@ -183,6 +184,8 @@ public sealed partial class MainGamePlayData : DataAssetGamePlayData, IPlayHost
     {
         resultEnd = false;
         currentCoin = 0;
+        // A quit game play has no report of its own.
+        lastReport = null;
         IsWaitingForResultButton = false;
     }
 
@@ -219,8 +222,19 @@ public sealed partial class MainGamePlayData : DataAssetGamePlayData, IPlayHost
 
     public override void OnGUI() { }
 
+    /// <summary>Game plays ended since start-up (with a result or quit).</summary>
+    [NonSerialized] public int EndedGamePlays;
+
+    /// <summary>Lobby entries since start-up.</summary>
+    [NonSerialized] public int LobbyEntries;
+
+    /// <summary>The report of the game play that ended last (null when it was quit).</summary>
+    [NonSerialized] public GamePlayReport? endedReport;
+
     public override void OnGameEnd()
     {
+        endedReport = lastReport;
+        EndedGamePlays++;
         if (player?.Transform is { IsDestroyed: false } t) Destroy(t.GameObject);
         player = null;
     }

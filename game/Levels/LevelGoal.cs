@@ -21,6 +21,9 @@ public sealed class LevelGoal
     /// <summary>Coins shown on the ending building.</summary>
     public int EndingCoins { get; set; } = 10;
 
+    /// <summary>Whether she climbs every stair and reaches the top with <paramref name="valueAtGoal"/> left at the goal line.</summary>
+    public bool ReachesTop(float valueAtGoal) => valueAtGoal > Stairs * StairCost;
+
     /// <summary>A copy (every member is a value or an immutable string).</summary>
     public LevelGoal Copy() => (LevelGoal)MemberwiseClone();
 }
