@@ -52,4 +52,7 @@ public sealed record AppOptions
 
     /// <summary>Prints "page NAME" each time a page change has ended, so a script knows what the game shows.</summary>
     public bool PrintPages { get; init; }
+
+    /// <summary>With a page screenshot: print what the frame shows of the finish (<c>FinishFraming</c>).</summary>
+    public bool PrintFraming { get; init; }
 }

@@ -41,6 +41,9 @@ public sealed partial class MainGamePlayData
         ResultComplete();
     }
 
+    /// <summary>From the goal line until the result page starts to change in: her climb (or her loss) and the pause after it.</summary>
+    public bool IsClimbing { get; private set; }
+
     /// <summary>The result page is up and waits for its button.</summary>
     public bool IsWaitingForResultButton { get; private set; }
 
@@ -68,6 +71,7 @@ public sealed partial class MainGamePlayData
         // The world keeps bending away from her, not from the start of the course, while the result shows her.
         var bend = new RoutineRunner(BendFromHer());
         gamePlayController?.AddToUpdateExecuter(bend);
+        IsClimbing = true;
         if (player is not null)
         {
             if (!failed) yield return player.Ending();
@@ -87,6 +91,7 @@ public sealed partial class MainGamePlayData
         };
         yield return new WaitSeconds(ResultDelaySeconds);
 
+        IsClimbing = false;
         var views = GameViews.Current;
         if (views is not null) yield return views.ChangePageAndWait(page, ShowReward);
         IsWaitingForResultButton = true;

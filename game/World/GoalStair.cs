@@ -37,16 +37,6 @@ public sealed class GoalStair : Behaviour
     private Tween _flash;
     private Tween _pop;
 
-    protected override void OnEnable()
-    {
-        if (Number is { } n && GameEngine.Current is { } engine) WorldLabelGuard.Of(engine).Guard(n);
-    }
-
-    protected override void OnDisable()
-    {
-        if (Number is { } n && GameEngine.Current?.GetSystem<WorldLabelGuard>() is { } guard) guard.Release(n);
-    }
-
     /// <summary>She stepped on it: light up and pop once.</summary>
     public void Reach()
     {

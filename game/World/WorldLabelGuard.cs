@@ -1,9 +1,11 @@
+using TwinPaths.Game.Trails;
+
 namespace TwinPaths.Game.World;
 
 /// <summary>
 /// Keeps the world labels it guards (the goal stairs' numbers) out of the way of the UI: each frame, once the
 /// virtual cameras have placed the camera, a guarded label is drawn only while the whole of it is on screen and
-/// none of it lies over a visible UI graphic (a title, a panel, a button, the gauge). A label cut by the screen's
+/// none of it lies over a visible UI graphic (a title, a panel, a button, the gauge; not trails or bursts in flight). A label cut by the screen's
 /// edge or passing behind the UI is hidden rather than drawn half or over the page.
 /// </summary>
 public sealed class WorldLabelGuard : EngineSystem
@@ -34,6 +36,9 @@ public sealed class WorldLabelGuard : EngineSystem
     }
 
     public void Release(WorldText label) => _labels.Remove(label);
+
+    /// <summary>The visible UI graphics' boxes as last collected, screen pixels from the bottom-left.</summary>
+    public IReadOnlyList<Rect> UiRects => _ui;
 
     /// <summary>The labels guarded now.</summary>
     public IReadOnlyList<WorldText> Labels => _labels;
@@ -88,26 +93,23 @@ public sealed class WorldLabelGuard : EngineSystem
         return true;
     }
 
+    // What the UI drew last frame: its enabled graphics that show (their own colour and their groups' alpha).
     private void CollectUi()
     {
         _ui.Clear();
-        var canvases = Engine.Ui.Canvases;
-        for (var c = 0; c < canvases.Count; c++)
+        var graphics = Engine.Ui.ReachedGraphics;
+        for (var g = 0; g < graphics.Count; g++)
         {
-            var canvas = canvases[c];
-            if (!canvas.IsActiveAndEnabled) continue;
-            var graphics = canvas.Graphics;
-            for (var g = 0; g < graphics.Count; g++)
-            {
-                var graphic = graphics[g];
-                if (!graphic.IsActiveAndEnabled) continue;
-                if (graphic.Color.A * CanvasGroup.EffectiveAlpha(graphic.Transform) < VisibleAlpha) continue;
-                graphic.RectTransform.GetWorldCorners(s_corners);
-                var min = Vector3.Min(Vector3.Min(s_corners[0], s_corners[1]), Vector3.Min(s_corners[2], s_corners[3]));
-                var max = Vector3.Max(Vector3.Max(s_corners[0], s_corners[1]), Vector3.Max(s_corners[2], s_corners[3]));
-                if (max.X - min.X <= 0f || max.Y - min.Y <= 0f) continue;
-                _ui.Add(new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y));
-            }
+            var graphic = graphics[g];
+            if (graphic.IsDestroyed || !graphic.IsActiveAndEnabled || graphic.Mesh.Count == 0) continue;
+            // Effects passing over the page (trails in flight, bursts) are not page furniture a label must keep off.
+            if (graphic is UiParticles || graphic.GetComponent<TrailParticle>() is not null) continue;
+            if (graphic.Color.A * CanvasGroup.EffectiveAlpha(graphic.Transform) < VisibleAlpha) continue;
+            graphic.RectTransform.GetWorldCorners(s_corners);
+            var min = Vector3.Min(Vector3.Min(s_corners[0], s_corners[1]), Vector3.Min(s_corners[2], s_corners[3]));
+            var max = Vector3.Max(Vector3.Max(s_corners[0], s_corners[1]), Vector3.Max(s_corners[2], s_corners[3]));
+            if (max.X - min.X <= 0f || max.Y - min.Y <= 0f) continue;
+            _ui.Add(new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y));
         }
     }
 

@@ -55,6 +55,7 @@ public static class GoalLooks
         number.Anchor = TextAnchor.MiddleCenter;
         // Facing the camera, it stands clear of its tread (a label half inside the stair would be half hidden).
         number.Transform.LocalPosition = new Vector3(0f, StairHeight * 0.5f + NumberLift, 0f);
+        number.GameObject.AddComponent<GuardedWorldLabel>();
         goal.prefab = stair;
 
         var final = root.CreateChild("Final Platform");
