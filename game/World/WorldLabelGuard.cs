@@ -19,6 +19,7 @@ public sealed class WorldLabelGuard : EngineSystem
     private readonly List<WorldText> _labels = [];
     private readonly List<Rect> _ui = [];
     private readonly List<Rect> _shown = [];
+
     private static readonly Vector3[] s_corners = new Vector3[4];
 
     /// <summary>The engine's guard; it runs after the camera director, which is made first if need be.</summary>
@@ -51,8 +52,7 @@ public sealed class WorldLabelGuard : EngineSystem
         CollectUi();
         _labels.RemoveAll(static l => l.IsDestroyed);
         // Nearest first: a label that would overlap a nearer one already shown waits until they part.
-        var eye = camera.Transform.Position;
-        _labels.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(b.Transform.Position, eye)));
+        SortNearestFirst(camera.Transform.Position);
         _shown.Clear();
         foreach (var label in _labels)
         {
@@ -110,6 +110,23 @@ public sealed class WorldLabelGuard : EngineSystem
             var max = Vector3.Max(Vector3.Max(s_corners[0], s_corners[1]), Vector3.Max(s_corners[2], s_corners[3]));
             if (max.X - min.X <= 0f || max.Y - min.Y <= 0f) continue;
             _ui.Add(new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y));
+        }
+    }
+
+    // An insertion sort in place: a handful of labels, mostly in order from the last frame, and nothing allocated.
+    private void SortNearestFirst(Vector3 eye)
+    {
+        for (var i = 1; i < _labels.Count; i++)
+        {
+            var label = _labels[i];
+            var d = Vector3.DistanceSquared(label.Transform.Position, eye);
+            var j = i - 1;
+            while (j >= 0 && Vector3.DistanceSquared(_labels[j].Transform.Position, eye) > d)
+            {
+                _labels[j + 1] = _labels[j];
+                j--;
+            }
+            _labels[j + 1] = label;
         }
     }
 
