@@ -55,4 +55,19 @@ public sealed record AppOptions
 
     /// <summary>With a page screenshot: print what the frame shows of the finish (<c>FinishFraming</c>).</summary>
     public bool PrintFraming { get; init; }
+
+    /// <summary>Checks a content folder (the shipped one when empty) and exits: null runs the game.</summary>
+    public string? CheckContent { get; init; }
+
+    /// <summary>With <see cref="CheckContent"/>: writes the levels' value curves as an SVG picture here.</summary>
+    public string? Chart { get; init; }
+
+    /// <summary>Reads the game's content from this folder instead of the shipped one (a working copy being edited).</summary>
+    public string? Content { get; init; }
+
+    /// <summary>Writes the play (its start, every frame's input, how it ended) to this file.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Plays back a recorded play from this file instead of playing.</summary>
+    public string? Replay { get; init; }
 }

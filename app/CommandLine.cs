@@ -82,6 +82,37 @@ public static class CommandLine
             "notch, island, punch-hole)",
     };
 
+    private static readonly Option<string?> CheckContent = new("--check-content")
+    {
+        Description = "Check every content file of DIR (default: the shipped content) and let both bots play every level; exit 1 on any problem",
+        Arity = ArgumentArity.ZeroOrOne,
+        HelpName = "DIR",
+    };
+
+    private static readonly Option<string?> Chart = new("--chart")
+    {
+        Description = "With --check-content: write each level's value along the course for both bots as an SVG picture",
+        HelpName = "FILE.svg",
+    };
+
+    private static readonly Option<string?> Content = new("--content")
+    {
+        Description = "Read the game's content from DIR instead of the shipped folder; the window applies edits to it as they are saved",
+        HelpName = "DIR",
+    };
+
+    private static readonly Option<string?> Record = new("--record")
+    {
+        Description = "Record the play (its start, every frame's input, how it ended) to FILE, to replay it later",
+        HelpName = "FILE",
+    };
+
+    private static readonly Option<string?> Replay = new("--replay")
+    {
+        Description = "Play back a play recorded with --record, headless or in the window, and say whether it ended as recorded",
+        HelpName = "FILE",
+    };
+
     /// <summary>Parses and runs; returns the process exit code.</summary>
     public static int Run(string[] args, Func<AppOptions, int> run, TextWriter? error = null)
     {
@@ -91,7 +122,7 @@ public static class CommandLine
         var root = new RootCommand("Twin Paths: a casual 3D runner.")
         {
             Headless, Frames, DataDir, Seed, Width, Height, Screenshot, LogFile, HoldPointer, Demo, Fps, Autoplay, Plays,
-            SafeArea, ScreenshotPage, PrintPages, PrintFraming, NoIntro, StartupMarks,
+            SafeArea, ScreenshotPage, PrintPages, PrintFraming, NoIntro, StartupMarks, CheckContent, Chart, Record, Replay, Content,
         };
         root.SetAction(parse =>
         {
@@ -151,8 +182,35 @@ public static class CommandLine
             yield return "--data-dir needs a folder";
         if (options.LogFile is not null && OutputPaths.Problem("--log-file", options.LogFile, createFolder: true) is { } logProblem)
             yield return logProblem;
+        foreach (var problem in ReplayProblems(options)) yield return problem;
+        if (options.Content is { } content && !Directory.Exists(content)) yield return $"--content \"{content}\": no such folder";
+        if (options.Chart is not null && options.CheckContent is null) yield return "--chart draws the content check; it needs --check-content";
+        if (options.Chart is not null && OutputPaths.Problem("--chart", options.Chart, createFolder: false) is { } chartProblem)
+            yield return chartProblem;
         if (options.Screenshot is not null && OutputPaths.Problem("--screenshot", options.Screenshot, createFolder: false) is { } shotProblem)
             yield return shotProblem;
+    }
+
+    private static IEnumerable<string> ReplayProblems(AppOptions options)
+    {
+        if (options.Record is { } record)
+        {
+            if (options.Demo is not null) yield return "--record records the game; it cannot be used with --demo";
+            if (options.Replay is not null) yield return "--record cannot be used with --replay";
+            if (OutputPaths.Problem("--record", record, createFolder: false) is { } recordProblem) yield return recordProblem;
+        }
+        if (options.Replay is not { } replay) yield break;
+        if (!File.Exists(replay)) yield return $"--replay \"{replay}\": no such file";
+        var clashes = new (bool Given, string Option)[]
+        {
+            (options.Demo is not null, "--demo"), (options.Autoplay is not null, "--autoplay"), (options.Seed is not null, "--seed"),
+            (options.Plays is not null, "--plays"), (options.HoldPointer is not null, "--hold-pointer"), (options.SafeArea is not null, "--safe-area"),
+            (options.CheckContent is not null, "--check-content"), (options.Screenshot is not null, "--screenshot"),
+        };
+        foreach (var (given, option) in clashes)
+        {
+            if (given) yield return $"--replay plays what was recorded; it cannot be used with {option}";
+        }
     }
 
     private static AppOptions Read(ParseResult parse) => new()
@@ -177,6 +235,11 @@ public static class CommandLine
         PrintFraming = parse.GetValue(PrintFraming),
         NoIntro = parse.GetValue(NoIntro),
         StartupMarks = parse.GetValue(StartupMarks),
+        CheckContent = parse.GetResult(CheckContent) is null ? null : parse.GetValue(CheckContent) ?? "",
+        Chart = parse.GetValue(Chart),
+        Record = parse.GetValue(Record),
+        Content = parse.GetValue(Content),
+        Replay = parse.GetValue(Replay),
     };
 
     private static string DemoList() =>

@@ -21,12 +21,17 @@ public static class GameHost
     /// cannot) and runs until it is closed or --frames have run, writing --screenshot during the last frame.
     /// </summary>
     /// <param name="displayCheck">The display's probe, when it was begun before the options were read.</param>
-    public static int Run(AppOptions options, Task<string?>? displayCheck = null) =>
-        options.Headless ? RunHeadless(options) : RunWindow(options, displayCheck);
+    public static int Run(AppOptions options, Task<string?>? displayCheck = null)
+    {
+        if (options.Content is { } content) ContentLoader.ApplicationRoot = Path.GetFullPath(content);
+        return options.CheckContent is not null ? ContentCheckRun.Run(options)
+        : options.Replay is not null ? Replays.ReplayRun.Run(options, displayCheck)
+        : options.Headless ? RunHeadless(options) : RunWindow(options, displayCheck);
+    }
 
     /// <summary>Whether these arguments may open the window (not headless, not a call for help): worth probing the display early.</summary>
     public static bool MayOpenWindow(string[] args) =>
-        !args.Any(static a => a is "--headless" or "--help" or "-h" or "-?" or "/h" or "/?" or "--version");
+        !args.Any(static a => a is "--headless" or "--check-content" or "--help" or "-h" or "-?" or "/h" or "/?" or "--version");
 
     public static EngineOptions EngineOptionsFor(AppOptions options, bool headless) => new()
     {
@@ -52,9 +57,18 @@ public static class GameHost
         GameScenes.RegisterAll();
         GamePlayParts.Autoplay = AutoplayFor(options, headless);
         Game.Content.Splash.SplashSceneBuilder.SkipIntro = options.NoIntro;
+        // A recording starts at the game scene, as headless runs do, so a play replays the same in either.
         var scene = options.Demo is { } demo ? DemoCatalog.Register(demo, options.DemoArgument)
-            : headless ? GameSceneBuilder.Name : GameScenes.StartScene;
+            : headless || options.Record is not null ? GameSceneBuilder.Name : GameScenes.StartScene;
         SceneManager.LoadScene(scene);
+    }
+
+    /// <summary>Registers the scenes and builds the game scene itself, with no bot: a replay's input comes from its frames.</summary>
+    public static void LoadGame()
+    {
+        GameScenes.RegisterAll();
+        GamePlayParts.Autoplay = null;
+        SceneManager.LoadScene(GameSceneBuilder.Name);
     }
 
     /// <summary>The bot asked for; a headless game run without one plays with the good bot.</summary>
@@ -68,6 +82,7 @@ public static class GameHost
     {
         using var engine = GameEngine.Start(EngineOptionsFor(options, headless: true));
         engine.Screen.SetSafeAreaInsets(options.SafeArea);
+        var recording = options.Record is { } record && options.Demo is null ? Replays.Recording.Begin(engine, options, record) : null;
         LoadStartScene(options, headless: true);
         if (options.Demo is not null)
         {
@@ -75,13 +90,13 @@ public static class GameHost
             for (var i = 0; i < frames && !engine.QuitRequested; i++) engine.Step(HeadlessDelta);
             return 0;
         }
-        var code = PlayHeadless(engine, options);
+        var code = PlayHeadless(engine, options, recording);
         Prefs.Save();
-        return code;
+        return recording is null || recording.Finish(engine) ? code : 1;
     }
 
     /// <summary>Plays --plays game plays (one by default), printing a line for each; --frames still stops the run.</summary>
-    private static int PlayHeadless(GameEngine engine, AppOptions options)
+    private static int PlayHeadless(GameEngine engine, AppOptions options, Replays.Recording? recording)
     {
         var session = new GamePlaySession();
         var plays = options.Plays ?? 1;
@@ -96,8 +111,9 @@ public static class GameHost
                 return 1;
             }
             engine.Step(HeadlessDelta);
+            recording?.AfterStep();
             if (options.PrintPages) PrintPage(ref printedPage);
-            if (session.AfterStep()) Console.Out.WriteLine(GamePlaySession.Line(session.Reports[^1], session.WalletAfter[^1]));
+            if (session.AfterStep()) PrintPlay(session, recording);
         }
         return 0;
     }
@@ -133,7 +149,11 @@ public static class GameHost
             if (marks is not null) renderer.Presented += () => marksDone |= marks.AfterFrame();
             window.HeldPointer = options.HoldPointer;
             engine.Screen.SetSafeAreaInsets(options.SafeArea);
+            var recording = options.Record is { } record && options.Demo is null ? Replays.Recording.Begin(engine, options, record) : null;
+            window.RealtimeFromDeltas = recording is not null;
             LoadStartScene(options);
+            // Edits to the content apply as they are saved; a recording plays one version of it.
+            if (recording is null) StartContentReload(options);
             var session = new GamePlaySession();
             var shot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
             if (shot is not null && File.Exists(shot)) File.Delete(shot);
@@ -144,6 +164,7 @@ public static class GameHost
                 if (window.CloseRequested || engine.QuitRequested) break;
                 if (shot is not null && options.ScreenshotPage is null && frame == options.Frames - 1) ScreenCapture.CaptureScreenshot(shot);
                 window.RunFrame();
+                recording?.AfterStep();
                 if (options.PrintPages) PrintPage(ref printedPage);
                 if (marksDone) break;
                 if (shot is not null && options.ScreenshotPage is { } page && PageSettled(page, ref pageFrames))
@@ -157,9 +178,10 @@ public static class GameHost
                     break;
                 }
                 if (!session.AfterStep()) continue;
-                Console.Out.WriteLine(GamePlaySession.Line(session.Reports[^1], session.WalletAfter[^1]));
+                PrintPlay(session, recording);
                 if (options.Plays is { } plays && session.Reports.Count >= plays) break;
             }
+            if (recording is not null && !recording.Finish(engine)) return 1;
             if (shot is not null && !File.Exists(shot))
             {
                 Console.Error.WriteLine($"twinpaths: the screenshot \"{shot}\" was not written");
@@ -167,6 +189,20 @@ public static class GameHost
             }
         }
         return 0;
+    }
+
+    private static void StartContentReload(AppOptions options)
+    {
+        if (options.Demo is null) Game.Content.Reload.ContentReload.Start();
+        else if (options.Demo == "world")
+            Game.Content.Reload.ContentReload.Start(rebuild: () => SceneManager.LoadScene(DemoCatalog.Register(options.Demo, options.DemoArgument)));
+    }
+
+    private static void PrintPlay(GamePlaySession session, Replays.Recording? recording)
+    {
+        var line = GamePlaySession.Line(session.Reports[^1], session.WalletAfter[^1]);
+        Console.Out.WriteLine(line);
+        recording?.Line(line);
     }
 
     /// <summary>Frames a page shows before its screenshot, so its entrance animation has ended.</summary>

@@ -8,6 +8,7 @@ public static class Program
     [
         ("animator", AnimatorBenchmark.Run),
         ("audio", AudioMixBenchmark.Run),
+        ("content-tools", Game.ContentToolsBenchmark.Run),
         ("engine", EngineFrameBenchmark.Run),
         ("events", EventSystemBenchmark.Run),
         ("game", Game.GameBenchmark.Run),

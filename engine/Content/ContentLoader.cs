@@ -20,8 +20,14 @@ public sealed class ContentLoader
         Root = Path.GetFullPath(root);
     }
 
-    /// <summary>The content folder beside the running executable.</summary>
-    public static ContentLoader ForApplication() => new(Path.Combine(AppContext.BaseDirectory, FolderName));
+    /// <summary>The application's content folder: <see cref="ApplicationRoot"/> when set, else the one beside the running executable.</summary>
+    public static ContentLoader ForApplication() => new(ApplicationRoot ?? Path.Combine(AppContext.BaseDirectory, FolderName));
+
+    /// <summary>
+    /// Where the application reads its content instead of the folder beside the executable (a designer's working copy,
+    /// so edits there reach a running game); null for the shipped folder. Set once, before anything reads content.
+    /// </summary>
+    public static string? ApplicationRoot { get; set; }
 
     public string Root { get; }
 

@@ -20,6 +20,7 @@ public sealed partial class GameEngine
             TimeState.Advance(deltaSeconds, realtime);
             Pointer.BeginFrame();
             Keyboard.BeginFrame();
+            InputTap?.AfterLatch(this, deltaSeconds);
             RunSystems(static s => s.OnFrameStart());
 
             Scenes.AdvanceOperations();

@@ -159,7 +159,17 @@ public sealed partial class GameEngine : IDisposable
     }
 
     /// <summary>Sends focus changes to behaviours that listen for them.</summary>
-    public void NotifyFocus(bool hasFocus) => Lifecycle.RunApplicationFocus(hasFocus);
+    public void NotifyFocus(bool hasFocus)
+    {
+        HasFocus = hasFocus;
+        Lifecycle.RunApplicationFocus(hasFocus);
+    }
+
+    /// <summary>Whether the host last said the game has the focus (it starts with it).</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Sees (records) or replaces (replays) each frame's input once it is latched; null for neither.</summary>
+    public IInputTap? InputTap { get; set; }
 
     public void NotifyPause(bool paused) => Lifecycle.RunApplicationPause(paused);
 

@@ -27,6 +27,26 @@ public sealed class KeyboardInput
         Array.Copy(_fed, _held, KeyCount);
     }
 
+    /// <summary>The keys held this frame as a bit mask (bit N is the key of value N).</summary>
+    public ulong HeldMask
+    {
+        get
+        {
+            var mask = 0UL;
+            for (var i = 1; i < KeyCount && i < 64; i++)
+            {
+                if (_held[i]) mask |= 1UL << i;
+            }
+            return mask;
+        }
+    }
+
+    /// <summary>Replaces this frame's held keys (a replay) with those of <paramref name="mask"/>.</summary>
+    internal void Latch(ulong mask)
+    {
+        for (var i = 1; i < KeyCount && i < 64; i++) _held[i] = (mask & (1UL << i)) != 0;
+    }
+
     public bool IsHeld(Key key) => _held[(int)key];
 
     public bool WasPressed(Key key) => _held[(int)key] && !_previous[(int)key];

@@ -70,6 +70,17 @@ public sealed class PointerInput
         Position = _scripted ? _scriptPosition : _fedPosition;
     }
 
+    /// <summary>The buttons held this frame as a bit mask (bit 0 primary, 1 secondary, 2 middle).</summary>
+    public int HeldButtons => _buttons;
+
+    /// <summary>Replaces this frame's latched state (a replay): position, held buttons and wheel movement.</summary>
+    internal void Latch(Vector2 position, int buttons, Vector2 scroll)
+    {
+        Position = position;
+        _buttons = buttons;
+        ScrollDelta = scroll;
+    }
+
     public bool IsHeld(int button = 0) => (_buttons & (1 << button)) != 0;
 
     public bool WasPressed(int button = 0) => IsHeld(button) && (_previousButtons & (1 << button)) == 0;

@@ -7,7 +7,7 @@ namespace TwinPaths.Game.Currencies;
 /// field and the problem) and left out, and the rest still loads: the game starts, and the wallet keys of a
 /// currency left out stay in the preferences untouched until its file is mended.
 /// </summary>
-public sealed class CurrencyCatalog
+public sealed partial class CurrencyCatalog
 {
     public const string Folder = "currencies";
     public const string GroupsFolder = "currencies/groups";

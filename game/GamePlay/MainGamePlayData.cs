@@ -174,7 +174,7 @@ public sealed partial class MainGamePlayData : DataAssetGamePlayData, IPlayHost
         if (copy is null) return null;
         copy.host = this;
         // The level's stairs say how much of her value each one takes.
-        if (currentLevel is not null) copy.stairLossValue = currentLevel.Goal.StairCost;
+        if (currentLevel?.Goal.StairCost is { } cost) copy.stairLossValue = cost;
         // Her template carries no injecter of its own: the controller fills her references here.
         applicationController?.InjectByClass(copy, null);
         return copy;

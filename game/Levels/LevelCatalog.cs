@@ -17,6 +17,11 @@ public sealed class LevelCatalog
     /// <summary>Every file that was left out, with what was wrong.</summary>
     public List<ContentResult<LevelData>> Skipped { get; } = [];
 
+    /// <summary>True for an ordered level's file name, false for a random one's, null for a name that is neither.</summary>
+    public static bool? IsOrdered(string fileName) =>
+        fileName.StartsWith(OrderedPrefix, StringComparison.Ordinal) ? true
+        : fileName.StartsWith(RandomPrefix, StringComparison.Ordinal) ? false : null;
+
     public static LevelCatalog Load(ContentLoader? loader = null)
     {
         loader ??= ContentLoader.ForApplication();
@@ -26,9 +31,7 @@ public sealed class LevelCatalog
         foreach (var file in files)
         {
             var name = Path.GetFileName(file);
-            var list = name.StartsWith(OrderedPrefix, StringComparison.Ordinal) ? catalog.Ordered
-                : name.StartsWith(RandomPrefix, StringComparison.Ordinal) ? catalog.Random
-                : null;
+            var list = IsOrdered(name) switch { true => catalog.Ordered, false => catalog.Random, null => null };
             if (list is null)
             {
                 Debug.LogWarning($"[Levels] {file}: not a level file name ({OrderedPrefix}NN.json or {RandomPrefix}NN.json); left out");
@@ -49,6 +52,7 @@ public sealed class LevelCatalog
             if (result.Value is { } level)
             {
                 level.Name ??= Path.GetFileNameWithoutExtension(name);
+                level.File = file;
                 list.Add(level);
                 continue;
             }

@@ -18,6 +18,22 @@ public sealed class LevelData
 
     public LevelGoal Goal { get; set; } = new();
 
+    /// <summary>The file it was read from, relative to the content folder; null for a level made in code.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public string? File { get; set; }
+
+    /// <summary>
+    /// A fingerprint of what the level is (its fields, not its file's layout or comments): equal for two reads of the
+    /// same course, different once anything on it changes.
+    /// </summary>
+    public string ContentHash()
+    {
+        var json = System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(this, HashOptions);
+        return Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(json))[..16];
+    }
+
+    private static readonly System.Text.Json.JsonSerializerOptions HashOptions = new() { IncludeFields = true };
+
     /// <summary>A deep copy: every list and every entry is new.</summary>
     public LevelData Copy() => new()
     {
@@ -28,5 +44,6 @@ public sealed class LevelData
         Decorations = Decorations.ConvertAll(static d => d.Copy()),
         AutoStage = AutoStage.ConvertAll(static u => u.Copy()),
         Goal = Goal.Copy(),
+        File = File,
     };
 }

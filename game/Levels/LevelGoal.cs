@@ -13,16 +13,19 @@ public sealed class LevelGoal
     public float Rise { get; set; } = 0.1f;
 
     /// <summary>
-    /// Value each goal stair takes from her: she reaches the top (the awesome win) only with more than
-    /// <see cref="Stairs"/> × this left at the goal line.
+    /// Value each goal stair takes from her in this level; none leaves the settings' cost. She reaches the top (the
+    /// awesome win) only with more than the stairs × this left at the goal line.
     /// </summary>
-    public int StairCost { get; set; } = 5;
+    public int? StairCost { get; set; }
+
+    /// <summary>This level's stair cost, else <paramref name="fallback"/> (the settings').</summary>
+    public int CostOr(int fallback) => StairCost ?? fallback;
 
     /// <summary>Coins shown on the ending building.</summary>
     public int EndingCoins { get; set; } = 10;
 
-    /// <summary>Whether she climbs every stair and reaches the top with <paramref name="valueAtGoal"/> left at the goal line.</summary>
-    public bool ReachesTop(float valueAtGoal) => valueAtGoal > Stairs * StairCost;
+    /// <summary>Whether she climbs all <paramref name="stairs"/> and reaches the top with <paramref name="valueAtGoal"/> left at the goal line.</summary>
+    public bool ReachesTop(float valueAtGoal, int stairs, int defaultCost) => valueAtGoal > stairs * CostOr(defaultCost);
 
     /// <summary>A copy (every member is a value or an immutable string).</summary>
     public LevelGoal Copy() => (LevelGoal)MemberwiseClone();

@@ -7,8 +7,11 @@ namespace TwinPaths.Game.Players;
 
 public sealed partial class Player
 {
-    /// <summary>Coins each stair and the final platform give.</summary>
+    /// <summary>Coins each stair and the final platform give by default.</summary>
     public const int StairCoins = 10;
+
+    /// <summary>Coins each stair and the final platform give her.</summary>
+    public int stairCoins = StairCoins;
 
     /// <summary>What the final platform takes: more than any value, so the climb ends there.</summary>
     public const int FinalLoss = 1000;
@@ -40,14 +43,14 @@ public sealed partial class Player
             // Stair and platform losses are not clamped and leave the gauge alone: they only end the climb.
             case Goal.StairTag:
                 currentValue -= stairLossValue;
-                DoGetCoin(StairCoins);
+                DoGetCoin(stairCoins);
                 StairsReached++;
                 other.GameObject.GetComponent<GoalStair>()?.Reach();
                 StairReached?.Invoke(StairsReached);
                 break;
             case Goal.FinalTag:
                 currentValue -= FinalLoss;
-                DoGetCoin(StairCoins);
+                DoGetCoin(stairCoins);
                 isEnd = true;
                 // The top of the goal: the awesome result.
                 HitLast = true;

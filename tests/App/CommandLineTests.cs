@@ -16,6 +16,14 @@ public class CommandLineTests
     [InlineData("--demo no-such-demo --headless")]
     [InlineData("--demo stage extra --headless")]
     [InlineData("--startup-marks --headless")]
+    [InlineData("--chart out.svg --headless")]
+    [InlineData("--check-content --chart /no/such/folder/out.svg")]
+    [InlineData("--record /no/such/folder/play.tape --headless")]
+    [InlineData("--record play.tape --demo stage")]
+    [InlineData("--replay /no/such/play.tape --headless")]
+    [InlineData("--replay Fixtures/replays/bad.tape --autoplay good --headless")]
+    [InlineData("--replay Fixtures/replays/bad.tape --seed 3 --headless")]
+    [InlineData("--replay Fixtures/replays/bad.tape --record again.tape --headless")]
     public void BadOptionsExitWithCode2AndSayWhy(string args)
     {
         var error = new StringWriter();

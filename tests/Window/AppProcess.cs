@@ -55,6 +55,8 @@ public sealed class AppProcess : IDisposable
         return app;
     }
 
+    public bool HasExited => _process.HasExited;
+
     public string Output
     {
         get { lock (_output) return _output.ToString(); }

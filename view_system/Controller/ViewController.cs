@@ -112,9 +112,21 @@ public partial class ViewController : ViewControllerBase
         }
     }
 
-    protected override void Start()
+    protected override void Start() => LoadPages(viewSystemSaveData ?? new ViewSystemSaveData());
+
+    /// <summary>
+    /// Takes another page file's pages and states (one edited while the game runs): they show from the next page
+    /// change; what shows now stays until then.
+    /// </summary>
+    public void ReplacePages(ViewSystemSaveData data)
     {
-        var data = viewSystemSaveData ?? new ViewSystemSaveData();
+        ArgumentNullException.ThrowIfNull(data);
+        viewSystemSaveData = data;
+        LoadPages(data);
+    }
+
+    private void LoadPages(ViewSystemSaveData data)
+    {
         viewStates = new Dictionary<string, ViewState>(StringComparer.Ordinal);
         foreach (var entry in data.viewStates) viewStates.TryAdd(entry.viewState.name, entry.viewState);
         viewPages = new Dictionary<string, ViewPage>(StringComparer.Ordinal);

@@ -41,6 +41,12 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public Vector2? HeldPointer { get; set; }
 
+    /// <summary>
+    /// Frames count real time as the sum of their deltas instead of reading the host's clock, as headless runs do:
+    /// a recorded play then replays to the same real time frame by frame.
+    /// </summary>
+    public bool RealtimeFromDeltas { get; set; }
+
     /// <summary>The window's close button was pressed.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
@@ -108,7 +114,7 @@ public sealed class GameWindow : IDisposable
         var now = Raylib.GetTime();
         var delta = (float)(now - _lastTime);
         _lastTime = now;
-        engine.Step(delta, now);
+        engine.Step(delta, RealtimeFromDeltas ? null : now);
     }
 
     private void FeedInput(GameEngine engine)

@@ -22,10 +22,18 @@ public static class GamePlayParts
     {
         Autoplay = null;
         ViewsOverride = null;
+        OnlyLevel = null;
+        PauseOnFocusLoss = null;
     });
 
     /// <summary>A bot that plays the next game scenes built by itself; null leaves the game to the pointer.</summary>
     public static AutoplayMode? Autoplay { get; set; }
+
+    /// <summary>Whether leaving the window pauses a run; null pauses unless a bot plays (a replay of a bot's play says false).</summary>
+    public static bool? PauseOnFocusLoss { get; set; }
+
+    /// <summary>The one level the next game scenes play, in place of the content folder's (the content check's bot runs).</summary>
+    public static LevelData? OnlyLevel { get; set; }
 
     /// <summary>Serves the pages instead of a view controller (tests); null builds the view controller.</summary>
     public static Func<IGameViews>? ViewsOverride { get; set; }
@@ -88,15 +96,15 @@ public static class GamePlayParts
     public static void GamePlay(GameSceneContext context)
     {
         context.UiManager = new GameObject("UI Manager").AddComponent<UIManager>();
-        new GameObject("Pause").AddComponent<GamePause>().pauseOnFocusLoss = Autoplay is null;
+        new GameObject("Pause").AddComponent<GamePause>().pauseOnFocusLoss = PauseOnFocusLoss ?? Autoplay is null;
         var levels = LevelCatalog.Load(context.Content);
         var template = GameObject.CreateTemplate("Player");
         var player = PlayerBuilder.Build(template);
 
         var data = DataAsset.CreateInstance<MainGamePlayData>();
         data.Name = "Main Game Play Data";
-        data.stages = [.. levels.Ordered];
-        data.randomStages = [.. levels.Random];
+        data.stages = OnlyLevel is { } only ? [only] : [.. levels.Ordered];
+        data.randomStages = OnlyLevel is null ? [.. levels.Random] : [];
         data.playerPrefab = player;
         data.worldKit = context.Kit;
         data.homeScene = context.Scene;

@@ -25,6 +25,7 @@ public static class GameSceneBuilder
     public static GameSceneContext Build(Scene scene, IReadOnlyList<Action<GameSceneContext>> parts, ContentLoader content)
     {
         var context = new GameSceneContext(scene, content);
+        GameSettings.Current = GameSettings.Load(content);
         foreach (var part in parts) part(context);
         return context;
     }

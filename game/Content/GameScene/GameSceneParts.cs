@@ -9,9 +9,12 @@ namespace TwinPaths.Game.Content.GameScene;
 /// <summary>The parts of the game scene that exist today; see <see cref="GameSceneBuilder.Parts"/>.</summary>
 public static class GameSceneParts
 {
-    public static readonly Vector3 FollowOffset = new(0f, 4.5f, -6.5f);
-    public static readonly Vector3 LookAtOffset = new(0f, 1f, 6f);
-    public static readonly Vector3 ResultOffset = new(0f, 2.8f, -6.2f);
+    /// <summary>The cameras' places as the settings file gives them (by default (0, 4.5, -6.5), (0, 1, 6) and (0, 2.8, -6.2)).</summary>
+    public static Vector3 FollowOffset => GameSettings.Current.Camera;
+
+    public static Vector3 LookAtOffset => GameSettings.Current.CameraLook;
+
+    public static Vector3 ResultOffset => GameSettings.Current.ResultCamera;
 
     /// <summary>The result rig aims this far above her feet, so she stands between the result page's title and its panel.</summary>
     public static readonly Vector3 ResultLookAt = new(0f, 0.9f, 0f);

@@ -10,7 +10,7 @@ namespace TwinPaths.Game.Content.Players;
 /// </summary>
 public static class PlayerBuilder
 {
-    /// <summary>Her base forward speed, units per second (a level is about 110 units long).</summary>
+    /// <summary>Her base forward speed by default, units per second (a level is about 110 units long); the settings file may give another.</summary>
     public const float RunSpeed = 7f;
 
     public const float ControllerHeight = 1.6f;
@@ -28,7 +28,7 @@ public static class PlayerBuilder
 
         var player = root.AddComponent<Player>();
         player.host = host;
-        player.speed = RunSpeed;
+        Apply(player, GameSettings.Current);
         player.characterController = controller;
         player.playerAnimator = parts.Animator;
         player.normalCloth = parts.NormalCloth;
@@ -50,6 +50,19 @@ public static class PlayerBuilder
         confetti.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
         player.vfxConfetti = Effects.Burst(confetti, WorldPalette.Gold, new Color(1f, 0.4f, 0.7f));
         return player;
+    }
+
+    /// <summary>Gives <paramref name="player"/> the settings' speed, steering and stair cost and coins.</summary>
+    public static void Apply(Player player, GameSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        ArgumentNullException.ThrowIfNull(settings);
+        player.speed = settings.RunSpeed;
+        player.inputSensitive = settings.SteeringSensitivity;
+        player.gameWidth = settings.SteeringReach;
+        player.vx_max = settings.SteeringSpeed;
+        player.stairLossValue = settings.StairCost;
+        player.stairCoins = settings.CoinsPerStair;
     }
 
     private static ParticleSystem Effect(GameObject root, string name, Color from, Color to, int count = 30)

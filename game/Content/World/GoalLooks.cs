@@ -28,6 +28,7 @@ public static class GoalLooks
         var root = new GameObject("Goal");
         var goal = root.AddComponent<Goal>();
         goal.environmentController = environment;
+        goal.maxScale = GameSettings.Current.StairCount;
         goal.stairHeavenGradient = WorldPalette.HeavenStairs();
         goal.stairHellGradient = WorldPalette.HellStairs();
 

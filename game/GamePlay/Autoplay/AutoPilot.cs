@@ -27,6 +27,9 @@ public sealed class AutoPilot : Behaviour
 
     [NonSerialized] public MainGamePlayData? gamePlayData;
 
+    private const int TossSeedMask = 0x5EED7055;
+
+    [NonSerialized] private SeededRandom? _tosses;
     [NonSerialized] private IReadOnlyList<CourseRoute.Gate> _route = [];
     [NonSerialized] private LevelData? _planned;
     [NonSerialized] private float _waited;
@@ -104,7 +107,10 @@ public sealed class AutoPilot : Behaviour
         if (!ReferenceEquals(level, _planned))
         {
             _planned = level;
-            _route = RouteFor(level, mode, static () => Random.Range(0, 2) == 0);
+            // The random bot tosses from a sequence of its own, so a recording of its play replays without it.
+            _tosses ??= new SeededRandom(unchecked((GameEngine.Current?.Random.Seed ?? 0) ^ TossSeedMask));
+            var tosses = _tosses;
+            _route = RouteFor(level, mode, () => tosses.Value < 0.5f);
         }
         _steered = true;
         Hold(CourseAutopilot.PointerFor(player, TargetX(_route, player.Transform.Position.Z)));

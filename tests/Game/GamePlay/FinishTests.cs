@@ -88,7 +88,7 @@ public class FinishTests
         Assert.Equal(top, rig.Player.HitLast);
         Assert.Equal(top ? GamePlayReport.Awesome : GamePlayReport.Win, rig.Data.lastReport!.Outcome);
         var stairs = rig.Data.goal!.stairs;
-        var climbed = top ? stairs.Count : (int)MathF.Ceiling(rig.Data.lastReport!.ValueAtGoal / level.Goal.StairCost);
+        var climbed = top ? stairs.Count : (int)MathF.Ceiling(rig.Data.lastReport!.ValueAtGoal / level.Goal.CostOr(rig.Player.stairLossValue));
         Assert.Equal(Enumerable.Range(1, climbed), reached);
         Assert.Equal(climbed, rig.Data.lastReport!.StairsClimbed);
         for (var i = 0; i < stairs.Count; i++) Assert.Equal(i < climbed, stairs[i].GetComponent<GoalStair>()!.Reached);

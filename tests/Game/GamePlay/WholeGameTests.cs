@@ -1,3 +1,4 @@
+using TwinPaths.Game.Content;
 using TwinPaths.Game.Content.GameScene;
 using TwinPaths.Game.GamePlay;
 using TwinPaths.Game.GamePlay.Autoplay;
@@ -34,9 +35,9 @@ public class WholeGameTests
             var level = rig.Data.stages[0];
             // The good bot runs the best path, so the content says whether she reaches the top: awesome, else a win.
             var expected = mode == AutoplayMode.Bad ? GamePlayReport.Lose
-                : level.Goal.ReachesTop(LevelPaths.Best(level)) ? GamePlayReport.Awesome : GamePlayReport.Win;
+                : level.Goal.ReachesTop(LevelPaths.Best(level), GameSettings.Current.StairCount, GameSettings.Current.StairCost) ? GamePlayReport.Awesome : GamePlayReport.Win;
             Assert.True(report.Outcome == expected, $"{name} with the {mode} bot, {expected} expected: {GamePlaySession.Line(report, rig.Session.WalletAfter[0])}");
-            if (expected == GamePlayReport.Win) Assert.InRange(report.StairsClimbed, 1, level.Goal.Stairs);
+            if (expected == GamePlayReport.Win) Assert.InRange(report.StairsClimbed, 1, GameSettings.Current.StairCount - 1);
             Assert.Equal(mode == AutoplayMode.Good ? 1 : 0, Prefs.GetInt(MainGamePlayData.StageIndex, 0));
         }
     }
@@ -46,7 +47,7 @@ public class WholeGameTests
     {
         var ordered = LevelCatalog.Load().Ordered;
         Assert.Equal(12, ordered.Count);
-        var top = ordered.Count(l => l.Goal.ReachesTop(LevelPaths.Best(l)));
+        var top = ordered.Count(l => l.Goal.ReachesTop(LevelPaths.Best(l), GameSettings.Current.StairCount, GameSettings.Current.StairCost));
         Assert.InRange(top, 3, ordered.Count - 3);
     }
 
