@@ -21,7 +21,6 @@ public sealed partial class MainGamePlayData
     [NonSerialized] public Action<int, Vector3, Transform>? spawnCoinTrails;
 
     public const string NoteElement = "ResultNote";
-    public const string CelebrationElement = "Celebration";
     public const string NoteWinTerm = "Result/NoteWin";
     public const string NoteAwesomeTerm = "Result/NoteAwesome";
     public const string NoteLoseEmptyTerm = "Result/NoteLoseEmpty";
