@@ -124,23 +124,14 @@ public static class GameHost
         // reader set up and its code compiled; beside it the engine's fully optimised loops are compiled, the scenery,
         // icons and injection lookups the game scene needs are made, and the window's font and sound device are readied.
         ContentWarmup.Start();
-        CodeWarmup.Start();
+        if (StartupLevers.IsOn(StartupLever.CodeWarmup)) CodeWarmup.Start();
         GameWarmup.Start();
         var windowOptions = new WindowOptions { Width = options.Width, Height = options.Height, Title = "Twin Paths" };
         GameWindow.Prepare(windowOptions);
         var marks = options.StartupMarks ? new StartupMarks(Console.Out) : null;
-        GameWindow window;
-        try
+        using (var window = OpenWindow(windowOptions, displayCheck))
         {
-            window = GameWindow.Open(windowOptions, displayCheck);
-        }
-        catch (WindowUnavailableException e)
-        {
-            Console.Error.WriteLine($"twinpaths: cannot open a window: {e.Message}; use --headless to run without one, or xvfb-run for a virtual screen");
-            return 1;
-        }
-        using (window)
-        {
+            if (window is null) return 1;
             marks?.Mark("window-open");
             using var engine = GameEngine.Start(EngineOptionsFor(options, headless: false) with { TargetFrameRate = options.Fps, PinTargetFrameRate = true });
             var renderer = window.Attach(engine);
@@ -189,6 +180,21 @@ public static class GameHost
             }
         }
         return 0;
+    }
+
+    /// <summary>The window, or null having said in one line why there is none and, after it, <paramref name="instead"/>.</summary>
+    internal static GameWindow? OpenWindow(WindowOptions windowOptions, Task<string?>? displayCheck,
+        string instead = "use --headless to run without one, or xvfb-run for a virtual screen")
+    {
+        try
+        {
+            return GameWindow.Open(windowOptions, displayCheck);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"twinpaths: cannot open a window: {e.Message}; {instead}");
+            return null;
+        }
     }
 
     private static void StartContentReload(AppOptions options)

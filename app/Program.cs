@@ -16,7 +16,7 @@ public static class Program
             NativeHeap.Tune();
             display = DisplayCheck.Begin();
             StartupProfile.Start();
-            StartupMemory.Begin();
+            if (StartupLevers.IsOn(StartupLever.NoCollectStart)) StartupMemory.Begin();
         }
         try
         {

@@ -38,17 +38,9 @@ public static class ReplayRun
             return Play(engine, file, () => !engine.QuitRequested);
         }
         var windowOptions = new WindowOptions { Width = header.Width, Height = header.Height, Title = "Twin Paths (replay)" };
-        GameWindow window;
-        try
+        using (var window = GameHost.OpenWindow(windowOptions, displayCheck, "use --headless to replay without one"))
         {
-            window = GameWindow.Open(windowOptions, displayCheck);
-        }
-        catch (WindowUnavailableException e)
-        {
-            return Refuse($"cannot open a window: {e.Message}; use --headless to replay without one");
-        }
-        using (window)
-        {
+            if (window is null) return 1;
             using var engine = GameEngine.Start(engineOptions with { TargetFrameRate = options.Fps, PinTargetFrameRate = true });
             window.Attach(engine);
             return Play(engine, file, () => !window.CloseRequested && !engine.QuitRequested);

@@ -96,7 +96,7 @@ public partial class GamePlayController
     public void FailedGamePlay()
     {
         isFailed = true;
-        gamePlayUnpauseUpdateExecuter.Add(new RoutineRunner(GameFaildFlow()));
+        gamePlayUnpauseUpdateExecuter.Add(GameFaildFlow());
     }
 
     public void QuitGamePlay()

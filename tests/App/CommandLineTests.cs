@@ -26,7 +26,7 @@ public class CommandLineTests
     [InlineData("--replay Fixtures/replays/bad.tape --record again.tape --headless")]
     public void BadOptionsExitWithCode2AndSayWhy(string args)
     {
-        var error = new StringWriter();
+        using var error = new StringWriter();
         var ran = false;
         var code = CommandLine.Run(args.Split(' '), _ => { ran = true; return 0; }, error);
         Assert.Equal(CommandLine.UsageError, code);
@@ -52,7 +52,7 @@ public class CommandLineTests
             File.WriteAllText(file, "");
             value = value.Replace("{dir}", dir, StringComparison.Ordinal).Replace("{file}", file, StringComparison.Ordinal);
             message = message.Replace("{dir}", dir, StringComparison.Ordinal).Replace("{file}", file, StringComparison.Ordinal);
-            var error = new StringWriter();
+            using var error = new StringWriter();
             var ran = false;
             var code = CommandLine.Run(["--frames", "3", option, value], _ => { ran = true; return 0; }, error);
 

@@ -32,7 +32,7 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(
             $"[Warning] Another instance of the game is using the data folder \"{_folder.Path}\": this one runs without saving.",
             Assert.Single(second.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)).Trim());
-        var store = new PreferenceStore(PrefsPath);
+        using var store = new PreferenceStore(PrefsPath);
         store.Load();
         Assert.Null(store.LoadError);
         Assert.True(store.GetInt(SavesDemo.CounterKey) > 0);
@@ -53,7 +53,7 @@ public sealed class DataFolderTests : IDisposable
                 app.Kill();
                 Assert.DoesNotContain("Could not save", app.Output, StringComparison.Ordinal);
             }
-            var store = new PreferenceStore(PrefsPath);
+            using var store = new PreferenceStore(PrefsPath);
             store.Load();
             Assert.Null(store.LoadError);
             var counter = store.GetInt(SavesDemo.CounterKey);
@@ -79,7 +79,7 @@ public sealed class DataFolderTests : IDisposable
         Assert.Contains($"the file was moved to \"{PrefsPath}.corrupt\".", output, StringComparison.Ordinal);
         File.SetUnixFileMode(PrefsPath + ".corrupt", UnixFileMode.UserRead | UnixFileMode.UserWrite);
         Assert.Equal(content, File.ReadAllText(PrefsPath + ".corrupt"));
-        var store = new PreferenceStore(PrefsPath);
+        using var store = new PreferenceStore(PrefsPath);
         store.Load();
         Assert.Equal(3, store.GetInt(SavesDemo.CounterKey));
     }

@@ -12,7 +12,8 @@ public class SafeAreaOptionTests
     public void InsetsAndShapesGiveTheSafeRectangleOfTheScreen(string text, float left, float top, float right, float bottom)
     {
         AppOptions? options = null;
-        Assert.Equal(0, CommandLine.Run(["--headless", "--safe-area", text], o => { options = o; return 0; }, new StringWriter()));
+        using var errors = new StringWriter();
+        Assert.Equal(0, CommandLine.Run(["--headless", "--safe-area", text], o => { options = o; return 0; }, errors));
         var area = options!.SafeArea!.Value.Resolve(540, 960);
         Assert.Equal(left, area.X, 2);
         Assert.Equal(bottom, area.Y, 2);
@@ -28,7 +29,7 @@ public class SafeAreaOptionTests
     [InlineData("0,NaN,0,0")]
     public void ABadSafeAreaIsAUsageError(string text)
     {
-        var error = new StringWriter();
+        using var error = new StringWriter();
         Assert.Equal(CommandLine.UsageError, CommandLine.Run(["--headless", "--safe-area", text], _ => 0, error));
         Assert.StartsWith("twinpaths: --safe-area wants ", error.ToString(), StringComparison.Ordinal);
     }

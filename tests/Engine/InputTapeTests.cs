@@ -34,7 +34,7 @@ public sealed class InputTapeTests
         Assert.Equal(5, recorder.Frames.Count);
 
         // Through the text form, with the repeat of the last frame folded.
-        var text = new StringWriter();
+        using var text = new StringWriter();
         InputFrameText.Write(text, recorder.Frames);
         Assert.EndsWith("*1\n", text.ToString(), StringComparison.Ordinal);
         var frames = InputFrameText.Read(text.ToString().Split('\n'), InputFrameText.Columns);

@@ -12,9 +12,14 @@ public abstract class MemoryPrefsTest : IDisposable
 
     protected MemoryPrefsProvider Store { get; } = new();
 
-    public virtual void Dispose()
+    public void Dispose()
     {
-        PrefsProvider.Provider = null;
+        Dispose(true);
         GC.SuppressFinalize(this);
+    }
+
+    protected virtual void Dispose(bool disposing)
+    {
+        if (disposing) PrefsProvider.Provider = null;
     }
 }

@@ -12,7 +12,7 @@ public class WindowOptionTests
     [InlineData("--frames 5 --screenshot a.png --headless")]
     public void BadWindowOptionsExitWithCode2(string args)
     {
-        var error = new StringWriter();
+        using var error = new StringWriter();
         var ran = false;
         Assert.Equal(CommandLine.UsageError, CommandLine.Run(args.Split(' '), _ => { ran = true; return 0; }, error));
         Assert.False(ran);

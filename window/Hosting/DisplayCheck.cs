@@ -20,11 +20,15 @@ public static unsafe partial class DisplayCheck
     /// Runs <see cref="Problem"/> on a thread of its own, so that a start can go on with other work meanwhile; the
     /// probe uses its own display connection and never makes its context current, so it shares nothing with the
     /// window opened after it. That connection is kept open until <see cref="Release"/>: closing it tears down the
-    /// driver's screen (its worker threads), which the window would otherwise wait for before it opens.
+    /// driver's screen (its worker threads), which the window would otherwise wait for before it opens (unless the
+    /// <see cref="StartupLever.KeptProbe"/> lever is off).
     /// </summary>
-    public static Task<string?> Begin() =>
-        Task.Factory.StartNew(static () => Probe(keepConnection: true), CancellationToken.None, TaskCreationOptions.LongRunning,
+    public static Task<string?> Begin()
+    {
+        var keep = StartupLevers.IsOn(StartupLever.KeptProbe);
+        return Task.Factory.StartNew(() => Probe(keepConnection: keep), CancellationToken.None, TaskCreationOptions.LongRunning,
             TaskScheduler.Default);
+    }
 
     /// <summary>Closes the connection an early probe kept; call it once that probe has finished, from one thread.</summary>
     public static void Release()

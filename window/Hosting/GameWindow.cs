@@ -10,6 +10,7 @@ namespace TwinPaths.Window;
 public sealed class GameWindow : IDisposable
 {
     private readonly AudioDevice? _audio;
+    private AudioOutput? _output;
     private GameEngine? _engine;
     private double _lastTime;
     private bool _focused = true;
@@ -56,10 +57,12 @@ public sealed class GameWindow : IDisposable
     /// Starts on workers what opening a window with <paramref name="options"/> can do beside other work: the default
     /// font's glyphs are rasterised and the sound device is opened (the sound layer shares no state with the window's
     /// graphics, and the device is ready before the window opens). <see cref="Open"/> does it for a start that did not.
+    /// With the <see cref="StartupLever.RaylibWorkers"/> lever off, both happen on the window's thread as it opens.
     /// </summary>
     public static void Prepare(WindowOptions? options = null)
     {
         NativeHeap.Tune();
+        if (!StartupLevers.IsOn(StartupLever.RaylibWorkers)) return;
         FontCache.Prefetch(new TwinPaths.Engine.Font(TwinPaths.Engine.Font.DefaultFileName).FullPath);
         if ((options ?? new WindowOptions()).Audio && s_earlyAudio is null)
             s_earlyAudio = Task.Factory.StartNew(AudioDevice.Start, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
@@ -76,6 +79,7 @@ public sealed class GameWindow : IDisposable
         var problem = displayCheck is null ? DisplayCheck.Problem() : displayCheck.GetAwaiter().GetResult();
         // The sound device is ready (or known missing) before the window opens: its start changes raylib's log level.
         var audio = Interlocked.Exchange(ref s_earlyAudio, null)?.GetAwaiter().GetResult();
+        if (problem is null && audio is null && options.Audio && !StartupLevers.IsOn(StartupLever.RaylibWorkers)) audio = AudioDevice.Start();
         if (problem is not null)
         {
             audio?.Dispose();
@@ -102,7 +106,11 @@ public sealed class GameWindow : IDisposable
         engine.Render.TextMeasurer = Renderer.TextMeasurer;
         engine.Screen.SetSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
         _lastTime = Raylib.GetTime();
-        if (_audio is { IsReady: true }) engine.AddSystem(new AudioOutput());
+        if (_audio is { IsReady: true })
+        {
+            _output = new AudioOutput();
+            engine.AddSystem(_output);
+        }
         return Renderer;
     }
 
@@ -161,6 +169,8 @@ public sealed class GameWindow : IDisposable
         if (_closed) return;
         _closed = true;
         Renderer?.Dispose();
+        // The engine stops its sound stream at its shutdown; a window closed before that stops it first.
+        _output?.Dispose();
         _audio?.Dispose();
         Raylib.CloseWindow();
     }

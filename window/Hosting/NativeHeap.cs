@@ -29,10 +29,13 @@ public static unsafe partial class NativeHeap
     private const int TrimThreshold = -1, TopPad = -2, MmapThreshold = -3;
     private static int s_tuned;
 
-    /// <summary>Applies the settings once per process; a C library without them is left as it is.</summary>
+    /// <summary>
+    /// Applies the settings once per process, unless the start's <see cref="StartupLever.NativeHeap"/> lever is off; a
+    /// C library without them is left as it is.
+    /// </summary>
     public static void Tune()
     {
-        if (!OperatingSystem.IsLinux() || Interlocked.Exchange(ref s_tuned, 1) == 1) return;
+        if (!OperatingSystem.IsLinux() || !StartupLevers.IsOn(StartupLever.NativeHeap) || Interlocked.Exchange(ref s_tuned, 1) == 1) return;
         try
         {
             _ = SetOption(TrimThreshold, KeepFreeBytes);

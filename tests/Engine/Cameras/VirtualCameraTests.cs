@@ -2,7 +2,7 @@ using TwinPaths.Engine.Hosting;
 
 namespace TwinPaths.Tests.Engine.Cameras;
 
-public class VirtualCameraTests : IDisposable
+public sealed class VirtualCameraTests : IDisposable
 {
     private readonly HeadlessEngine _host = HeadlessEngine.Create();
     private readonly Camera _main;

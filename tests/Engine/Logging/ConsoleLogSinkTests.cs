@@ -36,8 +36,8 @@ public class ConsoleLogSinkTests
     {
         var originalOut = Console.Out;
         var originalError = Console.Error;
-        var output = new StringWriter();
-        var error = new StringWriter();
+        using var output = new StringWriter();
+        using var error = new StringWriter();
         try
         {
             var sink = new ConsoleLogSink();

@@ -48,7 +48,7 @@ public sealed class CorruptPreferenceFileTests : IDisposable
         File.WriteAllText(_path, content);
         var original = File.ReadAllBytes(_path);
 
-        var store = LoadStore();
+        using var store = LoadStore();
 
         Assert.Empty(store.Keys);
         Assert.StartsWith(reason, store.LoadError);
@@ -63,7 +63,7 @@ public sealed class CorruptPreferenceFileTests : IDisposable
     [Fact]
     public void EveryPartiallyWrittenFileIsRejectedWithoutLosingIt()
     {
-        var writer = new PreferenceStore(_path);
+        using var writer = new PreferenceStore(_path);
         writer.SetInt("StageIndex", 3);
         writer.SetFloat("Volume", 0.25f);
         writer.SetString("Name", "Zoë");
@@ -77,7 +77,7 @@ public sealed class CorruptPreferenceFileTests : IDisposable
             File.Delete(_path + ".corrupt");
             _log.Clear();
 
-            var store = LoadStore();
+            using var store = LoadStore();
 
             Assert.Empty(store.Keys);
             Assert.Single(_log.OfLevel(LogLevel.Error));
@@ -90,13 +90,13 @@ public sealed class CorruptPreferenceFileTests : IDisposable
     public void TheNextSaveReplacesTheBadFileAndKeepsTheCopy()
     {
         File.WriteAllText(_path, "{ broken");
-        var store = LoadStore();
+        using var store = LoadStore();
 
         store.SetInt("StageIndex", 1);
         store.Save();
 
         Assert.Equal("{ broken", File.ReadAllText(_path + ".corrupt"));
-        var reader = LoadStore();
+        using var reader = LoadStore();
         Assert.Null(reader.LoadError);
         Assert.Equal(1, reader.GetInt("StageIndex"));
     }
@@ -105,12 +105,12 @@ public sealed class CorruptPreferenceFileTests : IDisposable
     public void TheNewestBadCopyIsKeptAndADifferentEarlierOneIsMovedAside()
     {
         File.WriteAllText(_path, "first bad");
-        LoadStore();
-        LoadStore();
+        LoadStore().Dispose();
+        LoadStore().Dispose();
         Assert.False(File.Exists(_path + ".corrupt.old"));
 
         File.WriteAllText(_path, "second bad");
-        LoadStore();
+        LoadStore().Dispose();
 
         Assert.Equal("second bad", File.ReadAllText(_path + ".corrupt"));
         Assert.Equal("first bad", File.ReadAllText(_path + ".corrupt.old"));
@@ -122,7 +122,7 @@ public sealed class CorruptPreferenceFileTests : IDisposable
         File.WriteAllText(_path, "bad");
         Directory.CreateDirectory(_path + ".corrupt");
 
-        var store = LoadStore();
+        using var store = LoadStore();
 
         var error = Assert.Single(_log.Entries);
         Assert.Contains("is unusable: it is not valid JSON", error.Message);
@@ -132,7 +132,7 @@ public sealed class CorruptPreferenceFileTests : IDisposable
         store.SetInt("StageIndex", 2);
         Assert.True(store.TrySave());
         Assert.StartsWith("Replacing the unreadable preferences file \"" + _path + "\" without a copy of it: ", _log.Entries[^1].Message);
-        Assert.Equal(2, LoadStore().GetInt("StageIndex"));
+        Assert.Equal(2, StoredInt("StageIndex"));
     }
 
     [Fact]
@@ -140,7 +140,7 @@ public sealed class CorruptPreferenceFileTests : IDisposable
     {
         File.WriteAllText(_path, "{\"version\":1,\"values\":{\"StageIndex\":{\"int\":6}}}", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
 
-        Assert.Equal(6, LoadStore().GetInt("StageIndex"));
+        Assert.Equal(6, StoredInt("StageIndex"));
         Assert.Empty(_log.Entries);
     }
 
@@ -149,10 +149,16 @@ public sealed class CorruptPreferenceFileTests : IDisposable
     {
         File.WriteAllBytes(_path, [(byte)'{', (byte)'"', 0xFF, (byte)'"', (byte)'}']);
 
-        var store = LoadStore();
+        using var store = LoadStore();
 
         Assert.Equal("the file is not UTF-8 text", store.LoadError);
         Assert.True(File.Exists(_path + ".corrupt"));
+    }
+
+    private int StoredInt(string key)
+    {
+        using var store = LoadStore();
+        return store.GetInt(key);
     }
 
     private PreferenceStore LoadStore()

@@ -32,7 +32,7 @@ public sealed class PreferenceStoreFaultTests : IDisposable
     public void TextWithALoneSurrogateIsRefusedWhenSetAndNothingIsStored(string where, string pattern, int half)
     {
         var text = pattern.Replace('#', (char)half);
-        var store = new PreferenceStore(_path, _logger);
+        using var store = new PreferenceStore(_path, _logger);
         var error = Assert.Throws<ArgumentException>(() =>
         {
             if (where == "key") store.SetInt(text, 1);
@@ -45,11 +45,11 @@ public sealed class PreferenceStoreFaultTests : IDisposable
     [Fact]
     public void WholeCharactersOutsideTheBasicPlaneRoundTrip()
     {
-        var store = new PreferenceStore(_path);
+        using var store = new PreferenceStore(_path);
         store.SetString("Runner 🏃", "Zoë 😀");
         store.Save();
 
-        var reader = new PreferenceStore(_path);
+        using var reader = new PreferenceStore(_path);
         reader.Load();
         Assert.Equal("Zoë 😀", reader.GetString("Runner 🏃"));
     }
@@ -59,7 +59,7 @@ public sealed class PreferenceStoreFaultTests : IDisposable
     {
         using (var big = File.Create(_path)) big.SetLength(PreferenceStore.MaxFileBytes + 1024 * 1024);
 
-        var store = Load();
+        using var store = Load();
 
         Assert.Empty(store.Keys);
         var error = Assert.Single(_log.Entries);
@@ -68,14 +68,14 @@ public sealed class PreferenceStoreFaultTests : IDisposable
         Assert.Equal(PreferenceStore.MaxFileBytes + 1024 * 1024, new FileInfo(_path + ".corrupt").Length);
         store.SetInt("Coins", 3);
         Assert.True(store.TrySave());
-        Assert.Equal(3, Load().GetInt("Coins"));
+        Assert.Equal(3, StoredInt("Coins"));
     }
 
     [Fact]
     public async Task AFifoAtThePathIsRefusedAtOnceInsteadOfBlockingTheStart()
     {
         using (var mkfifo = Process.Start("mkfifo", [_path])) mkfifo.WaitForExit();
-        var store = new PreferenceStore(_path, _logger);
+        using var store = new PreferenceStore(_path, _logger);
 
         var load = Task.Run(store.Load);
         Assert.True(await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(10))) == load, "Load blocked on the FIFO");
@@ -85,7 +85,7 @@ public sealed class PreferenceStoreFaultTests : IDisposable
         Assert.False(File.Exists(_path));
         store.SetInt("Coins", 4);
         Assert.True(store.TrySave());
-        Assert.Equal(4, Load().GetInt("Coins"));
+        Assert.Equal(4, StoredInt("Coins"));
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public sealed class PreferenceStoreFaultTests : IDisposable
         Assert.Equal(LogLevel.Warning, warning.Level);
         Assert.Equal("Another instance of the game is using the data folder \"" + _folder.Path + "\": this one runs without saving.", warning.Message);
         Assert.Equal(99, second.GetInt("Coins"));
-        Assert.Equal(10, Load().GetInt("Coins"));
+        Assert.Equal(10, StoredInt("Coins"));
 
         first.Dispose();
         using var third = new PreferenceStore(_path, _logger);
@@ -183,6 +183,12 @@ public sealed class PreferenceStoreFaultTests : IDisposable
                 lines.Add(text);
         }
         return lines;
+    }
+
+    private int StoredInt(string key)
+    {
+        using var store = Load();
+        return store.GetInt(key);
     }
 
     private PreferenceStore Load()

@@ -16,11 +16,11 @@ public class PreferenceStoreTests
     {
         using var folder = new TempFolder();
         var path = folder.File("prefs.json");
-        var writer = new PreferenceStore(path);
+        using var writer = new PreferenceStore(path);
         writer.SetFloat("Volume", value);
         Assert.True(writer.TrySave());
 
-        var reader = new PreferenceStore(path);
+        using var reader = new PreferenceStore(path);
         reader.Load();
 
         Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(reader.GetFloat("Volume", 42f)));
@@ -31,7 +31,7 @@ public class PreferenceStoreTests
     {
         using var folder = new TempFolder();
         var path = folder.File(Path.Combine("not", "yet", "there", "prefs.json"));
-        var writer = new PreferenceStore(path);
+        using var writer = new PreferenceStore(path);
         writer.SetInt("StageIndex", 3);
         writer.SetInt("Min", int.MinValue);
         writer.SetString("Name", "Zoë \"the runner\"\n\t<b>界</b> 😀 \\");
@@ -42,7 +42,7 @@ public class PreferenceStoreTests
         writer.DeleteKey("Deleted");
         writer.Save();
 
-        var reader = new PreferenceStore(path);
+        using var reader = new PreferenceStore(path);
         reader.Load();
 
         Assert.Null(reader.LoadError);
@@ -62,7 +62,7 @@ public class PreferenceStoreTests
     {
         using var folder = new TempFolder();
         var path = folder.File("prefs.json");
-        var store = new PreferenceStore(path);
+        using var store = new PreferenceStore(path);
         store.SetInt("StageIndex", 3);
         store.SetFloat("Volume", 0.5f);
         store.SetFloat("Odd", float.NaN);
@@ -81,7 +81,7 @@ public class PreferenceStoreTests
     [Fact]
     public void EachValueKeepsItsTypeAndOtherTypesReadAsTheDefault()
     {
-        var store = new PreferenceStore(null);
+        using var store = new PreferenceStore(null);
         store.SetInt("Key", 7);
         Assert.Equal(0f, store.GetFloat("Key"));
         Assert.Equal(1.5f, store.GetFloat("Key", 1.5f));
@@ -103,7 +103,7 @@ public class PreferenceStoreTests
     [Fact]
     public void NullKeysAndNullTextAreRejected()
     {
-        var store = new PreferenceStore(null);
+        using var store = new PreferenceStore(null);
         Assert.Throws<ArgumentNullException>(() => store.GetInt(null!));
         Assert.Throws<ArgumentNullException>(() => store.SetFloat(null!, 1f));
         Assert.Throws<ArgumentNullException>(() => store.GetString(null!));
@@ -116,7 +116,7 @@ public class PreferenceStoreTests
     [Fact]
     public void AMemoryOnlyStoreNeverTouchesTheDisk()
     {
-        var store = new PreferenceStore(null);
+        using var store = new PreferenceStore(null);
         store.SetInt("StageIndex", 2);
         store.Load();
         Assert.True(store.TrySave());
@@ -130,7 +130,7 @@ public class PreferenceStoreTests
     {
         using var folder = new TempFolder();
         var path = folder.File("prefs.json");
-        var store = new PreferenceStore(path);
+        using var store = new PreferenceStore(path);
         store.SetInt("Unsaved", 1);
 
         store.Load();
@@ -145,7 +145,7 @@ public class PreferenceStoreTests
     {
         using var folder = new TempFolder();
         var path = folder.File("prefs.json");
-        var first = new PreferenceStore(path);
+        using var first = new PreferenceStore(path);
         first.SetInt("StageIndex", 4);
         first.Save();
         // Left by saves of this or an older build interrupted before the rename.
@@ -160,7 +160,7 @@ public class PreferenceStoreTests
         second.Save();
 
         Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
-        var third = new PreferenceStore(path);
+        using var third = new PreferenceStore(path);
         third.Load();
         Assert.Equal(5, third.GetInt("StageIndex"));
     }
@@ -173,7 +173,7 @@ public class PreferenceStoreTests
         var capture = new CaptureLogSink();
         logger.AddSink(capture);
         var path = folder.File("prefs.json");
-        var store = new PreferenceStore(path, logger);
+        using var store = new PreferenceStore(path, logger);
         store.SetInt("StageIndex", 1);
         store.Save();
         // A folder where the temporary file has to go makes the write fail, whoever runs the test.
@@ -194,7 +194,7 @@ public class PreferenceStoreTests
 
         Directory.Delete(store.TemporaryPath!);
         Assert.True(store.TrySave());
-        var reader = new PreferenceStore(path);
+        using var reader = new PreferenceStore(path);
         reader.Load();
         Assert.Equal(2, reader.GetInt("StageIndex"));
     }

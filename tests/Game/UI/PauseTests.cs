@@ -46,7 +46,8 @@ public sealed class PauseTests : IDisposable
         var (rig, pause, dialog) = Playing();
         using var _ = rig;
         var ticks = 0f;
-        rig.Driver.AddToUpdateExecuter(new RoutineRunner(Ticker()));
+        using var ticker = new RoutineRunner(Ticker());
+        rig.Driver.AddToUpdateExecuter(ticker);
         IEnumerator<object?> Ticker()
         {
             while (true)

@@ -93,7 +93,7 @@ public class RoutineExecutorTests
     [InlineData(-1f, new float[0], 1)]
     public void WaitSecondsEndsWhenTheDeltasSinceItsStartReachTheTime(float seconds, float[] laterDeltas, int resumesToEnd)
     {
-        var runner = new RoutineRunner(new WaitSeconds(seconds));
+        using var runner = new RoutineRunner(new WaitSeconds(seconds));
         // The delta of the resume that starts the wait does not count, however large.
         runner.Resume(100f);
         var resumes = 1;

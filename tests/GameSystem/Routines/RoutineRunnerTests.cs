@@ -36,7 +36,7 @@ public class RoutineRunnerTests
     [Fact]
     public void NestedRoutinesStartAtOnceAndTheirParentsGoOnInTheSameResume()
     {
-        var runner = new RoutineRunner(Outer());
+        using var runner = new RoutineRunner(Outer());
         Assert.Empty(_log);
 
         runner.Resume(0f);
@@ -69,8 +69,8 @@ public class RoutineRunnerTests
     {
         var innerSeen = new List<float>();
         var outerSeen = new List<float>();
-        var inner = new RoutineRunner(ReadDelta(innerSeen, null));
-        var outer = new RoutineRunner(ReadDelta(outerSeen, inner));
+        using var inner = new RoutineRunner(ReadDelta(innerSeen, null));
+        using var outer = new RoutineRunner(ReadDelta(outerSeen, inner));
 
         outer.Resume(0.5f);
 
@@ -94,7 +94,7 @@ public class RoutineRunnerTests
     [Fact]
     public void AThrowingRoutineEndsAndItsParentGoesOnAtTheNextResume()
     {
-        var runner = new RoutineRunner(WaitsOnThrowing());
+        using var runner = new RoutineRunner(WaitsOnThrowing());
         runner.Resume(0.25f);
 
         var error = Assert.Throws<InvalidOperationException>(() => runner.Resume(0.25f));
@@ -116,7 +116,7 @@ public class RoutineRunnerTests
     [Fact]
     public void PausingOnAnythingButNullOrARoutineIsAnError()
     {
-        var runner = new RoutineRunner(YieldsAValue());
+        using var runner = new RoutineRunner(YieldsAValue());
         var error = Assert.Throws<InvalidOperationException>(() => runner.Resume(0f));
         Assert.Equal("A routine may pause only on null or on another routine, not on System.Int32", error.Message);
         Assert.True(runner.Finished);
@@ -158,7 +158,7 @@ public class RoutineRunnerTests
     public void AResultRoutineReportsItsAnswerOrTheDefault(bool? answer, bool expected)
     {
         var question = new ResultRoutine<bool>(sink => Asks(sink, answer));
-        var runner = new RoutineRunner(question.Do());
+        using var runner = new RoutineRunner(question.Do());
         while (!runner.Finished) runner.Resume(0f);
         Assert.Equal(expected, question.Result);
     }

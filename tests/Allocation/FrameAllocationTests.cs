@@ -1,0 +1,236 @@
+using System.Collections;
+using TwinPaths.Engine.Hosting;
+using TwinPaths.Game.Content.Girl;
+using TwinPaths.Game.Content.Views;
+using TwinPaths.Game.GamePlay.Autoplay;
+using TwinPaths.GameSystem;
+using TwinPaths.Utilities;
+using TwinPaths.Tests.Game.GamePlay;
+using TwinPaths.ViewSystem;
+
+namespace TwinPaths.Tests.Allocation;
+
+/// <summary>
+/// What a steady frame allocates on the main thread, counted in bytes over a fixed number of frames after a warm-up
+/// (the runtime's per-thread count, not time): the engine's frame, the UI's, a page change, the animator and a level
+/// in play. A frame that starts allocating again fails here, not only in a benchmark run by hand.
+/// </summary>
+public class FrameAllocationTests
+{
+    private const int Frames = 240;
+
+    /// <summary>Bytes one page change may allocate in all: the change's own set-up, not its frames.</summary>
+    private const long PageChangeBudget = 1024;
+
+    /// <summary>Bytes <see cref="Frames"/> frames of a level in play may allocate: the run's one-off events.</summary>
+    private const long LevelPlayBudget = 4096;
+
+    /// <summary>Bytes <paramref name="frames"/> allocate on this thread.</summary>
+    private static long Allocated(Action frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        frames();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static void Repeat(int times, Action frame)
+    {
+        for (var i = 0; i < times; i++) frame();
+    }
+
+    private sealed class Empty : Behaviour
+    {
+        public int Updates;
+
+        protected override void Update() => Updates++;
+    }
+
+    private sealed class RoutineHost : Behaviour;
+
+    private static readonly WaitForSeconds s_wait = new(0.05f);
+
+    private static IEnumerator EveryFrame()
+    {
+        while (true) yield return null;
+    }
+
+    private static IEnumerator Timed()
+    {
+        while (true) yield return s_wait;
+    }
+
+    [Fact]
+    public void An_engine_frame_of_behaviours_and_routines_allocates_nothing()
+    {
+        using var host = HeadlessEngine.Create();
+        var behaviours = Enumerable.Range(0, 500).Select(static _ => new GameObject("b").AddComponent<Empty>()).ToList();
+        var routines = new GameObject("routines").AddComponent<RoutineHost>();
+        for (var i = 0; i < 200; i++) routines.StartCoroutine(i % 2 == 0 ? EveryFrame() : Timed());
+        host.RunFrames(120);
+
+        var bytes = Allocated(() => host.RunFrames(Frames));
+
+        Assert.Equal(0, bytes);
+        Assert.All(behaviours, static b => Assert.True(b.Updates > Frames));
+        Assert.Equal(200, host.Engine.RoutineCount);
+    }
+
+    [Fact]
+    public void A_ui_frame_of_a_moving_canvas_allocates_nothing()
+    {
+        using var host = HeadlessEngine.Create(new EngineOptions { ScreenWidth = 540, ScreenHeight = 960 });
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        canvas.GameObject.AddComponent<CanvasScaler>();
+        var panel = canvas.GameObject.CreateChild("Panel").AddComponent<RectTransform>();
+        panel.SizeDelta = new Vector2(400f, 600f);
+        for (var i = 0; i < 40; i++)
+        {
+            var box = panel.GameObject.CreateChild("Box").AddComponent<RectTransform>();
+            box.SizeDelta = new Vector2(60f, 30f);
+            box.AnchoredPosition = new Vector2(i % 5 * 70f, i / 5 * 40f);
+            box.GameObject.AddComponent<Image>().Color = new Color(i * 6, 120, 200, 255);
+        }
+        for (var i = 0; i < 12; i++)
+        {
+            var rect = panel.GameObject.CreateChild("Label").AddComponent<RectTransform>();
+            rect.SizeDelta = new Vector2(200f, 40f);
+            rect.AnchoredPosition = new Vector2(0f, i * 45f);
+            var label = rect.GameObject.AddComponent<TextLabel>();
+            label.FontSize = 24;
+            label.Text = "Label " + i;
+        }
+        var group = panel.GameObject.AddComponent<CanvasGroup>();
+        var frame = 0;
+        void Move()
+        {
+            // Moved and faded every frame, so each frame lays the canvas out and builds its meshes again.
+            panel.AnchoredPosition = new Vector2(frame % 60, 0f);
+            group.Alpha = 0.5f + frame % 30 / 60f;
+            frame++;
+            host.RunFrame();
+        }
+        // Made once, outside the count: a method turned into a delegate is an allocation of its own.
+        Action move = Move;
+        Repeat(120, move);
+
+        var bytes = Allocated(() => Repeat(Frames, move));
+
+        Assert.Equal(0, bytes);
+        Assert.NotEmpty(Overlay.Commands.ToArray());
+    }
+
+    [Fact]
+    public void The_animator_of_girls_running_and_switching_state_allocates_nothing()
+    {
+        using var host = HeadlessEngine.Create();
+        var girls = Enumerable.Range(0, 10).Select(static i => GirlBuilder.Build(new GameObject("Girl " + i))).ToArray();
+        for (var i = 0; i < girls.Length; i++) girls[i].Animator.Play(GirlAnimations.Walking, 0, i / 10f);
+        string[] states = [GirlAnimations.Dancing, GirlAnimations.Walking, GirlAnimations.SuccessDancing, GirlAnimations.Walking];
+        var frame = 0;
+        void Step()
+        {
+            if (frame % 30 == 0)
+            {
+                var state = states[frame / 30 % states.Length];
+                for (var i = 0; i < girls.Length; i += 2)
+                {
+                    if (i % 4 == 0) girls[i].Animator.CrossFade(state, 0.2f);
+                    else girls[i].Animator.Play(state);
+                }
+            }
+            frame++;
+            host.RunFrame();
+        }
+        Action step = Step;
+        Repeat(240, step);
+
+        var bytes = Allocated(() => Repeat(Frames, step));
+
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void A_page_change_after_both_pages_have_shown_allocates_only_its_set_up()
+    {
+        using var host = HeadlessEngine.Create();
+        _ = GlobalTimer.Instance;
+        var controller = ViewController.Create<ViewController>(TwoPages());
+        host.RunFrame();
+        void Change(string page)
+        {
+            controller.ChangePage(page);
+            for (var i = 0; i < 600 && controller.IsPageTransition; i++) host.RunFrame();
+            Assert.False(controller.IsPageTransition);
+        }
+        // Both pages entered a few times first, so the pools hold every copy.
+        for (var i = 0; i < 6; i++) Change(i % 2 == 0 ? "A" : "B");
+
+        var bytes = Allocated(() =>
+        {
+            Change("A");
+            Change("B");
+        });
+
+        // What a change's own bookkeeping takes (under a kilobyte now); its frames' element runs allocate nothing.
+        Assert.InRange(bytes, 0, 2 * PageChangeBudget);
+        Assert.Equal("B", controller.currentViewPage.name);
+    }
+
+    [Fact]
+    public void A_level_in_play_allocates_nothing_in_its_steady_frames()
+    {
+        var folder = Directory.CreateTempSubdirectory("twinpaths-alloc-").FullName;
+        try
+        {
+            using var rig = new GameRig(folder, fakePages: false, autoplay: AutoplayMode.Good);
+            rig.Play();
+            rig.RunFrames(60);
+            Assert.Equal(ApplicationController.ApplicationState.Gaming, rig.App.CurrentApplicationState);
+
+            long bytes = 0;
+            var allocating = 0;
+            for (var i = 0; i < Frames; i++)
+            {
+                var frame = Allocated(rig.Host.RunFrame);
+                bytes += frame;
+                if (frame > 0) allocating++;
+            }
+
+            // Steady running allocates nothing; a few frames where something happens once in the run may (about
+            // 1.8 KB in one frame now). Even a few bytes in every frame fail both.
+            Assert.Equal(ApplicationController.ApplicationState.Gaming, rig.App.CurrentApplicationState);
+            Assert.InRange(allocating, 0, 3);
+            Assert.InRange(bytes, 0, LevelPlayBudget);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static ViewSystemSaveData TwoPages()
+    {
+        var data = new ViewSystemSaveData();
+        data.globalSetting.ViewControllerObjectPath = "ViewController";
+        data.globalSetting._maxWaitingTime = 1f;
+        data.viewStates.Add(new ViewSystemSaveData.ViewStateSaveData(Vector2.Zero, new ViewState { name = "S" }));
+        var size = new Vector2(80f, 40f);
+        var shared = ViewElementTemplates.Fading("Shared", size, Color.White);
+        shared.IsUnique = true;
+        foreach (var name in new[] { "A", "B" })
+        {
+            var page = new ViewPage { name = name, viewState = "S", viewPageTransitionTimingType = ViewPage.ViewPageTransitionTimingType.AfterPervious };
+            for (var i = 0; i < 12; i++)
+            {
+                ViewElement template = i == 0 ? shared
+                    : i % 2 == 0 ? ViewElementTemplates.Fading(name + "Fade" + i, size, Color.White)
+                    : ViewElementTemplates.Animated(name + "Panel" + i, size, Color.White);
+                var item = new ViewPageItem(template) { sortingOrder = i % 3 };
+                item.defaultTransformDatas.rectTransformData.anchoredPosition = new Vector3(i % 4 * 90f + (name == "B" ? 40f : 0f), i / 4 * 50f, 0f);
+                page.viewPageItems.Add(item);
+            }
+            data.viewPages.Add(new ViewSystemSaveData.ViewPageSaveData(Vector2.Zero, page));
+        }
+        return data;
+    }
+}
