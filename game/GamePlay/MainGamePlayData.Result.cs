@@ -68,7 +68,7 @@ public sealed partial class MainGamePlayData
         cam1?.SetActive(false);
         cam2?.SetActive(true);
         // The world keeps bending away from her, not from the start of the course, while the result shows her.
-        var bend = new RoutineRunner(BendFromHer());
+        using var bend = new RoutineRunner(BendFromHer());
         gamePlayController?.AddToUpdateExecuter(bend);
         IsClimbing = true;
         if (player is not null)
