@@ -56,6 +56,9 @@ public sealed record AppOptions
     /// <summary>With a page screenshot: print what the frame shows of the finish (<c>FinishFraming</c>).</summary>
     public bool PrintFraming { get; init; }
 
+    /// <summary>Prints "event NAME MS" for each sound event and page shown, stamped on the monotonic clock.</summary>
+    public bool PrintEvents { get; init; }
+
     /// <summary>Checks a content folder (the shipped one when empty) and exits: null runs the game.</summary>
     public string? CheckContent { get; init; }
 

@@ -69,6 +69,11 @@ public static class CommandLine
         Description = "Print \"page NAME\" each time the game has finished changing to a page (for scripts that drive it)",
     };
 
+    private static readonly Option<bool> PrintEvents = new("--print-events")
+    {
+        Description = "Print \"event NAME MS\" for each sound event of the play and each page shown, MS on the system's monotonic clock",
+    };
+
     private static readonly Option<bool> NoIntro = new("--no-intro") { Description = "Load the game at once, without the splash's logo intro" };
 
     private static readonly Option<bool> StartupMarks = new("--startup-marks")
@@ -122,7 +127,7 @@ public static class CommandLine
         var root = new RootCommand("Twin Paths: a casual 3D runner.")
         {
             Headless, Frames, DataDir, Seed, Width, Height, Screenshot, LogFile, HoldPointer, Demo, Fps, Autoplay, Plays,
-            SafeArea, ScreenshotPage, PrintPages, PrintFraming, NoIntro, StartupMarks, CheckContent, Chart, Record, Replay, Content,
+            SafeArea, ScreenshotPage, PrintPages, PrintFraming, PrintEvents, NoIntro, StartupMarks, CheckContent, Chart, Record, Replay, Content,
         };
         root.SetAction(parse =>
         {
@@ -233,6 +238,7 @@ public static class CommandLine
         SafeArea = parse.GetValue(SafeArea) is { } area && SafeAreaInsets.TryParse(area, out var insets, out _) ? insets : null,
         PrintPages = parse.GetValue(PrintPages),
         PrintFraming = parse.GetValue(PrintFraming),
+        PrintEvents = parse.GetValue(PrintEvents),
         NoIntro = parse.GetValue(NoIntro),
         StartupMarks = parse.GetValue(StartupMarks),
         CheckContent = parse.GetResult(CheckContent) is null ? null : parse.GetValue(CheckContent) ?? "",

@@ -102,6 +102,7 @@ public static class GameHost
         var plays = options.Plays ?? 1;
         var limit = (int)(HeadlessPlaySeconds / HeadlessDelta) * plays;
         string? printedPage = null;
+        using var events = options.PrintEvents ? new EventPrinter(Console.Out) : null;
         for (var frame = 0; session.Reports.Count < plays && !engine.QuitRequested; frame++)
         {
             if (options.Frames is { } n && frame >= n) return 0;
@@ -113,6 +114,7 @@ public static class GameHost
             engine.Step(HeadlessDelta);
             recording?.AfterStep();
             if (options.PrintPages) PrintPage(ref printedPage);
+            events?.AfterFrame();
             if (session.AfterStep()) PrintPlay(session, recording);
         }
         return 0;
@@ -145,6 +147,7 @@ public static class GameHost
             LoadStartScene(options);
             // Edits to the content apply as they are saved; a recording plays one version of it.
             if (recording is null) StartContentReload(options);
+            using var events = options.PrintEvents ? new EventPrinter(Console.Out) : null;
             var session = new GamePlaySession();
             var shot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
             if (shot is not null && File.Exists(shot)) File.Delete(shot);
@@ -157,6 +160,7 @@ public static class GameHost
                 window.RunFrame();
                 recording?.AfterStep();
                 if (options.PrintPages) PrintPage(ref printedPage);
+                events?.AfterFrame();
                 if (marksDone) break;
                 if (shot is not null && options.ScreenshotPage is { } page && PageSettled(page, ref pageFrames))
                 {

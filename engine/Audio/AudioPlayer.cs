@@ -30,7 +30,7 @@ public sealed class AudioPlayer : Behaviour
             // A new clip starts from its beginning, as if stopped.
             Stop();
             clip = value;
-            Version++;
+            Restart();
         }
     }
 
@@ -81,12 +81,24 @@ public sealed class AudioPlayer : Behaviour
         {
             var length = clip?.Length ?? 0f;
             _time = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, length);
-            Version++;
+            Restart();
         }
     }
 
-    /// <summary>Changes whenever the mixer must take the position from <see cref="PlaybackTime"/> again.</summary>
+    /// <summary>Changes whenever the mixer must take the position from <see cref="MixStart"/> again.</summary>
     internal int Version { get; private set; }
+
+    /// <summary>
+    /// Where the clip was (re)started, in seconds: the mix starts there even when frames have moved the play position
+    /// on before it first mixes the player (a mix that runs beside the frame may come a little later).
+    /// </summary>
+    internal double MixStart { get; private set; }
+
+    private void Restart()
+    {
+        MixStart = _time;
+        Version++;
+    }
 
     internal double MixCursor { get; set; }
 
@@ -106,7 +118,7 @@ public sealed class AudioPlayer : Behaviour
             Debug.LogWarning($"The audio player on \"{GameObject.Name}\" is switched off and cannot play", this);
             return;
         }
-        if (!_playing) Version++;
+        if (!_playing) Restart();
         _playing = true;
         _paused = false;
         GameEngine.Require().Audio.Track(this);

@@ -8,6 +8,15 @@ namespace TwinPaths.Engine;
 public sealed class AudioSystem : EngineSystem
 {
     private readonly List<AudioPlayer> _playing = [];
+    private readonly List<Drain> _draining = [];
+    private readonly Lock _gate = new();
+
+    /// <summary>How long a player that reached its end keeps being mixed to its end, in seconds of real time.</summary>
+    public const float DrainSeconds = 1f;
+
+    // A player that reached the end of its clip between two mixes: the mix plays out what it had not reached yet, unless
+    // the player is started, changed or destroyed meanwhile (its version moves on).
+    private readonly record struct Drain(AudioPlayer Player, int Version, double Until);
     private float _listenerVolume = 1f;
 
     /// <summary>The overall volume of everything heard, 0..1.</summary>
@@ -20,39 +29,62 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>Players playing (or paused) now.</summary>
     public int PlayingCount => _playing.Count;
 
+    // The list of players changes only under the gate, so a backend may mix on a thread of its own.
     internal void Track(AudioPlayer player)
     {
         if (player.InSystem) return;
-        player.InSystem = true;
-        _playing.Add(player);
+        lock (_gate)
+        {
+            player.InSystem = true;
+            _playing.Add(player);
+        }
     }
 
     protected internal override void OnFrameStart()
     {
         var delta = Engine.TimeState.UnscaledDeltaTime;
-        for (var i = _playing.Count - 1; i >= 0; i--)
+        var now = Engine.TimeState.UnscaledElapsed;
+        lock (_gate)
         {
-            var player = _playing[i];
-            if (player.Advance(delta)) continue;
-            player.InSystem = false;
-            _playing.RemoveAt(i);
+            _draining.RemoveAll(d => d.Until < now);
+            for (var i = _playing.Count - 1; i >= 0; i--)
+            {
+                var player = _playing[i];
+                var wasPlaying = player.IsPlaying;
+                if (player.Advance(delta)) continue;
+                player.InSystem = false;
+                _playing.RemoveAt(i);
+                // A frame longer than what was left of the clip ends it in the model before the mix has played it all.
+                if (wasPlaying && player.Clip is { Frames: > 0 } && !player.IsDestroyed) _draining.Add(new Drain(player, player.Version, now + DrainSeconds));
+            }
         }
     }
 
     protected internal override void OnShutdown()
     {
-        foreach (var player in _playing) player.InSystem = false;
-        _playing.Clear();
+        lock (_gate)
+        {
+            foreach (var player in _playing) player.InSystem = false;
+            _playing.Clear();
+            _draining.Clear();
+        }
     }
 
     /// <summary>
     /// Mixes what plays now into <paramref name="stereo"/> (interleaved left/right at <paramref name="sampleRate"/>),
     /// each player at its volume times its group chain's gain times the listener volume, clipped to −1..1. Each
-    /// player keeps its own read position, which follows its play position whenever that is set or restarted.
+    /// player keeps its own read position, which follows its play position whenever that is set or restarted. Safe to
+    /// call from another thread than the frame's (a backend's mixing thread); a player changed during a mix is heard
+    /// changed from that mix or the next.
     /// </summary>
     public void Mix(Span<float> stereo, int sampleRate)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        lock (_gate) MixLocked(stereo, sampleRate);
+    }
+
+    private void MixLocked(Span<float> stereo, int sampleRate)
+    {
         stereo.Clear();
         var frames = stereo.Length / 2;
         for (var i = 0; i < _playing.Count; i++)
@@ -62,11 +94,29 @@ public sealed class AudioSystem : EngineSystem
             if (player.MixVersion != player.Version)
             {
                 player.MixVersion = player.Version;
-                player.MixCursor = player.PlaybackTime * (double)clip.SampleRate;
+                player.MixCursor = player.MixStart * clip.SampleRate;
             }
             var gain = player.Volume * _listenerVolume * (player.OutputGroup?.ChainGain ?? 1f);
             var step = clip.SampleRate / (double)sampleRate * player.Pitch;
             player.MixCursor = MixClip(clip, player.Loop, player.MixCursor, step, gain, stereo[..(frames * 2)]);
+        }
+        for (var i = _draining.Count - 1; i >= 0; i--)
+        {
+            var (player, version, _) = _draining[i];
+            if (player.Version != version || player.IsDestroyed || player.InSystem || player.Clip is not { Frames: > 0 } clip)
+            {
+                _draining.RemoveAt(i);
+                continue;
+            }
+            if (player.MixVersion != version)
+            {
+                player.MixVersion = version;
+                player.MixCursor = player.MixStart * clip.SampleRate;
+            }
+            var gain = player.Volume * _listenerVolume * (player.OutputGroup?.ChainGain ?? 1f);
+            var step = clip.SampleRate / (double)sampleRate * player.Pitch;
+            player.MixCursor = MixClip(clip, false, player.MixCursor, step, gain, stereo[..(frames * 2)]);
+            if (player.MixCursor >= clip.Frames) _draining.RemoveAt(i);
         }
         for (var i = 0; i < stereo.Length; i++) stereo[i] = Math.Clamp(stereo[i], -1f, 1f);
     }

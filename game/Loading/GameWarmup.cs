@@ -13,8 +13,12 @@ namespace TwinPaths.Game.Loading;
 public static class GameWarmup
 {
     /// <summary>Starts the warm-up in the background; the task ends when it is done (it never fails).</summary>
-    public static Task Start() =>
-        Task.Factory.StartNew(Run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    public static Task Start()
+    {
+        // The worlds' music is made on a worker of its own: it is wanted by the time the lobby shows, not before.
+        Content.Sounds.GameSounds.PrepareMusic();
+        return Task.Factory.StartNew(Run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
 
     public static void Run()
     {

@@ -16,6 +16,7 @@ public sealed class Coin : Behaviour
     {
         if (_taken || !other.CompareTag(Player.PlayerTag)) return;
         _taken = true;
+        Sounds.SoundCues.Raise(Sounds.SoundCue.Coin);
         Player.Instance?.DoGetCoin(1);
         Destroy(GameObject);
     }

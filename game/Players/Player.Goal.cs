@@ -43,13 +43,16 @@ public sealed partial class Player
             // Stair and platform losses are not clamped and leave the gauge alone: they only end the climb.
             case Goal.StairTag:
                 currentValue -= stairLossValue;
-                DoGetCoin(stairCoins);
                 StairsReached++;
+                Sounds.SoundCues.Raise(Sounds.SoundCue.Stair, StairsReached);
+                DoGetCoin(stairCoins);
                 other.GameObject.GetComponent<GoalStair>()?.Reach();
                 StairReached?.Invoke(StairsReached);
                 break;
             case Goal.FinalTag:
                 currentValue -= FinalLoss;
+                // The platform sounds as the step above the last stair.
+                Sounds.SoundCues.Raise(Sounds.SoundCue.Stair, StairsReached + 1);
                 DoGetCoin(stairCoins);
                 isEnd = true;
                 // The top of the goal: the awesome result.

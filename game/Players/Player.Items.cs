@@ -1,3 +1,4 @@
+using TwinPaths.Game.Sounds;
 using TwinPaths.Game.Trails;
 using TwinPaths.Game.World;
 using TwinPaths.Tweening;
@@ -18,6 +19,7 @@ public sealed partial class Player
     public void DoGetGoodItem(int amount, int upClothId, int downClothId, int hairId, int handId)
     {
         ProccessValue(EnvironmentController.EnvirType.Heaven, amount);
+        SoundCues.Raise(IsHeaven ? SoundCue.GoodItem : SoundCue.BadItem);
         (IsHeaven ? vfxGoodBuff : vfxGoodDebuff)?.Play();
         OnGoodBadChange();
         ShootAtGauge(TrailParticlePool.TrailType.Good, amount);
@@ -28,6 +30,7 @@ public sealed partial class Player
     public void DoGetBadItem(int amount, int upClothId, int downClothId, int hairId, int handId)
     {
         ProccessValue(EnvironmentController.EnvirType.Hell, amount);
+        SoundCues.Raise(IsHeaven ? SoundCue.BadItem : SoundCue.GoodItem);
         (IsHeaven ? vfxBadDebuff : vfxBadBuff)?.Play();
         OnGoodBadChange();
         ShootAtGauge(TrailParticlePool.TrailType.Bad, amount);
@@ -179,6 +182,7 @@ public sealed partial class Player
         if (downClothId > 0) ApplyDownCloth(downClothId);
         if (hairId > 0) ApplyHair(hairId);
         if (handId >= 0) ApplyHand(handId);
+        if (upClothId > 0 || downClothId > 0 || hairId > 0 || handId >= 0) SoundCues.Raise(SoundCue.Clothes);
     }
 
     private void Apply(GameObject[] slot, int index)

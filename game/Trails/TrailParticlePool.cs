@@ -29,6 +29,9 @@ public sealed class TrailParticlePool : ComponentSingleton<TrailParticlePool>
         public ParticleSystem? spawnOneShotParticle;
         public bool ConstantHitParticlePosition;
 
+        /// <summary>The sound cue raised as each trail arrives (the coin counter's tick), if any.</summary>
+        [NonSerialized] public Sounds.SoundCue? arrivalCue;
+
         [NonSerialized] private readonly Action<GameObject, Vector3> _traceEnd;
 
         // Made with the set (copies of a set are constructed too), so the first trail of a run makes no delegate.
@@ -59,6 +62,7 @@ public sealed class TrailParticlePool : ComponentSingleton<TrailParticlePool>
         /// <summary>Arrival: the hit effect plays (where the trail arrived, unless it keeps its place) and the trail goes back.</summary>
         public void TraceEnd(GameObject obj, Vector3 targetPos)
         {
+            if (arrivalCue is { } cue) Sounds.SoundCues.Raise(cue);
             if (hitPar is { IsDestroyed: false } hit)
             {
                 if (!ConstantHitParticlePosition) hit.Transform.Position = targetPos;
@@ -88,14 +92,22 @@ public sealed class TrailParticlePool : ComponentSingleton<TrailParticlePool>
     }
 
     public TrailParticle SpawnTrail(TrailType type, Vector3 spawnPos, Vector3 targetPos, Sprite? sprite, Transform? parent) =>
-        trailSets[(int)type].SpawnTrail(spawnPos, targetPos, sprite, parent, true);
+        SetOf(type).SpawnTrail(spawnPos, targetPos, sprite, parent, true);
 
     public TrailParticle SpawnTrail(TrailType type, Vector3 spawnPos, Vector3 targetPos, Transform? parent) =>
-        trailSets[(int)type].SpawnTrail(spawnPos, targetPos, parent);
+        SetOf(type).SpawnTrail(spawnPos, targetPos, parent);
 
     public TrailParticle SpawnTrail(TrailType type, Vector3 spawnPos, Vector3 targetPos) =>
-        trailSets[(int)type].SpawnTrail(spawnPos, targetPos, null);
+        SetOf(type).SpawnTrail(spawnPos, targetPos, null);
 
     public TrailParticle SpawnTrail(TrailType type, Vector3 spawnPos, Transform targetTransform) =>
-        trailSets[(int)type].SpawnTrail(spawnPos, targetTransform, null);
+        SetOf(type).SpawnTrail(spawnPos, targetTransform, null);
+
+    // Coins tick as they land in the counter.
+    private TrailSet SetOf(TrailType type)
+    {
+        var set = trailSets[(int)type];
+        if (type == TrailType.Coin) set.arrivalCue = Sounds.SoundCue.CoinArrived;
+        return set;
+    }
 }

@@ -43,6 +43,7 @@ public sealed class GamePause : Behaviour
         _savedTimeScale = Time.TimeScale;
         Time.TimeScale = 0f;
         dialog.Open(_resumeFromDialog ??= () => Resume(closeDialog: false), _quitFromDialog ??= () => QuitToLobby(closeDialog: false));
+        Sounds.SoundCues.Raise(Sounds.SoundCue.Pause);
         return true;
     }
 
@@ -58,6 +59,7 @@ public sealed class GamePause : Behaviour
         Unfreeze();
         driver.ResumePause();
         if (closeDialog) dialog.Close();
+        Sounds.SoundCues.Raise(Sounds.SoundCue.Resume);
         return true;
     }
 

@@ -40,8 +40,10 @@ public sealed class AudioWindowTests : IDisposable
         }
     }
 
-    [Fact]
-    public void WithoutASoundDeviceTheAppSaysSoOnceAndWritesNothingToStderr()
+    [Theory]
+    [InlineData("--frames", "20", "--demo", "audio", "heaven")]
+    [InlineData("--autoplay", "good", "--plays", "1", "--no-intro")]
+    public void WithoutASoundDeviceTheAppSaysSoOnceAndWritesNothingToStderr(params string[] args)
     {
         // No sound server, and a sound library configuration with no devices at all.
         var config = Path.Combine(_dir, "empty-sound.conf");
@@ -51,8 +53,9 @@ public sealed class AudioWindowTests : IDisposable
             ["PULSE_SERVER"] = "unix:" + Path.Combine(_dir, "no-server"),
             ["ALSA_CONFIG_PATH"] = config,
         };
-        using var app = AppProcess.Start(_display.Name, _dir, environment, "--frames", "20", "--demo", "audio", "heaven");
-        var code = app.WaitForExit(TimeSpan.FromSeconds(60));
+        // A whole game play too: its music and every effect stay as quiet as the demo's.
+        using var app = AppProcess.Start(_display.Name, _dir, environment, args);
+        var code = app.WaitForExit(TimeSpan.FromSeconds(150));
         Assert.True(code == 0, $"exit {code}\nstdout:\n{app.Output}\nstderr:\n{app.Error}");
         Assert.Equal("", app.Error);
         var silent = app.Output.Split('\n').Count(static l => l.Contains("No sound device; running silent", StringComparison.Ordinal));

@@ -136,6 +136,7 @@ public sealed class PulseSink : IDisposable
         private readonly MemoryStream _data = new();
         private readonly Task _copy;
         private readonly Task<string> _error;
+        private double _zero = double.MaxValue;
 
         internal Recording(Process process)
         {
@@ -148,7 +149,14 @@ public sealed class PulseSink : IDisposable
                 int read;
                 while ((read = await stream.ReadAsync(buffer)) > 0)
                 {
-                    lock (_data) _data.Write(buffer, 0, read);
+                    var now = Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
+                    lock (_data)
+                    {
+                        _data.Write(buffer, 0, read);
+                        // A sample cannot have been recorded after it arrived: the chunk that came soonest after its
+                        // samples were taken bounds where sample 0 lies best.
+                        _zero = Math.Min(_zero, now - _data.Length / 4 * 1000.0 / Rate);
+                    }
                 }
             });
         }
@@ -159,6 +167,15 @@ public sealed class PulseSink : IDisposable
         }
 
         public string Error => _error.IsCompleted ? _error.Result : "";
+
+        /// <summary>
+        /// When the first sample was recorded, in milliseconds on the monotonic clock (the one the app's event lines
+        /// use), at the latest; sample i was recorded <c>i / Rate</c> seconds after it.
+        /// </summary>
+        public double SampleZeroMs
+        {
+            get { lock (_data) return _zero; }
+        }
 
         /// <summary>Stops recording and returns the interleaved samples.</summary>
         public short[] Stop()

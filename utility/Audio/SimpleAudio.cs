@@ -39,6 +39,8 @@ public sealed partial class SimpleAudio : Behaviour
     private static float oriVolumeVoice;
     private static float oriVolumeMusic;
     private static float oriVolumeLobby;
+    private static float musicVolume = 1f;
+    private static float sfxVolume = 1f;
 
     private readonly Queue<AudioPlayer> sources = new();
     private AudioPlayer? _musicSource;
@@ -50,6 +52,7 @@ public sealed partial class SimpleAudio : Behaviour
         mixer = null;
         musicMixerGroup = lobbyMixerGroup = sfxMixerGroup = voiceMixerGroup = null;
         oriVolumeSFX = oriVolumeVoice = oriVolumeMusic = oriVolumeLobby = 0f;
+        musicVolume = sfxVolume = 1f;
     });
 
     /// <summary>The service, made by <see cref="Initiate"/> when there is none (or it was destroyed).</summary>
@@ -120,20 +123,49 @@ public sealed partial class SimpleAudio : Behaviour
         Prefs.Save();
     }
 
-    public void ApplyMusicState() => ApplyMute(IsMusicMute, MusicName, oriVolumeMusic, LobbyMusicName, oriVolumeLobby);
+    /// <summary>
+    /// How loud music and lobby music are, 0 (silent) to 1 (the mixer's start volumes), on top of the mute switch:
+    /// a volume control sets it, the switch still silences. Applied at once; not stored (whoever shows it keeps it).
+    /// </summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set
+        {
+            musicVolume = Level(value);
+            ApplyMusicState();
+        }
+    }
 
-    public void ApplySFXState() => ApplyMute(IsSfxMute, SfxName, oriVolumeSFX, VoiceName, oriVolumeVoice);
+    /// <summary>How loud effects and voice are, 0 to 1, on top of the effects' mute switch; as <see cref="MusicVolume"/>.</summary>
+    public float SfxVolume
+    {
+        get => sfxVolume;
+        set
+        {
+            sfxVolume = Level(value);
+            ApplySFXState();
+        }
+    }
+
+    private static float Level(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+
+    public void ApplyMusicState() =>
+        ApplyMute(IsMusicMute, musicVolume, MusicName, oriVolumeMusic, LobbyMusicName, oriVolumeLobby);
+
+    public void ApplySFXState() => ApplyMute(IsSfxMute, sfxVolume, SfxName, oriVolumeSFX, VoiceName, oriVolumeVoice);
 
     // Without a mixer both switches act on the one listener volume, so the switch applied last decides.
-    private static void ApplyMute(bool muted, string first, float firstVolume, string second, float secondVolume)
+    private static void ApplyMute(bool muted, float volume, string first, float firstVolume, string second, float secondVolume)
     {
         if (mixer is null)
         {
-            Audio.ListenerVolume = muted ? 0f : 1f;
+            Audio.ListenerVolume = muted ? 0f : volume;
             return;
         }
-        mixer.SetFloat(first, muted ? MutedVolume : firstVolume);
-        mixer.SetFloat(second, muted ? MutedVolume : secondVolume);
+        var change = TwinPaths.Engine.Mixer.LinearToDecibels(volume);
+        mixer.SetFloat(first, muted || volume <= 0f ? MutedVolume : firstVolume + change);
+        mixer.SetFloat(second, muted || volume <= 0f ? MutedVolume : secondVolume + change);
     }
 
     protected override void Start()

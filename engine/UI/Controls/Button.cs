@@ -38,6 +38,7 @@ public class Button : Selectable, IPointerClickListener, ISubmitListener
     {
         if (!CanPress) return;
         m_OnClick.Invoke();
+        ReportUsed();
     }
 
     protected override void Update()

@@ -21,7 +21,31 @@ public partial class Selectable : Behaviour, IPointerEnterListener, IPointerExit
     private bool _groupsAllow = true;
     private bool _flashPressed;
 
-    static Selectable() => StaticReset.Register(static () => s_all.Clear());
+    static Selectable() => StaticReset.Register(static () =>
+    {
+        s_all.Clear();
+        Used = null;
+    });
+
+    /// <summary>
+    /// Raised after any button is clicked or any toggle flipped (its own listeners have run), with the control: one
+    /// place where a game hooks a press sound or a tap count for every control, whoever made it.
+    /// </summary>
+    public static event Action<Selectable>? Used;
+
+    /// <summary>Tells the <see cref="Used"/> listeners that this control was used; a listener that throws is logged.</summary>
+    protected void ReportUsed()
+    {
+        if (Used is not { } used) return;
+        try
+        {
+            used(this);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, this);
+        }
+    }
 
     /// <summary>Every enabled selectable on an active object, in the order they were enabled.</summary>
     public static IReadOnlyList<Selectable> AllActive => s_all;

@@ -47,7 +47,9 @@ public class Toggle : Selectable, IPointerClickListener, ISubmitListener
 
     private void Flip()
     {
-        if (IsActiveAndEnabled && IsInteractable()) IsOn = !m_IsOn;
+        if (!IsActiveAndEnabled || !IsInteractable()) return;
+        IsOn = !m_IsOn;
+        ReportUsed();
     }
 
     private void Set(bool value, bool notify)

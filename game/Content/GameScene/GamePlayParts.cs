@@ -126,6 +126,14 @@ public static class GamePlayParts
         }
     }
 
+    /// <summary>The music and effects of the game play (see <see cref="TwinPaths.Game.Sounds.GameAudio"/>).</summary>
+    public static void Sound(GameSceneContext context)
+    {
+        // The game's mixer, however the scene came to be built (the app registers it with the scenes).
+        if (Resources.Load<Mixer>(SimpleAudio.MixerPath) is null) Sounds.GameMixer.Register();
+        new GameObject("Game Audio").AddComponent<TwinPaths.Game.Sounds.GameAudio>().gamePlayData = context.GamePlay;
+    }
+
     /// <summary>
     /// The game's pages and states as the page file names them, with only what a player needs to play on: the lobby's
     /// tap area and the results' button to go on.

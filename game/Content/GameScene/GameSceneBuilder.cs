@@ -17,6 +17,7 @@ public static class GameSceneBuilder
         GamePlayParts.Goal,
         GamePlayParts.Pages,
         GamePlayParts.GamePlay,
+        GamePlayParts.Sound,
         GameSceneParts.Application,
     ];
 

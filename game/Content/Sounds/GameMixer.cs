@@ -4,11 +4,11 @@ namespace TwinPaths.Game.Content.Sounds;
 
 /// <summary>
 /// The mixer the sound service loads from "SimpleAudio/Mixer": Master → Music (→ LobbyMusic) and Master → Sfx
-/// (→ Voice), each group's volume exposed under its own name. Music sits a little under the effects.
+/// (→ Voice), each group's volume exposed under its own name. Music sits under the effects, as a background.
 /// </summary>
 public static class GameMixer
 {
-    public const float MusicDecibels = -6f;
+    public const float MusicDecibels = -10f;
     public const float SfxDecibels = 0f;
 
     public static Mixer Create()

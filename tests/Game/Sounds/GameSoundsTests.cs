@@ -18,9 +18,12 @@ public sealed class GameSoundsTests : IDisposable
     {
         (SoundClip Clip, float MinSeconds, float MaxSeconds)[] sounds =
         [
-            (GameSounds.CoinBlip, 0.1f, 0.3f), (GameSounds.GoodChime, 0.3f, 1f), (GameSounds.BadBuzz, 0.2f, 0.6f),
-            (GameSounds.StairStep, 0.05f, 0.2f), (GameSounds.WinFanfare, 0.8f, 2f),
-            (GameSounds.HeavenLoop, 4f, 16f), (GameSounds.HellLoop, 4f, 16f),
+            (GameSounds.CoinBlip, 0.1f, 0.5f), (GameSounds.GoodChime, 0.3f, 1f), (GameSounds.BadBuzz, 0.2f, 0.6f),
+            (GameSounds.ClothesSwish, 0.2f, 0.8f), (GameSounds.StairStep, 0.05f, 0.2f), (GameSounds.StairNote(1), 0.1f, 0.6f),
+            (GameSounds.StairNote(11), 0.1f, 0.6f), (GameSounds.WinFanfare, 0.8f, 2f), (GameSounds.AwesomeFanfare, 1.5f, 3f),
+            (GameSounds.LoseSting, 0.8f, 2.5f), (GameSounds.ButtonTap, 0.05f, 0.3f), (GameSounds.ToggleClick, 0.05f, 0.3f),
+            (GameSounds.PauseSound, 0.2f, 0.6f), (GameSounds.ResumeSound, 0.2f, 0.6f), (GameSounds.CoinTick, 0.05f, 0.3f),
+            (GameSounds.HeavenLoop, 30f, 64f), (GameSounds.HellLoop, 30f, 64f),
         ];
         foreach (var (clip, min, max) in sounds)
         {

@@ -84,6 +84,29 @@ public sealed class SimpleAudioTests : IDisposable
     }
 
     [Fact]
+    public void AVolumeScalesItsChannelFromTheStartVolumes_TheMuteSwitchStillSilencesAndZeroIsSilence()
+    {
+        var audio = SimpleAudio.Instance;
+        audio.MusicVolume = 0.5f;
+        Assert.Equal(-3f + Mixer.LinearToDecibels(0.5f), Db("Music"), 3);
+        Assert.Equal(-4f + Mixer.LinearToDecibels(0.5f), Db("LobbyMusic"), 3);
+        Assert.Equal((-1f, -2f), (Db("Sfx"), Db("Voice")));
+
+        audio.IsMusicMute = true;
+        Assert.Equal(-80f, Db("Music"));
+        audio.IsMusicMute = false;
+        Assert.Equal(-3f + Mixer.LinearToDecibels(0.5f), Db("Music"), 3);
+
+        audio.SfxVolume = 0f;
+        Assert.Equal((-80f, -80f), (Db("Sfx"), Db("Voice")));
+        audio.SfxVolume = 7f;
+        Assert.Equal(1f, audio.SfxVolume);
+        Assert.Equal((-1f, -2f), (Db("Sfx"), Db("Voice")));
+        audio.MusicVolume = float.NaN;
+        Assert.Equal(-80f, Db("Music"));
+    }
+
+    [Fact]
     public void WithoutAMixerBothSwitchesActOnTheListenerVolume_TheEffectsSwitchLastAtStart()
     {
         Restart(withMixer: false);
