@@ -66,7 +66,7 @@ public static class CommandLine
 
     private static readonly Option<bool> PrintPages = new("--print-pages")
     {
-        Description = "Print \"page NAME\" each time the game has finished changing to a page (for scripts that drive it)",
+        Description = "Print \"page NAME\" each time the game has finished changing to a page, \"overlay NAME\" when an overlay shows (for scripts that drive it)",
     };
 
     private static readonly Option<bool> PrintEvents = new("--print-events")

@@ -233,9 +233,20 @@ public static class GameHost
     }
 
     /// <summary>Prints "page NAME" once a page change has ended on another page than the one printed last.</summary>
+    /// <summary>The overlays whose showing <c>--print-pages</c> reports as "overlay NAME".</summary>
+    private static readonly string[] s_overlays = ["Settings", "MessageBox", "MessageBubble"];
+    private static readonly HashSet<string> s_liveOverlays = [];
+
     private static void PrintPage(ref string? printed)
     {
-        if (TwinPaths.ViewSystem.ViewController.Instance is not { IsPageTransition: false } views) return;
+        if (TwinPaths.ViewSystem.ViewController.Instance is not { } controller) return;
+        foreach (var overlay in s_overlays)
+        {
+            var live = controller.IsViewPageExsit(overlay) && controller.IsOverPageLive(overlay);
+            if (live && s_liveOverlays.Add(overlay)) Console.Out.WriteLine("overlay " + overlay);
+            else if (!live) s_liveOverlays.Remove(overlay);
+        }
+        if (controller is not { IsPageTransition: false } views) return;
         var name = views.currentViewPage.name;
         if (string.IsNullOrEmpty(name) || name == printed) return;
         printed = name;

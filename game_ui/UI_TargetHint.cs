@@ -4,14 +4,18 @@ using TwinPaths.ViewSystem;
 
 namespace TwinPaths.Game.UI;
 
-/// <summary>The lobby's hint of what to collect in this level: its text, icon and background gradient follow the world.</summary>
+/// <summary>
+/// The lobby's hint of what to collect in this level: its text (the term of the world's hint, in the current
+/// language), icon and background gradient follow the world.
+/// </summary>
 public sealed class UI_TargetHint : Behaviour, IViewElementLifeCycle
 {
     [Inject]
     public EnvironmentController? environmentController;
 
-    public string hint_Good = "Collect the good!";
-    public string hint_Bad = "Collect the bad!";
+    /// <summary>Terms of the two hints.</summary>
+    public string hint_Good = "Welcome/CollectGood";
+    public string hint_Bad = "Welcome/CollectBad";
     public TextLabel? text;
     public Image? emoji;
     public Sprite? goodIcon;
@@ -22,11 +26,20 @@ public sealed class UI_TargetHint : Behaviour, IViewElementLifeCycle
     public Color gradientBadV1 = Color.White;
     public Color gradientBadV2 = Color.White;
 
+    /// <summary>The text's colour on each world's gradient: dark on heaven's pale one, light on hell's dark one.</summary>
+    public Color textGood = Color.White;
+    public Color textBad = Color.White;
+
     /// <summary>Shows the hint of the current world; called as the element starts to show.</summary>
     public void Apply()
     {
         var hell = environmentController is { currentEnvironment: EnvironmentController.EnvirType.Hell };
-        if (text is not null) text.Text = hell ? hint_Bad : hint_Good;
+        if (text is not null)
+        {
+            var localized = text.GameObject.GetComponent<LocalizedLabel>() ?? text.GameObject.AddComponent<LocalizedLabel>();
+            localized.SetTerm(hell ? hint_Bad : hint_Good);
+            text.Color = hell ? textBad : textGood;
+        }
         if (emoji is not null) emoji.Sprite = hell ? badIcon : goodIcon;
         if (bgGradient is null) return;
         bgGradient.Vertex1 = hell ? gradientBadV1 : gradientGoodV1;

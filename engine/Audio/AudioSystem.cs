@@ -46,11 +46,8 @@ public sealed class AudioSystem : EngineSystem
         var now = Engine.TimeState.UnscaledElapsed;
         lock (_gate)
         {
-            // A loop, not RemoveAll with a lambda over now: that made a closure every frame.
             for (var i = _draining.Count - 1; i >= 0; i--)
-            {
                 if (_draining[i].Until < now) _draining.RemoveAt(i);
-            }
             for (var i = _playing.Count - 1; i >= 0; i--)
             {
                 var player = _playing[i];

@@ -11,20 +11,34 @@ public sealed class KeyboardInput
     private readonly bool[] _fed = new bool[KeyCount];
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _previous = new bool[KeyCount];
+    private readonly bool[] _pressed = new bool[KeyCount];
 
-    /// <summary>Feeds a key's state; it takes effect at the start of the next frame.</summary>
+    /// <summary>
+    /// Feeds a key's state; it takes effect at the start of the next frame. A key fed down and up again before then
+    /// (a quick tap) is down for that frame and up for the next, so the tap counts once.
+    /// </summary>
     public void Feed(Key key, bool held)
     {
-        if (key != Key.None) _fed[(int)key] = held;
+        if (key == Key.None) return;
+        if (held && !_fed[(int)key]) _pressed[(int)key] = true;
+        _fed[(int)key] = held;
     }
 
     /// <summary>Releases every key from the next frame on.</summary>
-    public void ReleaseAll() => Array.Clear(_fed);
+    public void ReleaseAll()
+    {
+        Array.Clear(_fed);
+        Array.Clear(_pressed);
+    }
 
     internal void BeginFrame()
     {
         Array.Copy(_held, _previous, KeyCount);
-        Array.Copy(_fed, _held, KeyCount);
+        for (var k = 0; k < KeyCount; k++)
+        {
+            _held[k] = _fed[k] || (_pressed[k] && !_previous[k]);
+            _pressed[k] = false;
+        }
     }
 
     /// <summary>The keys held this frame as a bit mask (bit N is the key of value N).</summary>

@@ -11,6 +11,7 @@ public sealed class PointerInput
     private int _fedButtons;
     private int _buttons;
     private int _previousButtons;
+    private int _fedPresses;
     private Vector2 _fedScroll;
     private bool _scripted;
     private Vector2 _scriptPosition;
@@ -21,10 +22,15 @@ public sealed class PointerInput
     /// <summary>Feeds the pointer's state; it takes effect at the start of the next frame.</summary>
     public void Feed(Vector2 position, bool primaryHeld) => Feed(position, primaryHeld ? 1 : 0);
 
-    /// <summary>Feeds position and a bit mask of held buttons (bit 0 primary, 1 secondary, 2 middle).</summary>
+    /// <summary>
+    /// Feeds position and a bit mask of held buttons (bit 0 primary, 1 secondary, 2 middle). A button fed down and up
+    /// again before the next frame is not lost: that frame sees it down and the one after sees it up, so a click
+    /// shorter than a frame still presses and releases once.
+    /// </summary>
     public void Feed(Vector2 position, int heldButtons)
     {
         _fedPosition = position;
+        _fedPresses |= heldButtons & ~_fedButtons;
         _fedButtons = heldButtons;
     }
 
@@ -32,8 +38,15 @@ public sealed class PointerInput
 
     public void FeedButton(int button, bool held)
     {
-        if (held) _fedButtons |= 1 << button;
-        else _fedButtons &= ~(1 << button);
+        if (held)
+        {
+            _fedPresses |= (1 << button) & ~_fedButtons;
+            _fedButtons |= 1 << button;
+        }
+        else
+        {
+            _fedButtons &= ~(1 << button);
+        }
     }
 
     /// <summary>
@@ -66,7 +79,10 @@ public sealed class PointerInput
         ScrollDelta = _fedScroll;
         _fedScroll = Vector2.Zero;
         _previousButtons = _buttons;
-        _buttons = _scripted ? _scriptButtons : _fedButtons;
+        // A press that began and ended since the last frame holds for this one frame.
+        var tapped = _fedPresses & ~_fedButtons & ~_previousButtons;
+        _fedPresses = 0;
+        _buttons = _scripted ? _scriptButtons : _fedButtons | tapped;
         Position = _scripted ? _scriptPosition : _fedPosition;
     }
 

@@ -47,9 +47,13 @@ public class Shadow : MeshEffect
         var count = mesh.Count;
         if (count == 0) return;
         var copies = mesh.Prepend(count);
-        var originals = mesh.Vertices[count..];
-        var offset = new Vector3(_effectDistance.X, _effectDistance.Y, 0f);
-        for (var i = 0; i < count; i++)
+        CopyTinted(copies, mesh.Vertices[count..], new Vector3(_effectDistance.X, _effectDistance.Y, 0f));
+    }
+
+    /// <summary>Writes <paramref name="originals"/> into <paramref name="copies"/>, moved by <paramref name="offset"/> and in the effect's colour.</summary>
+    protected void CopyTinted(Span<UiVertex> copies, ReadOnlySpan<UiVertex> originals, Vector3 offset)
+    {
+        for (var i = 0; i < originals.Length; i++)
         {
             var v = originals[i];
             v.Position += offset;

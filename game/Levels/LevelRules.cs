@@ -34,8 +34,9 @@ public static class LevelRules
     public static readonly string[] GoodLooks = ["halo", "whiteDress", "harp", "feather"];
     public static readonly string[] BadLooks = ["pitchfork", "redDress", "flame", "moneyBag"];
 
-    public static readonly string[] HeavenDecorations = ["cloud", "arch", "pillar"];
-    public static readonly string[] HellDecorations = ["rock", "lavaPool", "spikes", "brazier"];
+    /// <summary>Each world's pieces; the "Left" and "Right" forms stand past the course's edge wherever they are dropped.</summary>
+    public static readonly string[] HeavenDecorations = ["cloud", "arch", "pillar", "cloudLeft", "cloudRight", "pillarLeft", "pillarRight"];
+    public static readonly string[] HellDecorations = ["rock", "lavaPool", "spikes", "brazier", "rockLeft", "rockRight", "spikesLeft", "spikesRight"];
 
     public static float LaneX(int lane) => lane * LaneSpacing;
 

@@ -89,6 +89,7 @@ public static class LevelValidator
             if (d.Z is null) Add(f + ".z", "is missing");
             if (d.Scale is <= 0f or > 20f) Add(f + ".scale", $"{d.Scale} is outside 0 to 20");
         }
+        CheckCameraCorridor(level, problems);
 
         for (var i = 0; i < level.AutoStage.Count; i++)
         {
@@ -106,6 +107,41 @@ public static class LevelValidator
                 if (!LevelRules.IsDecoration(u.Prefabs[k])) Add($"{f}.prefabs[{k}]", $"unknown decoration \"{u.Prefabs[k]}\"");
             }
         }
+    }
+
+    /// <summary>
+    /// No decoration may stand between the play camera and the course, where it would hide her or an item: each placed
+    /// piece, and each piece a scattered unit may drop (on the middle of the course), is held against the camera's
+    /// corridor. One look per piece, so the check grows with the level and no faster.
+    /// </summary>
+    public static void CheckCameraCorridor(LevelData level, ContentProblems problems)
+    {
+        for (var i = 0; i < level.Decorations.Count; i++)
+        {
+            if (level.Decorations[i] is not { Kind: { } kind } d || d.Scale is <= 0f or > 20f) continue;
+            if (InCorridor(kind, d.X, d.Scale, d.Turn))
+                problems.Add($"$.decorations[{i}]", $"\"{kind}\" at x {d.X} stands between the camera and the course, where it hides her and the items");
+        }
+        for (var i = 0; i < level.AutoStage.Count; i++)
+        {
+            if (level.AutoStage[i] is not { } unit) continue;
+            for (var k = 0; k < unit.Prefabs.Count; k++)
+            {
+                if (unit.Prefabs[k] is not { } kind || !InCorridor(kind, 0f, 1f, 0f)) continue;
+                var instead = Array.IndexOf(DecorationFootprints.Sided, kind) >= 0 ? $" (use \"{kind}Left\" or \"{kind}Right\")" : "";
+                problems.Add($"$.autoStage[{i}].prefabs[{k}]", $"\"{kind}\" is dropped on the middle of the course, between the camera and her{instead}");
+            }
+        }
+    }
+
+    private static bool InCorridor(string kind, float x, float scale, float turn)
+    {
+        foreach (var part in DecorationFootprints.Of(kind))
+        {
+            var (xMin, xMax, yMin, yMax) = part.Placed(x, scale, turn);
+            if (CameraCorridor.Blocks(xMin, xMax, yMin, yMax)) return true;
+        }
+        return false;
     }
 
     private static bool HasPlace(int? lane, float? x) => lane is not null || x is not null;

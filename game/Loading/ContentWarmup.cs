@@ -19,12 +19,19 @@ public static class ContentWarmup
     public static Task Start(ContentLoader? loader = null)
     {
         loader ??= ContentLoader.ForApplication();
-        return Task.Factory.StartNew(() => Run(loader), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        StartupWork.Announce(Steps);
+        return Task.Factory.StartNew(() => Run(loader, counted: true), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
+    /// <summary>The steps <see cref="Start"/> announces to <see cref="StartupWork"/>.</summary>
+    public const int Steps = 5;
+
     /// <summary>Reads every file the start reads, in the order the start reads them.</summary>
-    public static void Run(ContentLoader loader)
+    public static void Run(ContentLoader loader) => Run(loader, counted: false);
+
+    private static void Run(ContentLoader loader, bool counted)
     {
+        s_counted = counted;
         // The console's writer and its encoding are set up on first use: the first log line would pay for it.
         _ = Console.Out;
         Try(() =>
@@ -65,6 +72,8 @@ public static class ContentWarmup
         public List<ViewSystemSaveData.ViewPageSaveData> viewPages = [];
     }
 
+    [ThreadStatic] private static bool s_counted;
+
     private static void Try(Action read)
     {
         try
@@ -74,6 +83,10 @@ public static class ContentWarmup
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // Only a head start: the main thread reads the same files and reports what is wrong with them.
+        }
+        finally
+        {
+            if (s_counted) StartupWork.StepDone();
         }
     }
 }

@@ -17,16 +17,22 @@ public static class GameWarmup
     {
         // The worlds' music is made on a worker of its own: it is wanted by the time the lobby shows, not before.
         Content.Sounds.GameSounds.PrepareMusic();
-        return Task.Factory.StartNew(Run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        StartupWork.Announce(Steps);
+        return Task.Factory.StartNew(() => Run(counted: true), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
-    public static void Run()
+    /// <summary>The steps <see cref="Start"/> announces to <see cref="StartupWork"/>.</summary>
+    public const int Steps = 2;
+
+    public static void Run() => Run(counted: false);
+
+    private static void Run(bool counted)
     {
-        Try(WorldScenery.PrepareGeometry);
-        Try(InjectionWarmup.Run);
+        Try(WorldScenery.PrepareGeometry, counted);
+        Try(InjectionWarmup.Run, counted);
     }
 
-    private static void Try(Action step)
+    private static void Try(Action step, bool counted)
     {
         try
         {
@@ -35,6 +41,10 @@ public static class GameWarmup
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // Only a head start: the start does the same work and reports what goes wrong.
+        }
+        finally
+        {
+            if (counted) StartupWork.StepDone();
         }
     }
 }

@@ -15,6 +15,7 @@ public sealed class LoadingManager : Behaviour
 {
     public const string GameSceneName = "Game";
     public const string SplashSceneName = "Splash";
+    public const string VersionTerm = "Loading/Version";
 
     /// <summary>Reserved for a loading sound.</summary>
     public const float sfxDuration = 0.8f;
@@ -51,7 +52,14 @@ public sealed class LoadingManager : Behaviour
     [NonSerialized]
     public AsyncOperation? async_GameScene;
 
+    /// <summary>Seconds the bar stays full before the splash fades over to the game, so the player sees the load end (not with <see cref="skipIntro"/>).</summary>
+    public const float FullBarSeconds = 0.3f;
+
+    /// <summary>Longest wait, after "Game" is ready, for the start's background work before the scene activates anyway.</summary>
+    public const float BackgroundWorkLimitSeconds = 10f;
+
     private float _loadStartedAt;
+    private float _fullSince = -1f;
     private int _shownPercent = -1;
     private bool _endingStarted;
 
@@ -75,10 +83,16 @@ public sealed class LoadingManager : Behaviour
         {
             if (async_GameScene is not { } operation) return 0f;
             var p = operation.Progress;
+            // The start's background work (content read ahead, scenery, injection) is part of the load: the scene
+            // builds on what it made.
+            if (!BackgroundWorkDone) p = MathF.Min(p, 0.9f * StartupWork.Fraction);
             if (loadSlowdownSeconds > 0f) p = MathF.Min(p, 0.9f * (Time.UnscaledElapsed - _loadStartedAt) / loadSlowdownSeconds);
             return p;
         }
     }
+
+    private bool BackgroundWorkDone =>
+        StartupWork.IsDone || (async_GameScene is not null && Time.UnscaledElapsed - _loadStartedAt > BackgroundWorkLimitSeconds);
 
     private CanvasGroup? SliderGroup => progressSlider is null ? null : progressSlider.GetComponentInParent<CanvasGroup>(includeInactive: true);
 
@@ -87,7 +101,11 @@ public sealed class LoadingManager : Behaviour
         if (transitionImage is not null) transitionImage.Alpha = 0f;
         if (SliderGroup is { } group) group.Alpha = 0f;
         Instance = this;
-        if (versionText is not null) versionText.Text = "Ver." + versionString;
+        if (versionText is null) return;
+        // "Ver." and the version in the current language's way of writing it, following a change of language.
+        var localized = versionText.GameObject.GetComponent<LocalizedLabel>() ?? versionText.GameObject.AddComponent<LocalizedLabel>();
+        localized.term = VersionTerm;
+        localized.SetParameter(LocalizedLabel.ParamTerm, versionString);
     }
 
     protected override void Start()
@@ -100,6 +118,7 @@ public sealed class LoadingManager : Behaviour
     {
         if (async_GameScene is { AllowSceneActivation: false } held && LoadProgress >= 0.9f) held.AllowSceneActivation = true;
         var progress = Progress;
+        if (progress >= 1f && _fullSince < 0f) _fullSince = Time.UnscaledElapsed;
         if (progressSlider is not null) progressSlider.FillAmount = progress;
         if (percentText is null) return;
         // The label is rewritten only when the whole percent changes, so steady frames make no new text.
@@ -121,7 +140,7 @@ public sealed class LoadingManager : Behaviour
 
         _loadStartedAt = Time.UnscaledElapsed;
         async_GameScene = SceneManager.LoadSceneAsync(GameSceneName, LoadSceneMode.Additive);
-        if (loadSlowdownSeconds > 0f) async_GameScene.AllowSceneActivation = false;
+        if (loadSlowdownSeconds > 0f || !BackgroundWorkDone) async_GameScene.AllowSceneActivation = false;
         yield return new WaitUntil(() => IsLoadFinish);
 
         if (SliderGroup is { } done) done.FadeTo(0f, 0.4f);
@@ -162,6 +181,11 @@ public sealed class LoadingManager : Behaviour
     public IEnumerator LoadingEndingAnimation()
     {
         var transition = transitionImage!;
+        // The bar is seen full before the game shows (an ending asked for without a load waits no longer than a moment);
+        // a start without the intro's waiting leaves this wait out too.
+        var asked = Time.UnscaledElapsed;
+        var hold = skipIntro ? 0f : FullBarSeconds;
+        yield return new WaitUntil(() => _fullSince >= 0f ? Time.UnscaledElapsed - _fullSince >= hold : Time.UnscaledElapsed - asked >= 1f);
         transition.FadeTo(1f, 0.4f).Eased(EaseStyle.QuadEaseIn);
         yield return null;
         yield return new WaitUntil(static () => ApplicationController.Instance is not null);

@@ -15,10 +15,14 @@ public sealed partial class Player
     /// <summary>Value that lights one more decoration.</summary>
     public const float DecorationStep = 0.3f;
 
+    /// <summary>Raised as she takes an item, with what it does to her value (negative when it takes some away).</summary>
+    public event Action<int>? ItemTaken;
+
     /// <summary>A good item: fills the gauge in heaven, drains it in hell; may change clothes.</summary>
     public void DoGetGoodItem(int amount, int upClothId, int downClothId, int hairId, int handId)
     {
         ProccessValue(EnvironmentController.EnvirType.Heaven, amount);
+        ItemTaken?.Invoke(CurrentEnvironment == EnvironmentController.EnvirType.Heaven ? amount : -amount);
         SoundCues.Raise(IsHeaven ? SoundCue.GoodItem : SoundCue.BadItem);
         (IsHeaven ? vfxGoodBuff : vfxGoodDebuff)?.Play();
         OnGoodBadChange();
@@ -30,6 +34,7 @@ public sealed partial class Player
     public void DoGetBadItem(int amount, int upClothId, int downClothId, int hairId, int handId)
     {
         ProccessValue(EnvironmentController.EnvirType.Hell, amount);
+        ItemTaken?.Invoke(CurrentEnvironment == EnvironmentController.EnvirType.Hell ? amount : -amount);
         SoundCues.Raise(IsHeaven ? SoundCue.BadItem : SoundCue.GoodItem);
         (IsHeaven ? vfxBadDebuff : vfxBadBuff)?.Play();
         OnGoodBadChange();

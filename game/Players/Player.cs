@@ -34,8 +34,10 @@ public sealed partial class Player : Behaviour
     public ParticleSystem? vfxConfetti;
     public static int addColorID = Shader.PropertyToID("_AddColor");
 
+    /// <summary>Half the width she may use: the steering target never goes past ±this (the builder sets the course's).</summary>
     public float gameWidth = 10f;
     [NonSerialized] private float? _screenRatio;
+    [NonSerialized] private int _ratioWidth, _ratioHeight;
     public float inputSensitive = 3f;
     public float vx_max = 15f;
     public float speed = 1f;
@@ -77,8 +79,28 @@ public sealed partial class Player : Behaviour
 
     static Player() => StaticReset.Register(static () => Instance = null);
 
-    /// <summary>Screen width / height, taken once.</summary>
-    public float screenRatio => _screenRatio ??= (float)Screen.Width / Math.Max(1, Screen.Height);
+    /// <summary>Screen width / height, taken again only when the window changes size.</summary>
+    public float screenRatio
+    {
+        get
+        {
+            if (_screenRatio is not { } ratio || _ratioWidth != Screen.Width || _ratioHeight != Screen.Height)
+            {
+                _ratioWidth = Screen.Width;
+                _ratioHeight = Screen.Height;
+                ratio = (float)_ratioWidth / Math.Max(1, _ratioHeight);
+                _screenRatio = ratio;
+            }
+            return ratio;
+        }
+    }
+
+    /// <summary>
+    /// How far to either side the pointer at a screen edge steers her: on a tall screen it grows with the width as
+    /// the sensitivity sets it, and on a wide one it stops at <see cref="gameWidth"/>, so the screen's whole width
+    /// spans the course and no place of the pointer takes her off it.
+    /// </summary>
+    public float SteerReach => MathF.Min(screenRatio * inputSensitive, gameWidth);
 
     /// <summary>From <see cref="speed"/> at value 0 to 1.2 × <see cref="speed"/> at <see cref="MaxValue"/>.</summary>
     public float realSpeed => speed + speed * (currentValue / MaxValue) * 0.2f;
@@ -131,7 +153,7 @@ public sealed partial class Player : Behaviour
         else if (KeySteer() is var steer && steer != 0f)
         {
             // The keys reach no further than the pointer could.
-            var reach = MathF.Min(gameWidth, screenRatio * inputSensitive);
+            var reach = SteerReach;
             targetX = Math.Clamp(x + steer * keySteerSpeed * dt, -reach, reach);
             sideways = targetX - x;
         }
@@ -144,7 +166,7 @@ public sealed partial class Player : Behaviour
     }
 
     /// <summary>The steering target for a pointer at horizontal viewport coordinate <paramref name="u"/> (0 left, 1 right).</summary>
-    public float TargetXFor(float u) => Math.Clamp(screenRatio * inputSensitive * 2f * (u - 0.5f), -gameWidth, gameWidth);
+    public float TargetXFor(float u) => Math.Clamp(SteerReach * 2f * (u - 0.5f), -gameWidth, gameWidth);
 
     private static float ViewportX(Vector2 pointer)
     {

@@ -146,6 +146,7 @@ public sealed partial class UI_NavigationBar : ViewElementLifeCycle, IViewElemen
             moveSequence = moveSequence.At(0f, icon.RectTransform.AnchoredYTo(y, time));
             if (selected) moveSequence = moveSequence.At(0f, icon.ColorTo(IconColorSelected, time));
         }
-        if (selected && tab.Text is { } label) moveSequence = moveSequence.At(0f, label.FadeTo(0f, time));
+        // A lone tab keeps its label: with nothing beside it, the label is all that says what the bar is.
+        if (selected && NavBtns.Count > 1 && tab.Text is { } label) moveSequence = moveSequence.At(0f, label.FadeTo(0f, time));
     }
 }

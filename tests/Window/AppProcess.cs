@@ -55,6 +55,9 @@ public sealed class AppProcess : IDisposable
         return app;
     }
 
+    /// <summary>The app's process id (what its window gives as its owner).</summary>
+    public int Id => _process.Id;
+
     public bool HasExited => _process.HasExited;
 
     public string Output

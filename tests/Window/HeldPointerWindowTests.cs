@@ -58,10 +58,10 @@ public sealed class HeldPointerWindowTests : IDisposable
             Assert.NotEqual("", window);
             // Press once the lobby is up: a button already down when it appeared would start nothing.
             WaitForPage(app, "Welcome_P1", TimeSpan.FromSeconds(40));
-            Xdotool(TimeSpan.FromSeconds(5), "mousemove", "--window", window, "270", "690", "mousedown", "1");
+            Xdotool(TimeSpan.FromSeconds(5), "mousemove", "--window", window, "270", "810", "mousedown", "1");
             WaitForPage(app, "Play", TimeSpan.FromSeconds(15));
             // Still held, the button now drags her to the right.
-            Xdotool(TimeSpan.FromSeconds(5), "mousemove", "--window", window, "520", "690");
+            Xdotool(TimeSpan.FromSeconds(5), "mousemove", "--window", window, "520", "810");
             var code = app.WaitForExit(TimeSpan.FromSeconds(60));
             Assert.True(code == 0, $"exit {code}\nstdout:\n{app.Output}\nstderr:\n{app.Error}");
         }

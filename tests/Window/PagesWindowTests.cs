@@ -16,8 +16,8 @@ public sealed class PagesWindowTests : IDisposable
     private static readonly Color Gold = new(1f, 0.8f, 0.25f, 1f);
 
     // The title's left end (clear of its text and of the gauge), the gauge's top strip, the bar's left end.
-    private static readonly (int X0, int Y0, int X1, int Y1) TitleEnd = (52, 212, 74, 268);
-    private static readonly (int X0, int Y0, int X1, int Y1) GaugeEnd = (86, 144, 120, 160);
+    private static readonly (int X0, int Y0, int X1, int Y1) TitleEnd = (10, 100, 40, 130);
+    private static readonly (int X0, int Y0, int X1, int Y1) GaugeEnd = (86, 186, 120, 196);
     private const int BarColumn = 20;
     private const int BarTop = 870;
 

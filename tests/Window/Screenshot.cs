@@ -25,6 +25,25 @@ public sealed class Screenshot
     public static bool Close(Color a, Color b, float tolerance) =>
         MathF.Abs(a.R - b.R) <= tolerance && MathF.Abs(a.G - b.G) <= tolerance && MathF.Abs(a.B - b.B) <= tolerance;
 
+    /// <summary>The mean colour of the area (top-left origin), opaque.</summary>
+    public Color Mean(int x0, int y0, int x1, int y1)
+    {
+        double r = 0, g = 0, b = 0;
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                var c = At(x, y);
+                r += c.R;
+                g += c.G;
+                b += c.B;
+                n++;
+            }
+        }
+        return n == 0 ? Color.Black : new Color((float)(r / n), (float)(g / n), (float)(b / n), 1f);
+    }
+
     /// <summary>How many pixels of the area (top-left origin) match.</summary>
     public int Count(int x0, int y0, int x1, int y1, Func<Color, bool> match)
     {

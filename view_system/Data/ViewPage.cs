@@ -17,6 +17,21 @@ public partial class ViewPage : View
         Custom = 2,
     }
 
+    // The overlay slot key of a page without a state, kept with the name it was made from so asking for it every
+    // frame makes no new string.
+    [NonSerialized] private string? _ownSlotKey;
+    [NonSerialized] private string? _ownSlotKeyName;
+
+    internal string OwnSlotKey()
+    {
+        if (_ownSlotKey is null || !string.Equals(_ownSlotKeyName, name, StringComparison.Ordinal))
+        {
+            _ownSlotKeyName = name;
+            _ownSlotKey = "vp_" + name;
+        }
+        return _ownSlotKey;
+    }
+
     /// <summary>Set at the page's first show when empty.</summary>
     [NonSerialized] public RectTransform? runtimePageRoot;
 

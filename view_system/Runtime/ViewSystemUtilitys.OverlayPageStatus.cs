@@ -32,6 +32,6 @@ public static partial class ViewSystemUtilitys
     public static string GetOverlayStateKey(ViewPage page)
     {
         ArgumentNullException.ThrowIfNull(page);
-        return string.IsNullOrEmpty(page.viewState) ? "vp_" + page.name : page.viewState;
+        return string.IsNullOrEmpty(page.viewState) ? page.OwnSlotKey() : page.viewState;
     }
 }

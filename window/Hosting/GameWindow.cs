@@ -15,6 +15,9 @@ public sealed class GameWindow : IDisposable
     private double _lastTime;
     private bool _focused = true;
     private bool _closed;
+    private readonly RawButtonPresses? _rawPresses;
+    private int _rawCount;
+    private int _seenPresses;
 
     private GameWindow(WindowOptions options, AudioDevice? audio)
     {
@@ -26,6 +29,7 @@ public sealed class GameWindow : IDisposable
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened");
         Raylib.SetExitKey(KeyboardKey.Null);
+        _rawPresses = RawButtonPresses.TryOpen();
         _audio = audio;
         _lastTime = Raylib.GetTime();
     }
@@ -135,7 +139,10 @@ public sealed class GameWindow : IDisposable
             : (Raylib.IsMouseButtonDown(MouseButton.Left) ? 1 : 0)
               | (Raylib.IsMouseButtonDown(MouseButton.Right) ? 2 : 0)
               | (Raylib.IsMouseButtonDown(MouseButton.Middle) ? 4 : 0);
-        engine.Pointer.Feed(new Vector2(mouse.X, height - mouse.Y), held);
+        var position = new Vector2(mouse.X, height - mouse.Y);
+        // A click raylib missed (pressed and released within one of its polls) is fed as a press before the state.
+        if (!HeldPointer.HasValue && MissedClick((held & 1) != 0)) engine.Pointer.Feed(position, held | 1);
+        engine.Pointer.Feed(position, held);
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel.X != 0f || wheel.Y != 0f) engine.Pointer.FeedScroll(new Vector2(wheel.X, wheel.Y));
         FeedKeys(engine.Keyboard);
@@ -145,6 +152,22 @@ public sealed class GameWindow : IDisposable
             _focused = focused;
             engine.NotifyFocus(focused);
         }
+    }
+
+    /// <summary>
+    /// Whether the server reported a primary press that raylib never showed. Raw presses are judged a frame after they are
+    /// read, so a press raylib shows in its next poll is matched first; presses outside the focused window do not count.
+    /// </summary>
+    private bool MissedClick(bool down)
+    {
+        if (_rawPresses is null) return false;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) _seenPresses++;
+        // What was read last frame has been through one raylib poll since: a press it has not shown, it missed.
+        var missed = _rawCount > _seenPresses && !down;
+        if (_rawCount > _seenPresses) _seenPresses = _rawCount;
+        var presses = _rawPresses.TakePrimaryPresses();
+        if (Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen()) _rawCount += presses;
+        return missed;
     }
 
     private static readonly (Key Key, KeyboardKey Raylib)[] s_keys =
@@ -157,6 +180,15 @@ public sealed class GameWindow : IDisposable
 
     private static void FeedKeys(KeyboardInput keyboard)
     {
+        // The queue of this frame's presses keeps a tap whose release came in the same frame: the key is fed down
+        // first, then its state now, and the engine counts the tap once.
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            foreach (var (key, raylibKey) in s_keys)
+            {
+                if ((int)raylibKey == pressed || (key == Key.Enter && pressed == (int)KeyboardKey.KpEnter)) keyboard.Feed(key, true);
+            }
+        }
         foreach (var (key, raylibKey) in s_keys)
         {
             var held = Raylib.IsKeyDown(raylibKey) || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter));
@@ -169,6 +201,7 @@ public sealed class GameWindow : IDisposable
         if (_closed) return;
         _closed = true;
         Renderer?.Dispose();
+        _rawPresses?.Dispose();
         // The engine stops its sound stream at its shutdown; a window closed before that stops it first.
         _output?.Dispose();
         _audio?.Dispose();

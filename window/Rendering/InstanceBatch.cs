@@ -22,6 +22,7 @@ internal sealed class InstanceBatch(long key, MeshCache.Entry mesh, MaterialStat
     public readonly int Unlit = look.Unlit;
     public readonly float AddColor = look.AddColor;
     public readonly float Hurt = look.Hurt;
+    public readonly Vector4 Rim = look.Rim;
     public readonly Texture? Texture = look.Texture;
 
     public Instance[] Items = new Instance[16];

@@ -86,7 +86,7 @@ internal sealed unsafe class InstanceBatches : IDisposable
                 Rlgl.EnableTexture(texture);
                 boundTexture = texture;
             }
-            uniforms.Apply(program, batch.Unlit, batch.AddColor, batch.Hurt);
+            uniforms.Apply(program, batch.Unlit, batch.AddColor, batch.Hurt, batch.Rim);
             Rlgl.EnableVertexArray(gpu.VaoId);
             if (uniforms.VertexColor >= 0 && gpu.VboId[3] == 0)
             {

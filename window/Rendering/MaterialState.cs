@@ -24,6 +24,7 @@ internal sealed class MaterialState(MaterialStates owner)
     public int Unlit;
     public float AddColor;
     public float Hurt;
+    public Vector4 Rim;
     public int Look;
 
     /// <summary>The batch this material's instances went into last (most materials draw one mesh).</summary>

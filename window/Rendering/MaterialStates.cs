@@ -3,7 +3,7 @@ namespace TwinPaths.Window;
 /// <summary>Resolves materials into <see cref="MaterialState"/>s (kept on the material) and numbers their looks.</summary>
 internal sealed class MaterialStates
 {
-    private readonly record struct LookKey(int Unlit, Texture? Texture, float AddColor, float Hurt);
+    private readonly record struct LookKey(int Unlit, Texture? Texture, float AddColor, float Hurt, Vector4 Rim);
 
     private const int MaxLooks = 4096;
 
@@ -53,7 +53,8 @@ internal sealed class MaterialStates
         state.Unlit = ReferenceEquals(material.Shader, unlitShader) ? 1 : 0;
         state.AddColor = Find(properties, globals, WorldUniforms.AddColorId, out var a) ? a.Float : 0f;
         state.Hurt = Find(properties, globals, WorldUniforms.HurtId, out var h) ? h.Float : 0f;
-        var key = new LookKey(state.Unlit, state.Texture, state.AddColor, state.Hurt);
+        state.Rim = Find(properties, globals, WorldUniforms.RimColorId, out var rim) ? Rim(rim.Color) : Vector4.Zero;
+        var key = new LookKey(state.Unlit, state.Texture, state.AddColor, state.Hurt, state.Rim);
         if (!_looks.TryGetValue(key, out var look))
         {
             look = _looks.Count;
@@ -62,6 +63,8 @@ internal sealed class MaterialStates
         state.Look = look;
         state.Batch = null;
     }
+
+    public static Vector4 Rim(Color color) => new(color.R, color.G, color.B, color.A);
 
     // As a renderer without overrides finds a value: its material's, else the global.
     private static bool Find(ShaderPropertySheet properties, ShaderPropertySheet globals, int id, out ShaderPropertyValue value) =>

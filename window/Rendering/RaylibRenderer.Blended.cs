@@ -116,7 +116,21 @@ public sealed unsafe partial class RaylibRenderer
                 var ndc = camera.Orthographic
                     ? (2f * depth - far - near) / (far - near)
                     : (far + near) / (far - near) - 2f * far * near / ((far - near) * depth);
-                _fonts.Get(label.Font).Draw(label.Text, new Rect(point, Vector2.Zero), label.Anchor, pixels,
+                var font = _fonts.Get(label.Font);
+                if (label.OutlineColor.A > 0f)
+                {
+                    // Four copies a little to each diagonal, under the letters: an edge all round.
+                    var edge = label.OutlineColor;
+                    edge.A *= tint.A;
+                    var rim = RaylibConvert.Color(edge);
+                    var d = MathF.Max(1.5f, pixels * 0.05f);
+                    for (var k = 0; k < 4; k++)
+                    {
+                        var at = point + new Vector2((k & 1) == 0 ? -d : d, k < 2 ? -d : d);
+                        font.Draw(label.Text, new Rect(at, Vector2.Zero), label.Anchor, pixels, rim, 0f, at, screenHeight, -ndc);
+                    }
+                }
+                font.Draw(label.Text, new Rect(point, Vector2.Zero), label.Anchor, pixels,
                     RaylibConvert.Color(tint), 0f, point, screenHeight, -ndc);
             }
             Rlgl.DrawRenderBatchActive();

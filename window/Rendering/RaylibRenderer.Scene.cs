@@ -207,13 +207,14 @@ public sealed unsafe partial class RaylibRenderer
             map->Texture = _textures.Get(overrides.TryGet(EngineMaterial.MainTexId, out var tex) ? tex.Texture : state.Texture);
             _uniforms.Apply(_world, state.Unlit,
                 overrides.TryGet(WorldUniforms.AddColorId, out var a) ? a.Float : state.AddColor,
-                overrides.TryGet(WorldUniforms.HurtId, out var h) ? h.Float : state.Hurt);
+                overrides.TryGet(WorldUniforms.HurtId, out var h) ? h.Float : state.Hurt,
+                overrides.TryGet(WorldUniforms.RimColorId, out var rim) ? MaterialStates.Rim(rim.Color) : state.Rim);
         }
         else
         {
             map->Color = state.Color;
             map->Texture = _textures.Get(state.Texture);
-            _uniforms.Apply(_world, state.Unlit, state.AddColor, state.Hurt);
+            _uniforms.Apply(_world, state.Unlit, state.AddColor, state.Hurt, state.Rim);
         }
         Raylib.DrawMesh(gpu, _material, RaylibConvert.Model(r.Transform.LocalToWorldMatrix));
         return true;

@@ -92,6 +92,8 @@ internal static class ShaderSources
         uniform int unlit;
         uniform float _AddColor;
         uniform float _Hurt;
+        // A figure's rim: its silhouette, where the surface turns away from the eye, leans toward this colour.
+        uniform vec4 _RimColor;
         out vec4 finalColor;
         void main()
         {
@@ -104,6 +106,11 @@ internal static class ShaderSources
             }
             rgb = mix(rgb, vec3(1.0, 0.15, 0.15), clamp(_Hurt, 0.0, 1.0) * 0.6);
             rgb += vec3(_AddColor);
+            if (_RimColor.a > 0.0)
+            {
+                float facing = max(dot(normalize(fragNormal), normalize(viewPosition - fragPosition)), 0.0);
+                rgb = mix(rgb, _RimColor.rgb, _RimColor.a * smoothstep(0.75, 0.2, facing));
+            }
             if (fogEnabled != 0)
             {
                 float d = length(fragPosition - viewPosition);

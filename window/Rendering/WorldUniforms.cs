@@ -6,9 +6,13 @@ internal struct WorldUniforms
     public static readonly int AddColorId = Shader.PropertyToID("_AddColor");
     public static readonly int HurtId = Shader.PropertyToID("_Hurt");
 
-    public readonly int LightDirection, LightColor, Ambient, ViewPosition, FogEnabled, FogColor, FogStart, FogEnd, Unlit, AddColor, Hurt;
+    /// <summary>A material's rim: the colour its silhouette turns toward (alpha: how far), so a figure stands out from any ground.</summary>
+    public static readonly int RimColorId = Shader.PropertyToID("_RimColor");
+
+    public readonly int LightDirection, LightColor, Ambient, ViewPosition, FogEnabled, FogColor, FogStart, FogEnd, Unlit, AddColor, Hurt, Rim;
     public readonly int ViewProjection, ColorDiffuse, Texture0, VertexColor;
     public float LastAddColor, LastHurt;
+    public Vector4 LastRim;
     public int LastUnlit;
 
     public unsafe WorldUniforms(ShaderProgram program)
@@ -24,6 +28,7 @@ internal struct WorldUniforms
         Unlit = program.Location("unlit");
         AddColor = program.Location(AddColorId);
         Hurt = program.Location(HurtId);
+        Rim = program.Location(RimColorId);
         ViewProjection = program.Location("viewProjection");
         var locs = program.Shader.Locs;
         ColorDiffuse = locs is null ? -1 : locs[(int)Raylib_cs.ShaderLocationIndex.ColorDiffuse];
@@ -36,12 +41,19 @@ internal struct WorldUniforms
     public void Forget()
     {
         LastAddColor = LastHurt = float.NaN;
+        LastRim = new Vector4(float.NaN);
         LastUnlit = -1;
     }
 
     /// <summary>Sends the per-draw values that differ from the last ones sent.</summary>
-    public void Apply(ShaderProgram program, int unlit, float add, float hurt)
+    public void Apply(ShaderProgram program, int unlit, float add, float hurt, Vector4 rim)
     {
+        // NaN never equals itself, so a forgotten rim is always sent again.
+        if (rim != LastRim && Rim >= 0)
+        {
+            program.SetVector4(Rim, rim);
+            LastRim = rim;
+        }
         if (unlit != LastUnlit)
         {
             program.SetInt(Unlit, unlit);

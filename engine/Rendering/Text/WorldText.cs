@@ -13,6 +13,7 @@ public sealed class WorldText : Renderer
     [SerializeField] private Color _color = Color.White;
     [SerializeField] private TextAnchor _anchor = TextAnchor.MiddleCenter;
     [SerializeField] private Font? _font;
+    [SerializeField] private Color _outlineColor = new(0f, 0f, 0f, 0f);
 
     public string Text
     {
@@ -44,6 +45,13 @@ public sealed class WorldText : Renderer
     {
         get => _font;
         set => _font = value;
+    }
+
+    /// <summary>A dark edge drawn round the letters (clear: none), so the label reads over a bright sky or the HUD's plates.</summary>
+    public Color OutlineColor
+    {
+        get => _outlineColor;
+        set => _outlineColor = value;
     }
 
     protected override string DefaultShaderName => Shader.UnlitName;

@@ -97,6 +97,7 @@ public static class GamePlayParts
     {
         context.UiManager = new GameObject("UI Manager").AddComponent<UIManager>();
         new GameObject("Pause").AddComponent<GamePause>().pauseOnFocusLoss = PauseOnFocusLoss ?? Autoplay is null;
+        Hud.ValuePopupsBuilder.Build();
         var levels = LevelCatalog.Load(context.Content);
         var template = GameObject.CreateTemplate("Player");
         var player = PlayerBuilder.Build(template);

@@ -45,6 +45,10 @@ public static class GameSceneParts
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.FarClipPlane = 300f;
+        // Tall phones keep the course's full width in view.
+        var framing = cameraObject.AddComponent<ViewFraming>();
+        framing.targetCamera = camera;
+        framing.baseFieldOfView = camera.FieldOfView;
         cameraObject.Transform.Position = FollowOffset;
         cameraObject.Transform.LookAt(LookAtOffset);
         context.MainCamera = camera;

@@ -41,12 +41,15 @@ public static partial class GirlBuilder
         return jeans.GameObject;
     }
 
-    private static GameObject Skirt(Transform hips, string name, Color color, float length)
+    private static GameObject Skirt(Transform hips, string name, Color color, float length, Color? hem = null)
     {
         var skirt = Pivot(hips, name, Vector3.Zero);
         var cloth = Lit(name, color);
         Shape(skirt, "Waist", PrimitiveType.Capsule, cloth, new Vector3(0f, 0.05f, 0f), new Vector3(0.33f, 0.1f, 0.25f));
         Shape(skirt, "Flare", LowPolyMeshes.Frustum(0.17f, 0.3f), cloth, new Vector3(0f, 0.05f - length / 2f, 0f), new Vector3(1f, length, 0.85f));
+        // A band of colour round the hem: a white skirt on white marble keeps an edge to see.
+        if (hem is { } band)
+            Shape(skirt, "Hem", LowPolyMeshes.Frustum(0.3f, 0.31f), Lit(name + " Hem", band), new Vector3(0f, 0.05f - length + 0.03f, 0f), new Vector3(1.03f, 0.06f, 0.88f));
         return skirt.GameObject;
     }
 
@@ -89,6 +92,8 @@ public static partial class GirlBuilder
         Shape(style, "SideR", PrimitiveType.Capsule, hair, new Vector3(0.165f, -0.06f, -0.01f), new Vector3(0.08f, 0.12f, 0.15f));
         Shape(style, "Back", PrimitiveType.Capsule, hair, new Vector3(0f, -0.06f, -0.13f), new Vector3(0.3f, 0.12f, 0.12f));
         Shape(style, "Fringe", PrimitiveType.Cube, hair, new Vector3(0f, 0.125f, 0.125f), new Vector3(0.27f, 0.07f, 0.07f), new Vector3(-18f, 0f, 0f));
+        // A bright band over the crown: black hair on black basalt keeps a shape to see.
+        Shape(style, "Band", PrimitiveType.Cylinder, Lit("Hair Band", GirlPalette.HairBand), new Vector3(0f, 0.07f, -0.03f), new Vector3(0.39f, 0.025f, 0.38f), new Vector3(-70f, 0f, 0f));
         return style.GameObject;
     }
 

@@ -58,7 +58,7 @@ public static partial class GirlBuilder
             Hand = hand,
             NormalCloth = [],
             UpCloth = [TShirt(hips), RobeTop(hips), Corset(hips)],
-            DownCloth = [Jeans(hips), Skirt(hips, "White Skirt", GirlPalette.WhiteSkirt, 0.42f), Skirt(hips, "Red Skirt", GirlPalette.RedSkirt, 0.3f)],
+            DownCloth = [Jeans(hips), Skirt(hips, "White Skirt", GirlPalette.WhiteSkirt, 0.42f, GirlPalette.Trim), Skirt(hips, "Red Skirt", GirlPalette.RedSkirt, 0.3f)],
             Hairs = [Ponytail(head), Curls(head), Bob(head)],
             Hands = [Harp(hand), Pitchfork(hand)],
             HeavenExtraObjects = [Halo(head), Wings(hips, "Small Wings", 0.36f, Lit("Feathers", GirlPalette.Feathers), null),
@@ -66,6 +66,7 @@ public static partial class GirlBuilder
             HellExtraObjects = [HornsOn(head), TailOn(hips), Wings(hips, "Bat Wings", 0.5f, Lit("Bat Wings", GirlPalette.BatWings), null, bat: true)],
             SkinMaterial = skin,
             BgCircle = BackgroundCircle(root.Transform),
+            GroundShadow = GroundShadow(root.Transform),
         };
         parts.Wear(0, 0, 0);
         parts.ShowExtras(0, 0);
@@ -106,6 +107,16 @@ public static partial class GirlBuilder
 
     private static SpriteRenderer BackgroundCircle(Transform root)
     {
+        var circle = root.GameObject.CreateChild("BgCircle").AddComponent<SpriteRenderer>();
+        circle.Sprite = BackgroundCircleSprite();
+        circle.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
+        circle.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        return circle;
+    }
+
+    /// <summary>A white disc fading out to its edge, tinted where it is used.</summary>
+    private static Sprite BackgroundCircleSprite()
+    {
         const int size = 32;
         var texture = new Texture2D(size, size) { Name = "Soft Circle", WrapMode = TextureWrapMode.Clamp };
         for (var y = 0; y < size; y++)
@@ -117,10 +128,18 @@ public static partial class GirlBuilder
             }
         }
         texture.Apply();
-        var circle = root.GameObject.CreateChild("BgCircle").AddComponent<SpriteRenderer>();
-        circle.Sprite = Sprite.Create(texture, size);
-        circle.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
-        circle.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        return circle;
+        return Sprite.Create(texture, size);
+    }
+
+    /// <summary>A soft dark patch on the road under her: where she is reads at a glance on white marble as on lava light.</summary>
+    private static SpriteRenderer GroundShadow(Transform root)
+    {
+        var shadow = root.GameObject.CreateChild("Ground Shadow").AddComponent<SpriteRenderer>();
+        shadow.Sprite = BackgroundCircleSprite();
+        shadow.Color = GirlPalette.GroundShadow;
+        shadow.Transform.LocalPosition = new Vector3(0f, 0.015f, 0f);
+        shadow.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        shadow.Transform.LocalScale = new Vector3(0.9f, 0.7f, 1f);
+        return shadow;
     }
 }

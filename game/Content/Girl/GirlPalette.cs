@@ -16,11 +16,18 @@ public static class GirlPalette
     public static readonly Color Lace = FigureKit.Hex("#1A1012");
     public static readonly Color Jeans = FigureKit.Hex("#3B5BA5");
     public static readonly Color WhiteSkirt = FigureKit.Hex("#FBFAF4");
+
+    /// <summary>The white skirt's hem: a colour white marble is not.</summary>
+    public static readonly Color Trim = FigureKit.Hex("#5B4BC4");
+
+    /// <summary>The patch of shade under her feet.</summary>
+    public static readonly Color GroundShadow = new(0.1f, 0.05f, 0.22f, 0.45f);
     public static readonly Color RedSkirt = FigureKit.Hex("#D01E2E");
 
     public static readonly Color BrownHair = FigureKit.Hex("#6B3F1F");
     public static readonly Color BlondeHair = FigureKit.Hex("#F2D16B");
     public static readonly Color BlackHair = FigureKit.Hex("#1C1C22");
+    public static readonly Color HairBand = FigureKit.Hex("#FF4F6D");
 
     public static readonly Color HarpGold = FigureKit.Hex("#F0C53A");
     public static readonly Color Strings = FigureKit.Hex("#FFFBE8");

@@ -50,6 +50,9 @@ public sealed class GirlParts
     /// <summary>A soft disc under her feet.</summary>
     public required SpriteRenderer BgCircle { get; init; }
 
+    /// <summary>The soft shade on the ground under her.</summary>
+    public SpriteRenderer? GroundShadow { get; init; }
+
     /// <summary>Switches each slot to the given index alone (-1: nothing in that slot).</summary>
     public void Wear(int upCloth, int downCloth, int hair, int hand = -1)
     {

@@ -42,7 +42,7 @@ public static class StandInHud
 
         var icon = RectPlacement.PlaceAt((RectTransform)gauge.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(-60f, 0f), new Vector2(110f, 110f)).AddComponent<Image>();
         icon.Sprite = Sprite.Create(heaven ? HudTextures.Ring() : HudTextures.Horns());
-        icon.Color = heaven ? HeavenFill : HellFill;
+        icon.Color = Color.White;
 
         var good = Sparks(gauge.Transform, "GoodParticle", HeavenFill);
         var bad = Sparks(gauge.Transform, "BadParticle", HellFill);

@@ -41,13 +41,37 @@ public static class HudKit
         return go;
     }
 
-    /// <summary>A soft dark drop shadow under a light label, so it reads over white clouds.</summary>
-    public static TextLabel Outlined(TextLabel label)
+    /// <summary>The dark edge round light text.</summary>
+    public static readonly Color Ink = new(0.08f, 0.05f, 0.14f, 1f);
+
+    /// <summary>A dark edge all round a light label, so it reads over white clouds as well as over lava.</summary>
+    public static TextLabel Outlined(TextLabel label, float width = 4f)
     {
-        var shadow = label.GameObject.AddComponent<Shadow>();
-        shadow.EffectColor = new Color(0.1f, 0.08f, 0.22f, 0.65f);
-        shadow.EffectDistance = new Vector2(3f, -4f);
+        var outline = label.GameObject.AddComponent<Outline>();
+        outline.EffectColor = new Color(Ink.R, Ink.G, Ink.B, 0.9f);
+        outline.EffectDistance = new Vector2(width, width);
         return label;
+    }
+
+    /// <summary>Makes <paramref name="label"/> show the translation of <paramref name="term"/>, following the language.</summary>
+    public static TextLabel Localized(TextLabel label, string term)
+    {
+        var localized = label.GameObject.GetComponent<LocalizedLabel>() ?? label.GameObject.AddComponent<LocalizedLabel>();
+        localized.term = term;
+        return label;
+    }
+
+    /// <summary>A dark see-through plate under a label, so light text reads over a pale sky or white marble.</summary>
+    public static readonly Color Plate = new(0.08f, 0.05f, 0.14f, 0.62f);
+
+    /// <summary>A plate of <paramref name="color"/> placed like <see cref="Place"/>, with a child covering it for the label.</summary>
+    public static GameObject Plated(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color)
+    {
+        var plate = Place(parent, name, anchor, offset, size);
+        var image = plate.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = false;
+        return Stretch(plate.Transform, "Text");
     }
 
     public static TextLabel Label(GameObject go, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)

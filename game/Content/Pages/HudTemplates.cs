@@ -20,7 +20,8 @@ public static class HudTemplates
     public static void RegisterAll()
     {
         Register(CoinCounter, CoinBarTemplate());
-        Register("Title", Title("Title", "Twin Paths", 120f));
+        Register("Title", LobbyTemplates.Banded(Title("Title", "Twin Paths", "Game/Title", 120f), below: 300f));
+        Register(LobbyTemplates.DragHintName, LobbyTemplates.DragHint());
         Register("LevelLabel", LevelLabel());
         Register("TargetHint", TargetHint());
         Register("TapToPlay", TapToPlay());
@@ -41,19 +42,25 @@ public static class HudTemplates
         coin.Sprite = Sprite.Create(HudTextures.Disc());
         coin.Color = HudKit.Gold;
         var amount = HudKit.Place(element.Transform, "Amount", new Vector2(0.5f, 0.5f), new Vector2(35f, 0f), new Vector2(200f, 80f));
-        var label = HudKit.Label(amount, "0", 58f, Color.White);
+        HudKit.Outlined(HudKit.Label(amount, "0", 58f, Color.White));
         var juicy = amount.AddComponent<JuicyText>();
         juicy.startScale = new Vector3(1.3f, 1.3f, 1f);
         var bar = element.GameObject.AddComponent<UI_CurrencyBar>();
         bar.juicyText = juicy;
-        _ = label;
+        // What the number counts, under it: the run's coins while she runs, the wallet in the lobby and on the result.
+        var caption = HudKit.Plated(element.Transform, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, -28f), new Vector2(300f, 56f), HudKit.Plate);
+        HudKit.Outlined(HudKit.Label(caption, "", 40f, HudKit.Cream), 3f);
+        bar.caption = caption.AddComponent<LocalizedLabel>();
+        var plus = HudKit.Place(element.Transform, "Plus", new Vector2(0.5f, 0.5f), new Vector2(-42f, 2f), new Vector2(50f, 80f));
+        HudKit.Outlined(HudKit.Label(plus, "+", 58f, Color.White));
+        bar.runMark = plus;
         return element;
     }
 
-    private static ViewElement Title(string name, string text, float size)
+    private static ViewElement Title(string name, string text, string term, float size)
     {
         var element = HudKit.Element(name, new Vector2(1000f, 170f), HudKit.Clear);
-        var label = HudKit.Label(HudKit.Stretch(element.Transform, "Text"), text, size, HudKit.Cream);
+        var label = HudKit.Localized(HudKit.Label(HudKit.Stretch(element.Transform, "Text"), text, size, HudKit.Cream), term);
         var shadowObject = HudKit.Stretch(element.Transform, "Shadow");
         shadowObject.Transform.SetAsFirstSibling();
         ((RectTransform)shadowObject.Transform).AnchoredPosition = new Vector2(6f, -6f);
@@ -66,7 +73,7 @@ public static class HudTemplates
     {
         var element = HudKit.Element("LevelLabel", new Vector2(600f, 100f), HudKit.Clear);
         var level = element.GameObject.AddComponent<UI_LevelLabel>();
-        level.label = HudKit.Outlined(HudKit.Label(HudKit.Stretch(element.Transform, "Text"), "Level 1", 72f, Color.White));
+        level.label = HudKit.Outlined(HudKit.Localized(HudKit.Label(HudKit.Stretch(element.Transform, "Text"), "Level 1", 76f, Color.White), level.term), 5f);
         return element;
     }
 
@@ -82,9 +89,12 @@ public static class HudTemplates
         hint.goodIcon = Sprite.Create(HudTextures.Ring());
         hint.badIcon = Sprite.Create(HudTextures.Horns());
         hint.emoji = HudKit.Place(element.Transform, "Emoji", new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(120f, 120f)).AddComponent<Image>();
-        hint.emoji.Color = HudKit.Gold;
+        hint.emoji.Color = Color.White;
         hint.text = HudKit.Label(HudKit.Place(element.Transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(70f, 0f), new Vector2(620f, 120f)),
-            hint.hint_Good, 60f, Color.White);
+            "", 60f, HudKit.Ink);
+        HudKit.Localized(hint.text, hint.hint_Good);
+        hint.textGood = HudKit.Ink;
+        hint.textBad = Color.White;
         var skew = HudKit.Stretch(element.Transform, "Stripe", 10f);
         skew.Transform.SetAsFirstSibling();
         var stripe = skew.AddComponent<UI_SkewedImage>();
@@ -99,9 +109,10 @@ public static class HudTemplates
         var element = HudKit.Element("TapToPlay", new Vector2(640f, 160f), HudKit.Clear);
         element.GetComponent<Image>()!.RaycastTarget = true;
         element.GameObject.AddComponent<UI_PlayTip>();
-        var text = HudKit.Stretch(element.Transform, "Tap");
-        HudKit.Outlined(HudKit.Label(text, "Tap to play", 80f, Color.White));
-        text.AddComponent<Pulse>();
+        // A gold plate that breathes: it reads as the thing to press, over white marble as over black basalt.
+        var text = HudKit.Plated(element.Transform, "Tap", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620f, 130f), HudKit.Gold);
+        HudKit.Localized(HudKit.Label(text, "Tap to play", 80f, HudKit.Ink), "Welcome/TapToPlay");
+        text.Transform.Parent!.GameObject.AddComponent<Pulse>();
         return element;
     }
 
@@ -110,7 +121,7 @@ public static class HudTemplates
         var element = HudKit.Element("NavigationBar", new Vector2(1080f, 180f), HudKit.Panel);
         var tab = HudKit.Place(element.Transform, "Home Tab", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 140f));
         tab.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.18f);
-        HudKit.Label(HudKit.Stretch(tab.Transform, "Label"), "Play", 52f, Color.White);
+        HudKit.Localized(HudKit.Label(HudKit.Stretch(tab.Transform, "Label"), "Play", 52f, Color.White), "Nav/Play");
         return element;
     }
 
@@ -125,9 +136,13 @@ public static class HudTemplates
         slider.FillRect = fill.RectTransform;
         slider.Interactable = false;
         slider.Value = 0f;
-        var icon = HudKit.Place(element.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(-60f, 0f), new Vector2(110f, 110f)).AddComponent<Image>();
-        icon.Color = HudKit.Gold;
+        var icon = HudKit.Place(element.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(-60f, 0f), new Vector2(120f, 120f)).AddComponent<Image>();
+        icon.Color = Color.White;
         icon.RaycastTarget = false;
+        var value = element.GameObject.AddComponent<UI_GaugeValue>();
+        value.slider = slider;
+        value.label = HudKit.Outlined(HudKit.Label(HudKit.Plated(element.Transform, "Value", new Vector2(1f, 0.5f), new Vector2(80f, 0f), new Vector2(140f, 100f), HudKit.Plate),
+            "0", 72f, Color.White));
         var good = HudKit.Stretch(element.Transform, "GoodParticle");
         var bad = HudKit.Stretch(element.Transform, "BadParticle");
         var linker = element.GameObject.AddComponent<ReferenceLinker>();
@@ -160,7 +175,7 @@ public static class HudTemplates
         var element = HudKit.Element("PauseButton", new Vector2(120f, 120f), HudKit.Panel);
         element.GetComponent<Image>()!.RaycastTarget = true;
         var pause = element.GameObject.AddComponent<UI_PauseButton>();
-        pause.label = HudKit.Label(HudKit.Stretch(element.Transform, "Label"), "II", 60f, Color.White);
+        pause.label = HudKit.Localized(HudKit.Label(HudKit.Stretch(element.Transform, "Label"), "II", 60f, Color.White), UI_PauseButton.PauseTerm);
         return element;
     }
 

@@ -16,6 +16,9 @@ public static class PlayerBuilder
     public const float ControllerHeight = 1.6f;
     public const float ControllerRadius = 0.3f;
 
+    /// <summary>How far from the middle she may steer: the road's half width less her own radius.</summary>
+    public const float SteerHalfWidth = RoadMeshes.Width * 0.5f - ControllerRadius;
+
     public static Player Build(GameObject root, IPlayHost? host = null)
     {
         ArgumentNullException.ThrowIfNull(root);
@@ -40,6 +43,9 @@ public static class PlayerBuilder
         player.hellExtraObjects = parts.HellExtraObjects;
         player.slimeMtl = parts.SkinMaterial;
         player.bgCircle = parts.BgCircle;
+        var guard = root.AddComponent<RunGuard>();
+        guard.courseHalfWidth = RoadMeshes.Width * 0.5f;
+        root.AddComponent<FigureRim>().groundShadow = parts.GroundShadow;
 
         player.vfxGoodBuff = Effect(root, "Good Buff", WorldPalette.GoodGlow, WorldPalette.Gold);
         player.vfxGoodDebuff = Effect(root, "Good Debuff", WorldPalette.GoodGlow, WorldPalette.BadGlow);
@@ -59,7 +65,8 @@ public static class PlayerBuilder
         ArgumentNullException.ThrowIfNull(settings);
         player.speed = settings.RunSpeed;
         player.inputSensitive = settings.SteeringSensitivity;
-        player.gameWidth = settings.SteeringReach;
+        // Her edge stays on the road: the pointer at a screen edge takes her to the course's edge and no further.
+        player.gameWidth = MathF.Min(settings.SteeringReach, SteerHalfWidth);
         player.vx_max = settings.SteeringSpeed;
         player.stairLossValue = settings.StairCost;
         player.stairCoins = settings.CoinsPerStair;

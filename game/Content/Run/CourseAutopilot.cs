@@ -34,7 +34,7 @@ public sealed class CourseAutopilot : Behaviour
     /// <summary>The screen pixel whose steering target is <paramref name="x"/>.</summary>
     public static Vector2 PointerFor(Player player, float x)
     {
-        var u = 0.5f + x / (player.screenRatio * player.inputSensitive * 2f);
+        var u = 0.5f + x / (player.SteerReach * 2f);
         return new Vector2(Math.Clamp(u, 0f, 1f) * Screen.Width, Screen.Height * 0.3f);
     }
 }

@@ -173,8 +173,23 @@ public static class GameSounds
     /// <summary>Whether a world's music is made already, so asking for it now does not wait.</summary>
     public static bool IsMusicReady(bool hell) => (hell ? s_hell : s_heaven).IsValueCreated;
 
-    /// <summary>Makes both worlds' music on worker threads (heaven first, the lobby's usual world); never fails.</summary>
-    public static Task PrepareMusic() => Task.Run(static () =>
+    private static Task? s_preparing;
+
+    /// <summary>
+    /// Makes both worlds' music on a worker thread (heaven first, the lobby's usual world); never fails. Asking again
+    /// while it is being made (a scene waiting for it asks every frame) gives the same work, not another.
+    /// </summary>
+    public static Task PrepareMusic()
+    {
+        var preparing = Volatile.Read(ref s_preparing);
+        if (preparing is not null) return preparing;
+        var started = new Task(MakeMusic);
+        if (Interlocked.CompareExchange(ref s_preparing, started, null) is { } other) return other;
+        started.Start(TaskScheduler.Default);
+        return started;
+    }
+
+    private static void MakeMusic()
     {
         try
         {
@@ -185,7 +200,7 @@ public static class GameSounds
         {
             // Asked for again where it is played, which reports what goes wrong.
         }
-    });
+    }
 
     private static Lazy<SoundClip> Effect(string name, double seconds, float peak, Action<Span<float>> compose) =>
         new(() => Make(name, seconds, peak, compose));

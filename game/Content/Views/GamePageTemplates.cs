@@ -28,6 +28,7 @@ public static class GamePageTemplates
         Register("LevelLabel", Fade("LevelLabel", "Level 1", new Vector2(420f, 110f), Paper, 56f));
         Register("TargetHint", Fade("TargetHint", "Collect the good!", new Vector2(760f, 120f), Sky, 52f));
         Register("TapToPlay", Pop("TapToPlay", "Tap to play", new Vector2(640f, 160f), Leaf, 64f));
+        Register("DragHint", Fade("DragHint", "Hold and drag", new Vector2(900f, 220f), Paper, 48f));
         Register("NavigationBar", Slide("NavigationBar", "Home", new Vector2(1080f, 180f), Ink, 48f, Paper));
         Register("CoinCounter", Unique(Fade("CoinCounter", "0", new Vector2(300f, 100f), Gold, 52f)));
         Register("SettingsButton", Pop("SettingsButton", "...", new Vector2(120f, 120f), Paper, 56f));

@@ -14,6 +14,9 @@ public static class NavigationBarTemplates
     public const string BarName = "UI_NavigationBar";
     public const float Height = 180f;
     public const float CentreWidth = 240f;
+
+    /// <summary>How far the bar's colour reaches below its bottom edge (reference units: more than any safe-area inset).</summary>
+    public const float BleedDepth = 400f;
     public static readonly Color BarColor = new(0.12f, 0.11f, 0.2f);
     public static readonly Color CentreColor = new(0.27f, 0.31f, 0.42f);
     public static readonly Color CircleColor = new(1f, 0.84f, 0.35f);
@@ -31,6 +34,10 @@ public static class NavigationBarTemplates
         var disc = WidgetShapes.Disc();
 
         var background = P.Stretch(go, "Background");
+        // Below the bar, down past the screen's edge: where the page stops short of a phone's home-bar inset, the
+        // bar's colour fills the strip, so no world shows under a bar that floats at the safe area's bottom.
+        var bleed = P.Rect(background.GameObject, "Bleed", Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, BleedDepth), Vector2.Zero);
+        P.Picture(bleed, BarColor);
         var left = P.Rect(background.GameObject, "Left", Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(width / 2f, 0f), Vector2.Zero);
         P.Picture(left, BarColor);
         var right = P.Rect(background.GameObject, "Right", new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), new Vector2(width / 2f, 0f), Vector2.Zero);

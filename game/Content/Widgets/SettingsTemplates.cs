@@ -89,14 +89,21 @@ public static class SettingsTemplates
     {
         var track = P.Rect(row.GameObject, "Switch", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(200f, 90f), Vector2.Zero);
         var background = P.Picture(track, OffColor, raycast: true);
-        Localized(P.Label(P.Stretch(track.GameObject, "Off"), 40f, Color.White), "Settings/Off");
+        var off = P.Label(P.Stretch(track.GameObject, "Off"), 40f, Color.White);
+        Localized(off, "Settings/Off");
         var mark = P.Stretch(track.GameObject, "On");
         P.Picture(mark, OnColor);
-        Localized(P.Label(P.Stretch(mark.GameObject, "Text"), 40f, Color.White), "Settings/On");
+        var on = P.Label(P.Stretch(mark.GameObject, "Text"), 40f, Color.White);
+        Localized(on, "Settings/On");
         var toggle = track.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = background;
         toggle.Graphic = mark.GameObject.GetComponent<Image>();
         toggle.IsOn = true;
+        // One label for the state: the mark's picture hides with the state, its label and the other must too.
+        var labels = track.GameObject.AddComponent<UI_ToggleLabels>();
+        labels.toggle = toggle;
+        labels.onLabel = on.GameObject;
+        labels.offLabel = off.GameObject;
         return toggle;
     }
 

@@ -1,3 +1,4 @@
+using TwinPaths.Game.Levels;
 using TwinPaths.Game.World;
 
 namespace TwinPaths.Game.Content.World;
@@ -5,16 +6,34 @@ namespace TwinPaths.Game.Content.World;
 /// <summary>The decorative pieces levels place by name: clouds, golden arches, pillars; rocks, lava pools, spikes, flames.</summary>
 public static class DecorationPieces
 {
-    public static GameObject Create(string kind, WorldMaterials materials) => kind switch
+    public static GameObject Create(string kind, WorldMaterials materials)
     {
-        "cloud" => Lit("Cloud", materials, Cloud(new Vector3(0f, 1.2f, 0f), 1f, 5)),
-        "arch" => Lit("Arch", materials, Arch()),
-        "pillar" => Lit("Pillar", materials, Pillar(4f)),
-        "rock" => Lit("Rock", materials, Rock(1f, 3)),
-        "lavaPool" => LavaPool(materials),
-        "spikes" => Lit("Spikes", materials, Spikes(5)),
-        "brazier" => Brazier(materials),
-        _ => throw new ArgumentException($"There is no decoration \"{kind}\".", nameof(kind)),
+        var (baseKind, side) = DecorationFootprints.Split(kind);
+        if (side != 0)
+        {
+            // A piece moved out past the course's edge, for scattered units that drop it on the middle of the course.
+            var go = GameObject.CreateTemplate(kind);
+            var piece = go.CreateChild(baseKind);
+            piece.Transform.LocalPosition = new Vector3(side * DecorationFootprints.SideOffset(baseKind), 0f, 0f);
+            piece.AddMesh(MeshOf(baseKind), materials.Lit);
+            return go;
+        }
+        return kind switch
+        {
+            "arch" => Lit("Arch", materials, Arch()),
+            "lavaPool" => LavaPool(materials),
+            "brazier" => Brazier(materials),
+            "cloud" or "pillar" or "rock" or "spikes" => Lit(char.ToUpperInvariant(kind[0]) + kind[1..], materials, MeshOf(kind)),
+            _ => throw new ArgumentException($"There is no decoration \"{kind}\".", nameof(kind)),
+        };
+    }
+
+    private static Mesh MeshOf(string kind) => kind switch
+    {
+        "cloud" => Cloud(new Vector3(0f, 1.2f, 0f), 1f, 5),
+        "pillar" => Pillar(4f),
+        "rock" => Rock(1f, 3),
+        _ => Spikes(5),
     };
 
     public static Mesh Cloud(Vector3 at, float size, int puffs, int seed = 1)

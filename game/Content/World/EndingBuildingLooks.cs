@@ -47,7 +47,9 @@ public static class EndingBuildingLooks
         label.CharacterSize = 1.3f;
         label.Color = heaven ? WorldPalette.Gold : WorldPalette.LavaHot;
         label.Anchor = TextAnchor.MiddleCenter;
-        label.Transform.LocalPosition = new Vector3(0f, heaven ? 8f : 10f, -2f);
+        label.OutlineColor = new Color(0.1f, 0.04f, 0.08f, 0.9f);
+        // Low enough over the building that it shows under the HUD's top rows as she nears the goal.
+        label.Transform.LocalPosition = new Vector3(0f, heaven ? 6f : 7f, -2f);
 
         var bump = go.CreateChild("Bump");
         bump.Transform.LocalPosition = new Vector3(0f, 2f, 0f);

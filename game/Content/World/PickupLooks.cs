@@ -85,14 +85,61 @@ public static class PickupLooks
         Effects.Sparkles(good);
         good.AddComponent<EffectInView>();
         good.CreateChild("Halo Glow").AddMesh(new ShapeBuilder().Disc(new Vector3(0f, -0.55f, 0f), 0.55f, 0.55f, 14, WorldPalette.GoodGlow).Build("Good Glow"), materials.Glow);
+        Mark(good, "Halo Mark", GoodMark(), materials);
         var bad = go.CreateChild("Bad Particle");
         bad.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
         Effects.Embers(bad);
         bad.AddComponent<EffectInView>();
-        bad.CreateChild("Ember Glow").AddMesh(new ShapeBuilder().Disc(new Vector3(0f, -0.55f, 0f), 0.55f, 0.55f, 14, WorldPalette.BadGlow).Build("Bad Glow"), materials.Glow);
+        bad.CreateChild("Ember Glow").AddMesh(SpikyGlow(), materials.Glow);
+        Mark(bad, "Horns Mark", BadMark(), materials);
         pickup.goodParticle = good;
         pickup.badParticle = bad;
         return go;
+    }
+
+    /// <summary>Height of an item's mark over its glow: above the floating body, under the camera's line over her.</summary>
+    public const float MarkHeight = 1.3f;
+
+    /// <summary>A mark floating over an item, turning slowly: its kind in a shape, not only in a colour.</summary>
+    private static void Mark(GameObject effect, string name, Mesh mesh, WorldMaterials materials)
+    {
+        var mark = effect.CreateChild(name);
+        mark.Transform.LocalPosition = new Vector3(0f, MarkHeight, 0f);
+        mark.Transform.LocalScale = new Vector3(1.5f);
+        mark.AddMesh(mesh, materials.Glow);
+        mark.AddComponent<Spinner>().Speed = 0.25f;
+    }
+
+    /// <summary>A small halo, tilted toward the camera.</summary>
+    private static Mesh GoodMark() => new ShapeBuilder()
+        .Ring(Vector3.Zero, 0.24f, 0.06f, 14, WorldPalette.CoinGold, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f))
+        .Build("Halo Mark");
+
+    /// <summary>Two horns curving out from a dark brow.</summary>
+    private static Mesh BadMark()
+    {
+        var shape = new ShapeBuilder().Box(new Vector3(0f, -0.02f, 0f), new Vector3(0.36f, 0.06f, 0.08f), DarkRed);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var lean = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -side * 0.45f);
+            shape.Frustum(new Vector3(side * 0.14f, 0f, 0f), 0.08f, 0f, 0.34f, 6, WorldPalette.BadGlow, lean);
+        }
+        return shape.Build("Horns Mark");
+    }
+
+    /// <summary>The bad items' glow on the ground: a spiked star where the good items have a round disc.</summary>
+    private static Mesh SpikyGlow()
+    {
+        var shape = new ShapeBuilder().Disc(new Vector3(0f, -0.55f, 0f), 0.32f, 0.32f, 12, WorldPalette.BadGlow);
+        const int points = 7;
+        for (var i = 0; i < points; i++)
+        {
+            var a = MathF.Tau * i / points;
+            // A flat three-sided cone pointing out along the ground.
+            var outward = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -a) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI * 0.5f);
+            shape.Frustum(new Vector3(MathF.Cos(a) * 0.25f, -0.55f, MathF.Sin(a) * 0.25f), 0.12f, 0f, 0.42f, 3, WorldPalette.BadGlow, outward);
+        }
+        return shape.Build("Bad Glow");
     }
 
     private static GameObject Coin(WorldMaterials materials)

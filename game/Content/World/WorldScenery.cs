@@ -8,6 +8,13 @@ public static class WorldScenery
     public const float From = -30f;
     public const float To = 220f;
 
+    /// <summary>Where scenery may begin, from the middle of the course: past its edge, with a little room.</summary>
+    private const float ClearOfCourse = Levels.CameraCorridor.HalfWidth + 0.6f;
+
+    /// <summary>Half the width of a four-puff cloud and of a rock, per unit of their size.</summary>
+    private const float CloudHalfWidth = 2.2f;
+    private const float RockHalfWidth = 1.3f;
+
     public static EnvironmentController BuildEnvironment(WorldMaterials materials)
     {
         var root = new GameObject("Environment");
@@ -59,8 +66,13 @@ public static class WorldScenery
         {
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                var x = side * (7f + rng.Value * 8f);
-                DecorationPieces.AddCloud(clouds, new Vector3(x, -1.5f + rng.Value * 1.5f, z + rng.Value * 6f), 1.6f + rng.Value * 1.2f, 4, seed++);
+                var spread = rng.Value;
+                var y = -1.5f + rng.Value * 1.5f;
+                var along = z + rng.Value * 6f;
+                var size = 1.6f + rng.Value * 1.2f;
+                // A big cloud near the course would reach over it: each keeps its whole width clear of the camera's view of her.
+                var x = side * MathF.Max(7f + spread * 8f, ClearOfCourse + CloudHalfWidth * size);
+                DecorationPieces.AddCloud(clouds, new Vector3(x, y, along), size, 4, seed++);
                 if (rng.Value < 0.35f) DecorationPieces.AddPillar(pillars, new Vector3(side * (5f + rng.Value * 3f), -1f, z + 3f), 4f + rng.Value * 3f);
             }
         }
@@ -100,8 +112,11 @@ public static class WorldScenery
         {
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                var x = side * (6f + rng.Value * 9f);
-                DecorationPieces.AddRock(rocks, new Vector3(x, -2.5f, z + rng.Value * 5f), 1.5f + rng.Value * 2f, seed++);
+                var spread = rng.Value;
+                var along = z + rng.Value * 5f;
+                var size = 1.5f + rng.Value * 2f;
+                var x = side * MathF.Max(6f + spread * 9f, ClearOfCourse + RockHalfWidth * size);
+                DecorationPieces.AddRock(rocks, new Vector3(x, -2.5f, along), size, seed++);
                 if (rng.Value < 0.5f)
                     rocks.Frustum(new Vector3(side * (9f + rng.Value * 10f), -3f, z + 2f), 0.9f + rng.Value, 0f, 5f + rng.Value * 6f, 6, WorldPalette.Spike);
             }

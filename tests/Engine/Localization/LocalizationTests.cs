@@ -15,7 +15,7 @@ public sealed class LocalizationTests : IDisposable
     {
         using var host = HeadlessEngine.Create();
         var service = LocalLocalization.Load(Shipped);
-        Assert.Equal(["en", "es"], service.Languages);
+        Assert.Equal(["en", "es", "fr"], service.Languages);
         Assert.Empty(host.Log.OfLevel(LogLevel.Error));
 
         var english = Shipped.Load<TermsFile>("terms/en.json");

@@ -39,6 +39,29 @@ public class GraphicTests
         Assert.Equal(4, image.Mesh.Count);
     }
 
+    [Fact]
+    public void AnOutlineDrawsFourTintedCopiesBeneathMovedToEachDiagonal()
+    {
+        using var ui = new UiScene(1080, 1920);
+        var image = UiScene.Add<Image>(ui.Root, "img", new(100f, 100f), new(50f, 20f));
+        image.Color = Tint;
+        var outline = image.GameObject.AddComponent<Outline>();
+        outline.EffectColor = Color.Black;
+        outline.EffectDistance = new Vector2(3f, -3f);
+        var mesh = image.Mesh;
+        Assert.Equal(20, mesh.Count);
+        (float X, float Y)[] moves = [(-3f, -3f), (3f, -3f), (-3f, 3f), (3f, 3f)];
+        for (var c = 0; c < 4; c++)
+        {
+            for (var i = 0; i < 4; i++)
+            {
+                Assert.Equal(new Color(0f, 0f, 0f, Tint.A), mesh[c * 4 + i].Color);
+                Assert.Equal(mesh[16 + i].Position + new Vector3(moves[c].X, moves[c].Y, 0f), mesh[c * 4 + i].Position);
+            }
+        }
+        Assert.Equal(Tint, mesh[16].Color);
+    }
+
     [Theory]
     [InlineData(false, true, 0, 0f, 20f)]
     [InlineData(false, true, 1, 0f, 0f)]

@@ -1,8 +1,8 @@
 twinpaths-replay 1
-{"version":"0.1.0","seed":1,"width":540,"height":960,"bot":"bad","saved":{},"levels":[{"file":"levels/level-01.json","list":"ordered","index":0,"hash":"5731c2f8b2b3b6a8"}],"columns":["delta","pointer.x","pointer.y","buttons","scroll.x","scroll.y","keys","focus"]}
+{"version":"0.1.0","seed":1,"width":540,"height":960,"bot":"bad","saved":{},"levels":[{"file":"levels/level-01.json","list":"ordered","index":0,"hash":"3e3d3155a7f45ec7"}],"columns":["delta","pointer.x","pointer.y","buttons","scroll.x","scroll.y","keys","focus"]}
 0.016666668 0 0 0 0 0 0 1
 *49
-0.016666668 270 270 1 0 0 0 1
+0.016666668 270 150 1 0 0 0 1
 *17
 0.016666668 270 288 1 0 0 0 1
 *125

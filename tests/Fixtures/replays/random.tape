@@ -1,8 +1,8 @@
 twinpaths-replay 1
-{"version":"0.1.0","seed":7,"width":540,"height":960,"bot":"random","saved":{},"levels":[{"file":"levels/level-01.json","list":"ordered","index":0,"hash":"5731c2f8b2b3b6a8"},{"file":"levels/level-02.json","list":"ordered","index":1,"hash":"0de3530ae16e2c0f"},{"file":"levels/level-03.json","list":"ordered","index":2,"hash":"0fd45c6b52b6c41a"}],"columns":["delta","pointer.x","pointer.y","buttons","scroll.x","scroll.y","keys","focus"]}
+{"version":"0.1.0","seed":7,"width":540,"height":960,"bot":"random","saved":{},"levels":[{"file":"levels/level-01.json","list":"ordered","index":0,"hash":"3e3d3155a7f45ec7"},{"file":"levels/level-02.json","list":"ordered","index":1,"hash":"0de3530ae16e2c0f"},{"file":"levels/level-03.json","list":"ordered","index":2,"hash":"ea1b36d5d93dafa3"}],"columns":["delta","pointer.x","pointer.y","buttons","scroll.x","scroll.y","keys","focus"]}
 0.016666668 0 0 0 0 0 0 1
 *49
-0.016666668 270 270 1 0 0 0 1
+0.016666668 270 150 1 0 0 0 1
 *17
 0.016666668 77.99999 288 1 0 0 0 1
 *125
@@ -21,7 +21,7 @@ twinpaths-replay 1
 0.016666668 270 290 1 0 0 0 1
 0.016666668 270 290 0 0 0 0 1
 *127
-0.016666668 270 270 1 0 0 0 1
+0.016666668 270 150 1 0 0 0 1
 *17
 0.016666668 77.99999 288 1 0 0 0 1
 *303

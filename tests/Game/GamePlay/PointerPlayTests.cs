@@ -63,10 +63,10 @@ public class PointerPlayTests
         using var rig = new GameRig(folder.Path, fakePages: false);
         // Held from the very first frame, over where "Tap to play" will show.
         var host = rig.Host;
-        host.PointerDown(new Vector2(270f, 270f));
+        host.PointerDown(new Vector2(270f, 150f));
         rig.RunUntil(() => rig.InLobby);
         var tap = TapCentre();
-        Assert.True(Vector2.Distance(tap, new Vector2(270f, 270f)) < 40f, $"\"Tap to play\" is at {tap}");
+        Assert.True(Vector2.Distance(tap, new Vector2(270f, 150f)) < 40f, $"\"Tap to play\" is at {tap}");
         rig.RunFrames(120);
         Assert.False(Gaming(rig));
         Assert.True(Input.PointerHeld);

@@ -52,7 +52,7 @@ public class WholeGameTests
     }
 
     [Fact]
-    public void TheCoinCounterShowsTheWalletInTheLobbyAndOnTheResultAndTheLevelsCoinsWhilePlaying()
+    public void TheCoinCounterShowsTheWalletInTheLobbyTheLevelsCoinsWhilePlayingAndTheWalletAgainOnceTheResultIsTaken()
     {
         using var folder = new TempFolder();
         using var rig = new GameRig(folder.Path, fakePages: false);
@@ -78,13 +78,14 @@ public class WholeGameTests
         rig.RunFrames(5);
         Assert.Equal(rig.Data.currentCoin, bar.LastAmount);
 
-        // Result: the wallet, with the level's coins once they are added.
+        // Result: what the run brought until the player takes it, then the wallet with the level's coins.
         var coins = rig.Data.currentCoin;
         rig.Player!.currentValue = 0f;
         rig.Driver.SuccessGamePlay();
         rig.RunUntil(() => rig.Data.IsWaitingForResultButton);
         rig.RunFrames(5);
-        Assert.Equal(30, bar.LastAmount);
+        Assert.Equal(coins, bar.LastAmount);
+        Assert.False(bar.ShowsWallet());
         rig.Parts.UiManager.OnGameResultClick(null);
         rig.RunUntil(() => GamePlaySession.Wallet == 30 + coins);
         rig.RunFrames(5);

@@ -16,8 +16,8 @@ public class LevelFileTests
             { "kind": "bad", "look": "pitchfork", "x": 1.2, "z": 20, "amount": 15, "hand": 1, "upCloth": 2 }
           ],
           "coins": [ { "lane": 0, "z": 30, "count": 4, "spacing": 2 } ],
-          "decorations": [ { "kind": "rock", "x": -4, "z": 12, "scale": 2 } ],
-          "autoStage": [ { "des": "rocks", "from": 40, "to": 60, "prefabs": ["rock", "spikes"] } ],
+          "decorations": [ { "kind": "rock", "x": -5, "z": 12, "scale": 2 } ],
+          "autoStage": [ { "des": "rocks", "from": 40, "to": 60, "prefabs": ["rockLeft", "spikesRight"] } ],
           "goal": { "z": 80, "rise": 0.2, "endingCoins": 30 }
         }
         """;
@@ -106,7 +106,7 @@ public class LevelFileTests
         Assert.All(coins, c => Assert.Equal(Coin.CoinTag, c.GameObject.Tag));
 
         var decoration = level.Transform.Find("Decorations")!.GetChild(0);
-        Assert.Equal(new Vector3(-4f, 0f, 12f), decoration.Position);
+        Assert.Equal(new Vector3(-5f, 0f, 12f), decoration.Position);
         Assert.Equal(new Vector3(2f), decoration.LocalScale);
 
         var building = level.GetComponentInChildren<EndingBuilding>(true)!;

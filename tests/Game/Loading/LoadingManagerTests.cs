@@ -66,6 +66,44 @@ public sealed class LoadingManagerTests
     }
 
     [Fact]
+    public void TheBarCountsTheStartsBackgroundWorkHoldsTheGameBackUntilItIsDoneAndStaysFullAMomentBeforeTheHandOver()
+    {
+        using var host = Start();
+        var manager = LoadingManager.Instance!;
+        StartupWork.Announce(4);
+        var done = 0;
+        // Other warm-ups of this process may have announced and done theirs: the bar shows the share of them all.
+        static string Shown() => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:0}", (0.1f + 0.9f * StartupWork.Fraction) * 100f) + "%";
+        try
+        {
+            StartupWork.StepDone();
+            done++;
+            host.RunUntil(() => manager.async_GameScene is not null, 400);
+            host.RunFrames(10);
+            Assert.True(StartupWork.Fraction < 1f);
+            Assert.Equal(Shown(), manager.percentText!.Text);
+            Assert.False(Loaded(GameSceneBuilder.Name));
+            StartupWork.StepDone();
+            StartupWork.StepDone();
+            done += 2;
+            host.RunFrame();
+            Assert.Equal(Shown(), manager.percentText.Text);
+            Assert.False(Loaded(GameSceneBuilder.Name));
+        }
+        finally
+        {
+            // Every announced step ends, whatever failed, or every later load of this process would wait.
+            while (done++ < 4) StartupWork.StepDone();
+        }
+        host.RunUntil(() => manager.percentText.Text == "100%", 5);
+        var full = host.FrameCount;
+        host.RunUntil(() => ApplicationController.Instance is { IsInit: true }, 10);
+        host.RunUntil(() => manager.transitionImage!.Alpha > 0f, 60);
+        Assert.InRange((host.FrameCount - full) / 60f, LoadingManager.FullBarSeconds, LoadingManager.FullBarSeconds + 0.1f);
+        host.RunUntil(() => !Loaded(SplashSceneBuilder.Name), 120);
+    }
+
+    [Fact]
     public void WithoutTheIntroTheCoverAndBarShowOnTheFirstFrameAndTheSameLoadFollows()
     {
         using var host = Start(skipIntro: true);

@@ -92,7 +92,7 @@ public class HudWidgetTests
     }
 
     [Fact]
-    public void CoinCounterShowsTheWalletInLobbyAndResultAndTheLevelsCoinsInPlay()
+    public void CoinCounterSaysWhatItCountsAndCountsTheWalletUpAsTheRunsCoinsArrive()
     {
         using var ui = new UiScene();
         var views = new FakeViews();
@@ -106,21 +106,44 @@ public class HudWidgetTests
         bar.gamePlayData = data;
         bar.currencySystem = wallet;
         bar.juicyText = juicy;
+        bar.caption = UiScene.Add<TextLabel>(ui.Root, "caption", Vector2.Zero, new(200f, 40f)).GameObject.AddComponent<LocalizedLabel>();
+        bar.runMark = UiScene.Add<TextLabel>(ui.Root, "plus", Vector2.Zero, new(40f, 40f)).GameObject;
+        string Shown() => juicy.textComponent.Text;
 
         views.CurrentStateName = "Welcome";
         ui.Host.RunFrames(30);
         Assert.Equal(40, bar.LastAmount);
-        Assert.Equal("40", juicy.textComponent.Text);
+        Assert.Equal("40", Shown());
+        Assert.Equal(UI_CurrencyBar.WalletTerm, bar.caption.term);
+        Assert.False(bar.runMark.ActiveSelf);
 
+        // The run's coins carry a "+", and the change of meaning shows at once: no count from 40 down to 0.
         views.CurrentStateName = "Play";
+        ui.Host.RunFrames(2);
+        Assert.Equal("0", Shown());
+        Assert.True(bar.runMark.ActiveSelf);
+        Assert.Equal(UI_CurrencyBar.RunTerm, bar.caption.term);
         data.currentCoin = 7;
         ui.Host.RunFrames(30);
-        Assert.Equal("7", juicy.textComponent.Text);
+        Assert.Equal("7", Shown());
 
-        coins.Add(7);
+        // A won result keeps what the run brought until the player takes it: no drop to the older wallet.
         views.CurrentStateName = "Result";
+        ui.Host.RunFrames(2);
+        Assert.Equal("7", Shown());
+        Assert.Equal(UI_CurrencyBar.RunTerm, bar.caption.term);
+        // Taken: the wallet shows at once, then counts up for as long as the coins fly in.
+        data.ResultComplete();
+        ui.Host.RunFrames(1);
+        Assert.Equal("40", Shown());
+        Assert.Equal(UI_CurrencyBar.WalletTerm, bar.caption.term);
+        Assert.False(bar.runMark.ActiveSelf);
+        coins.Add(7);
         ui.Host.RunFrames(30);
-        Assert.Equal("47", juicy.textComponent.Text);
+        var midway = int.Parse(Shown(), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(midway, 41, 46);
+        ui.Host.RunFrames(60);
+        Assert.Equal("47", Shown());
     }
 
     [Fact]
@@ -137,11 +160,14 @@ public class HudWidgetTests
         bar.gamePlayData = data;
         bar.juicyText = juicy;
         ui.Host.RunFrame();
+        Assert.Equal("3", juicy.textComponent.Text);
+        data.currentCoin = 4;
+        ui.Host.RunFrame();
         var first = juicy.NumberAnimation;
         Assert.NotNull(first);
         ui.Host.RunFrames(3);
         Assert.Equal(first, juicy.NumberAnimation);
-        data.currentCoin = 4;
+        data.currentCoin = 5;
         ui.Host.RunFrames(2);
         Assert.NotEqual(first, juicy.NumberAnimation);
     }

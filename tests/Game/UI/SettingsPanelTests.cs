@@ -42,6 +42,13 @@ public sealed class SettingsPanelTests : IDisposable
             panel.soundToggle.IsOn = soundOn;
             Assert.Equal(musicOn ? 0 : 1, Prefs.GetInt(SimpleAudio.MusicMuteKey));
             Assert.Equal(soundOn ? 0 : 1, Prefs.GetInt(SimpleAudio.SfxMuteKey));
+            // Each switch shows the one label of its state, never "On" and "Off" drawn over each other.
+            host.RunFrame();
+            foreach (var (toggle, on) in new[] { (panel.musicToggle, musicOn), (panel.soundToggle, soundOn) })
+            {
+                var shown = toggle.GetComponentsInChildren<TextLabel>().Where(l => l.GameObject.ActiveInHierarchy).ToList();
+                Assert.Equal(on ? "Settings/On" : "Settings/Off", shown.Single().GameObject.GetComponent<LocalizedLabel>()!.term);
+            }
         }
 
         var (again, reopened) = Open();
