@@ -13,16 +13,17 @@ namespace TwinPaths.Game.Content.Pages;
 public static class ResultTemplates
 {
     public static readonly Color ButtonText = Color.White;
-    public static readonly Color RetryColor = Color.FromHtml("#E8663C");
+    public static readonly Color RetryColor = Color.FromHtml("#B5401A");
     public static readonly Color AwesomeColor = Color.FromHtml("#FFD84A");
     public static readonly Color[] ConfettiColors =
         [Color.FromHtml("#FFC83A"), Color.FromHtml("#FF6FA8"), Color.FromHtml("#6FD3FF"), Color.FromHtml("#9BFF8A"), Color.White];
 
     public static void RegisterAll()
     {
-        Register("ResultTitle_Win", Title("ResultTitle_Win", "Result/Win", 120f, HudKit.Cream));
-        Register("ResultTitle_Awesome", Title("ResultTitle_Awesome", "Result/Awesome", 150f, AwesomeColor));
-        Register("ResultTitle_Lose", Title("ResultTitle_Lose", "Result/Lose", 120f, HudKit.Cream));
+        // On the lobby's dark band, so a title reads over any sky.
+        Register("ResultTitle_Win", LobbyTemplates.Banded(Title("ResultTitle_Win", "Result/Win", 120f, HudKit.Cream), 200f));
+        Register("ResultTitle_Awesome", LobbyTemplates.Banded(Title("ResultTitle_Awesome", "Result/Awesome", 150f, AwesomeColor), 220f));
+        Register("ResultTitle_Lose", LobbyTemplates.Banded(Title("ResultTitle_Lose", "Result/Lose", 120f, HudKit.Cream), 200f));
         Register(MainGamePlayData.NoteElement, Note());
         Register(MainGamePlayData.RewardElement, Reward());
         Register("Celebration", Celebration("Celebration", 60, 1));
