@@ -62,6 +62,9 @@ public sealed record AppOptions
     /// <summary>Writes the game's icon to this PNG file and exits (packaging).</summary>
     public string? WriteIcon { get; init; }
 
+    /// <summary>With a page screenshot: print what the frame shows of the finish (<c>FinishFraming</c>).</summary>
+    public bool PrintFraming { get; init; }
+
     /// <summary>Prints "event NAME MS" for each sound event and page shown, stamped on the monotonic clock.</summary>
     public bool PrintEvents { get; init; }
 

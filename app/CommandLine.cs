@@ -59,6 +59,11 @@ public static class CommandLine
 
     private static readonly Option<int> Plays = new("--plays") { Description = "Play this many game plays in a row, then exit" };
 
+    private static readonly Option<bool> PrintFraming = new("--print-framing")
+    {
+        Description = "With --screenshot-page: print what the shot frames (the girl's box, the stair numbers drawn, the UI boxes)",
+    };
+
     private static readonly Option<bool> PrintPages = new("--print-pages")
     {
         Description = "Print \"page NAME\" each time the game has finished changing to a page, \"overlay NAME\" when an overlay shows (for scripts that drive it)",
@@ -127,7 +132,7 @@ public static class CommandLine
         var root = new RootCommand("Twin Paths: a casual 3D runner.")
         {
             Headless, Frames, DataDir, Seed, Width, Height, Screenshot, LogFile, HoldPointer, Demo, Fps, Autoplay, Plays,
-            SafeArea, ScreenshotPage, PrintPages, PrintEvents, NoIntro, StartupMarks, CheckContent, Chart, Record, Replay, Content,
+            SafeArea, ScreenshotPage, PrintPages, PrintFraming, PrintEvents, NoIntro, StartupMarks, CheckContent, Chart, Record, Replay, Content,
             WriteIcon,
         };
         root.SetAction(parse =>
@@ -242,6 +247,7 @@ public static class CommandLine
         Plays = parse.GetResult(Plays) is null ? null : parse.GetValue(Plays),
         SafeArea = parse.GetValue(SafeArea) is { } area && SafeAreaInsets.TryParse(area, out var insets, out _) ? insets : null,
         PrintPages = parse.GetValue(PrintPages),
+        PrintFraming = parse.GetValue(PrintFraming),
         PrintEvents = parse.GetValue(PrintEvents),
         NoIntro = parse.GetValue(NoIntro),
         StartupMarks = parse.GetValue(StartupMarks),

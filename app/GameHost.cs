@@ -2,6 +2,7 @@ using TwinPaths.Game.Content;
 using TwinPaths.Game.Content.Demos;
 using TwinPaths.Game.Content.GameScene;
 using TwinPaths.Game.Desktop;
+using TwinPaths.Game.GamePlay;
 using TwinPaths.Game.GamePlay.Autoplay;
 using TwinPaths.Game.Loading;
 using TwinPaths.Window;
@@ -182,6 +183,10 @@ public static class GameHost
                 {
                     ScreenCapture.CaptureScreenshot(shot);
                     window.RunFrame();
+                    if (options.PrintFraming)
+                    {
+                        foreach (var line in FinishFraming.Describe()) Console.Out.WriteLine(line);
+                    }
                     break;
                 }
                 if (!session.AfterStep()) continue;
@@ -291,7 +296,10 @@ public static class GameHost
         Console.Out.WriteLine("page " + name);
     }
 
+    /// <summary>The name a page screenshot may ask for while she climbs, between the goal line and the result page.</summary>
+    public const string ClimbPage = "Climb";
+
     private static bool PageSettled(string request, ref int frames) =>
-        PageSettled(request, TwinPaths.ViewSystem.ViewController.Instance?.currentViewPage.name, ref frames);
+        PageSettled(request, GamePlaySession.GamePlay is { IsClimbing: true } ? ClimbPage : TwinPaths.ViewSystem.ViewController.Instance?.currentViewPage.name, ref frames);
 
 }

@@ -26,6 +26,10 @@ public sealed class UIManager : ComponentLifeCycle
     [ViewSystemEvent]
     public void OnGameResultClick(Component? source) => gamePlaydata?.ResultComplete();
 
+    /// <summary>"Try again" on a result: confirms it and plays the same level again at once.</summary>
+    [ViewSystemEvent]
+    public void OnGameRetryClick(Component? source) => gamePlaydata?.RetryLevel();
+
     [ViewSystemEvent]
     public void OnGameWinBtnClick(Component? source) => gamePlaydata?.gamePlayController?.SuccessGamePlay();
 

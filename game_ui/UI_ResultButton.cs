@@ -12,10 +12,18 @@ public sealed class UI_ResultButton : Behaviour, IPointerClickListener
     [Inject]
     public UIManager? uIManager;
 
-    public void OnPointerClick(PointerEvent e) => uIManager?.OnGameResultClick(this);
+    /// <summary>"Try again": the same level again, straight from the result (Enter and Space stay with the other button).</summary>
+    public bool retry;
+
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (retry) uIManager?.OnGameRetryClick(this);
+        else uIManager?.OnGameResultClick(this);
+    }
 
     protected override void Update()
     {
+        if (retry) return;
         if (!Input.GetKeyDown(Key.Enter) && !Input.GetKeyDown(Key.Space) && !Input.GetGamepadButtonDown(GamepadButton.A)) return;
         if (uIManager?.gamePlaydata is not { IsWaitingForResultButton: true, resultEnd: false }) return;
         if (GameViews.Current is { HasOverlayLive: true }) return;

@@ -96,7 +96,34 @@ public class Image : Graphic, ILayoutElement
             if (_fillAmount <= 0f) return;
             Cut(ref rect, ref uv);
         }
+        if (_type == ImageType.Sliced && _sprite is { Border: var border } s && border != Vector4.Zero && s.Rect.Width > 0f && s.Rect.Height > 0f)
+        {
+            AddSlices(mesh, rect, uv, border, s.Rect.Size);
+            return;
+        }
         mesh.AddQuad(rect, Color, uv);
+    }
+
+    // Three columns by three rows; borders wider than the rectangle shrink evenly so the corners meet.
+    private void AddSlices(UiMesh mesh, Rect rect, Rect uv, Vector4 border, Vector2 spriteSize)
+    {
+        var shrinkX = border.X + border.Z > rect.Width && border.X + border.Z > 0f ? rect.Width / (border.X + border.Z) : 1f;
+        var shrinkY = border.Y + border.W > rect.Height && border.Y + border.W > 0f ? rect.Height / (border.Y + border.W) : 1f;
+        Span<float> xs = [rect.X, rect.X + border.X * shrinkX, rect.XMax - border.Z * shrinkX, rect.XMax];
+        Span<float> ys = [rect.Y, rect.Y + border.Y * shrinkY, rect.YMax - border.W * shrinkY, rect.YMax];
+        Span<float> us = [uv.X, uv.X + uv.Width * border.X / spriteSize.X, uv.XMax - uv.Width * border.Z / spriteSize.X, uv.XMax];
+        Span<float> vs = [uv.Y, uv.Y + uv.Height * border.Y / spriteSize.Y, uv.YMax - uv.Height * border.W / spriteSize.Y, uv.YMax];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var w = xs[column + 1] - xs[column];
+                var h = ys[row + 1] - ys[row];
+                if (w <= 0f || h <= 0f) continue;
+                mesh.AddQuad(new Rect(xs[column], ys[row], w, h), Color,
+                    new Rect(us[column], vs[row], us[column + 1] - us[column], vs[row + 1] - vs[row]));
+            }
+        }
     }
 
     private void Cut(ref Rect rect, ref Rect uv)

@@ -7,4 +7,7 @@ public enum ImageType
 
     /// <summary>Part of the sprite, from one edge, by <see cref="Image.FillAmount"/> (a progress fill).</summary>
     Filled,
+
+    /// <summary>Nine slices: the sprite's corners keep their size (its <see cref="Sprite.Border"/>), its edges and middle stretch.</summary>
+    Sliced,
 }

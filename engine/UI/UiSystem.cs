@@ -33,6 +33,9 @@ public sealed class UiSystem : EngineSystem
     /// <summary>Graphics recorded into the overlay by the last frame.</summary>
     public int DrawnGraphics { get; private set; }
 
+    /// <summary>Every enabled graphic the last frame's walk reached, in drawing order (visible or not: check its alpha).</summary>
+    public IReadOnlyList<Graphic> ReachedGraphics => _reached;
+
     /// <summary>Vertices recorded into the overlay by the last frame.</summary>
     public int DrawnVertices => _vertexCount;
 

@@ -31,7 +31,7 @@ public sealed class GameSettings
     public float[] CameraLookOffset { get; set; } = [0f, 1f, 6f];
 
     /// <summary>Where the result camera circles her from: x, y, z.</summary>
-    public float[] ResultCameraOffset { get; set; } = [0f, 2.5f, -5f];
+    public float[] ResultCameraOffset { get; set; } = [0f, 2.8f, -6.2f];
 
     /// <summary>Stairs at the goal.</summary>
     public int StairCount { get; set; } = 10;

@@ -20,6 +20,29 @@ public sealed partial class MainGamePlayData
     /// <summary>Replaces the reward's coin trails (count, screen point they start from, the counter they fly to); for tests.</summary>
     [NonSerialized] public Action<int, Vector3, Transform>? spawnCoinTrails;
 
+    public const string NoteElement = "ResultNote";
+    public const string NoteWinTerm = "Result/NoteWin";
+    public const string NoteAwesomeTerm = "Result/NoteAwesome";
+    public const string NoteLoseEmptyTerm = "Result/NoteLoseEmpty";
+    public const string NoteLoseNoneTerm = "Result/NoteLoseNone";
+
+    /// <summary>The most value she held on the course of the last game play.</summary>
+    [NonSerialized] public float peakValue;
+
+    /// <summary>"Try again" was pressed: the next lobby entry starts the same level at once.</summary>
+    [NonSerialized] public bool retryRequested;
+
+    /// <summary>"Try again": confirms the result, and the level (unchanged by a loss) starts again from the lobby entry.</summary>
+    public void RetryLevel()
+    {
+        if (!IsWaitingForResultButton || resultEnd) return;
+        retryRequested = true;
+        ResultComplete();
+    }
+
+    /// <summary>From the goal line until the result page starts to change in: her climb (or her loss) and the pause after it.</summary>
+    public bool IsClimbing { get; private set; }
+
     /// <summary>The result page is up and waits for its button.</summary>
     public bool IsWaitingForResultButton { get; private set; }
 
@@ -33,11 +56,21 @@ public sealed partial class MainGamePlayData
     {
         var failed = gamePlayController?.isFailed ?? false;
         var valueAtGoal = player?.currentValue ?? 0f;
+        peakValue = player?.PeakValue ?? 0f;
         if (VirtualCamera2 is { } orbit && player is not null)
         {
             orbit.Follow = player.Transform;
             orbit.LookAt = player.Transform;
         }
+        // From the goal line the result rig has her: the director blends over from the follow rig, and the rig
+        // circles her through the climb and the result page, starting from behind her as the follow rig stands.
+        if (VirtualCamera2?.Orbital is { } body) body.HorizontalAxis = 0f;
+        cam1?.SetActive(false);
+        cam2?.SetActive(true);
+        // The world keeps bending away from her, not from the start of the course, while the result shows her.
+        using var bend = new RoutineRunner(BendFromHer());
+        gamePlayController?.AddToUpdateExecuter(bend);
+        IsClimbing = true;
         if (player is not null)
         {
             if (!failed) yield return player.Ending();
@@ -52,16 +85,14 @@ public sealed partial class MainGamePlayData
             World = CurrentWorld == EnvironmentController.EnvirType.Hell ? "hell" : "heaven",
             Outcome = failed ? GamePlayReport.Lose : page == AwesomePage ? GamePlayReport.Awesome : GamePlayReport.Win,
             ValueAtGoal = valueAtGoal,
-            StairsClimbed = failed ? 0 : StairsBelow(player?.Transform.Position.Z ?? 0f),
+            StairsClimbed = failed ? 0 : player?.StairsReached ?? 0,
             Coins = currentCoin,
         };
-        cam1?.SetActive(false);
-        cam2?.SetActive(true);
-        if (VirtualCamera2?.Orbital is { } body) body.HorizontalAxis = 0f;
         yield return new WaitSeconds(ResultDelaySeconds);
 
+        IsClimbing = false;
         var views = GameViews.Current;
-        if (views is not null) yield return views.ChangePageAndWait(page, failed ? null : ShowReward);
+        if (views is not null) yield return views.ChangePageAndWait(page, ShowReward);
         IsWaitingForResultButton = true;
         while (!resultEnd) yield return null;
         IsWaitingForResultButton = false;
@@ -84,6 +115,18 @@ public sealed partial class MainGamePlayData
                 cam1?.SetActive(true);
                 cam2?.SetActive(false);
             });
+        }
+        gamePlayController?.RemoveFromUpdateExecuter(bend);
+        Shader.SetGlobalFloat(GlobleShaderPropID_PlayerPosZ, 0f);
+    }
+
+    /// <summary>Every frame of the result: the world bends from where she is.</summary>
+    private IEnumerator BendFromHer()
+    {
+        while (true)
+        {
+            if (player is { Transform.IsDestroyed: false } p) Shader.SetGlobalFloat(GlobleShaderPropID_PlayerPosZ, p.Transform.Position.Z);
+            yield return null;
         }
     }
 
@@ -113,25 +156,38 @@ public sealed partial class MainGamePlayData
 
     void IPlayHost.FailedGamePlay() => gamePlayController?.FailedGamePlay();
 
-    /// <summary>How many goal stairs lie behind a runner at <paramref name="z"/>.</summary>
-    private int StairsBelow(float z)
-    {
-        if (goal is null) return 0;
-        var count = 0;
-        foreach (var stair in goal.stairs)
-        {
-            if (!stair.IsDestroyed && stair.Transform.Position.Z < z) count++;
-        }
-        return count;
-    }
-
-    /// <summary>The reward button of a won result shows the level's coins.</summary>
+    /// <summary>
+    /// The result page as it changes: the note says what happened, and on a win the reward button shows the level's
+    /// coins (counting up to them) and the stair she reached.
+    /// </summary>
     private void ShowReward()
     {
+        var report = lastReport;
+        ShowNote(report);
+        if (report is null || !report.Won) return;
         if (GameViews.Current?.FindCurrentElement(RewardElement) is not { } reward) return;
         if (reward.GetComponentInChildren<TextLabel>(includeInactive: true) is { } label)
             label.Text = currentCoin.ToString(CultureInfo.InvariantCulture);
+        reward.GetComponent<UI_RewardCounter>()?.Show(currentCoin, report.StairsClimbed);
     }
+
+    private void ShowNote(GamePlayReport? report)
+    {
+        if (GameViews.Current?.FindCurrentElement(NoteElement)?.GetComponentInChildren<LocalizedLabel>(includeInactive: true) is not { } note) return;
+        if (report is null) return;
+        var total = goal?.stairs.Count ?? 0;
+        note.SetParameter("stairs", report.StairsClimbed.ToString(CultureInfo.InvariantCulture), apply: false);
+        note.SetParameter("total", total.ToString(CultureInfo.InvariantCulture), apply: false);
+        note.SetTerm(NoteTerm(report, peakValue));
+    }
+
+    /// <summary>The note's term: the top, how far she climbed, or why she lost (out of value, or nothing gathered at all).</summary>
+    public static string NoteTerm(GamePlayReport report, float peak) => report.Outcome switch
+    {
+        GamePlayReport.Awesome => NoteAwesomeTerm,
+        GamePlayReport.Lose => peak > 0f ? NoteLoseEmptyTerm : NoteLoseNoneTerm,
+        _ => NoteWinTerm,
+    };
 
     /// <summary>The gauge of the "Play" page takes the look of the level's world and starts empty.</summary>
     private void SetUpGauge()

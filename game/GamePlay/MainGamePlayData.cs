@@ -126,13 +126,18 @@ public sealed partial class MainGamePlayData : DataAssetGamePlayData, IPlayHost
 
     public override void OnEnterLobby()
     {
+        LobbyEntries++;
+        var retry = retryRequested;
+        retryRequested = false;
         // The page canvas the trails fly over is complete once the scene has started.
         trails ??= makeTrails?.Invoke();
         cam1?.SetActive(true);
         cam2?.SetActive(false);
-        GameViews.Current?.ChangePage(WelcomePage, static () =>
+        GameViews.Current?.ChangePage(WelcomePage, () =>
         {
             if (GameViews.Current is { } views && views.IsOverlayLive(BlackOverlay)) views.LeaveOverlay(BlackOverlay);
+            // "Try again" goes on into the level just built, once the lobby's page is in; a lost level is still the stored one.
+            if (retry) applicationController?.StartGame();
         });
         if (currentStage is not null && !currentStage.IsDestroyed) Destroy(currentStage);
         currentStage = null;
@@ -168,6 +173,8 @@ public sealed partial class MainGamePlayData : DataAssetGamePlayData, IPlayHost
         var copy = Instantiate(playerPrefab.GameObject, Vector3.Zero, Quaternion.Identity).GetComponent<Player>();
         if (copy is null) return null;
         copy.host = this;
+        // The level's stairs say how much of her value each one takes.
+        if (currentLevel?.Goal.StairCost is { } cost) copy.stairLossValue = cost;
         // Her template carries no injecter of its own: the controller fills her references here.
         applicationController?.InjectByClass(copy, null);
         return copy;
@@ -177,6 +184,8 @@ public sealed partial class MainGamePlayData : DataAssetGamePlayData, IPlayHost
     {
         resultEnd = false;
         currentCoin = 0;
+        // A quit game play has no report of its own.
+        lastReport = null;
         IsWaitingForResultButton = false;
     }
 
@@ -213,8 +222,19 @@ public sealed partial class MainGamePlayData : DataAssetGamePlayData, IPlayHost
 
     public override void OnGUI() { }
 
+    /// <summary>Game plays ended since start-up (with a result or quit).</summary>
+    [NonSerialized] public int EndedGamePlays;
+
+    /// <summary>Lobby entries since start-up.</summary>
+    [NonSerialized] public int LobbyEntries;
+
+    /// <summary>The report of the game play that ended last (null when it was quit).</summary>
+    [NonSerialized] public GamePlayReport? endedReport;
+
     public override void OnGameEnd()
     {
+        endedReport = lastReport;
+        EndedGamePlays++;
         if (player?.Transform is { IsDestroyed: false } t) Destroy(t.GameObject);
         player = null;
     }

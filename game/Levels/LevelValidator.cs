@@ -14,6 +14,7 @@ public static class LevelValidator
         if (goal.Z < 20f || goal.Z > 400f) Add("goal.z", $"{goal.Z} is outside 20 to 400");
         if (goal.Stairs is < 1 or > 50) Add("goal.stairs", $"{goal.Stairs} is outside 1 to 50");
         if (goal.Rise is < 0f or > 1f) Add("goal.rise", $"{goal.Rise} is outside 0 to 1");
+        if (goal.StairCost is { } cost && cost is < 1 or > 100) Add("goal.stairCost", $"{goal.StairCost} is outside 1 to 100");
         if (goal.EndingCoins < 0) Add("goal.endingCoins", "is negative");
 
         var lastItemZ = float.NegativeInfinity;

@@ -16,8 +16,14 @@ public sealed partial class Player
     /// <summary>What the final platform takes: more than any value, so the climb ends there.</summary>
     public const int FinalLoss = 1000;
 
-    /// <summary>Goal stairs (and the final platform) reached in this run, for the rising stair sound.</summary>
-    [NonSerialized] private int stairsReached;
+    /// <summary>Goal stairs she has stepped on in this run.</summary>
+    public int StairsReached { get; private set; }
+
+    /// <summary>She stepped on another goal stair (its count from the bottom, 1 for the first): for sound and effects.</summary>
+    public event Action<int>? StairReached;
+
+    /// <summary>She reached the final platform above the last stair.</summary>
+    public event Action? TopReached;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -37,14 +43,21 @@ public sealed partial class Player
             // Stair and platform losses are not clamped and leave the gauge alone: they only end the climb.
             case Goal.StairTag:
                 currentValue -= stairLossValue;
-                Sounds.SoundCues.Raise(Sounds.SoundCue.Stair, ++stairsReached);
+                StairsReached++;
+                Sounds.SoundCues.Raise(Sounds.SoundCue.Stair, StairsReached);
                 DoGetCoin(stairCoins);
+                other.GameObject.GetComponent<GoalStair>()?.Reach();
+                StairReached?.Invoke(StairsReached);
                 break;
             case Goal.FinalTag:
                 currentValue -= FinalLoss;
-                Sounds.SoundCues.Raise(Sounds.SoundCue.Stair, ++stairsReached);
+                // The platform sounds as the step above the last stair.
+                Sounds.SoundCues.Raise(Sounds.SoundCue.Stair, StairsReached + 1);
                 DoGetCoin(stairCoins);
                 isEnd = true;
+                // The top of the goal: the awesome result.
+                HitLast = true;
+                TopReached?.Invoke();
                 break;
         }
     }

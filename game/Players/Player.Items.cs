@@ -55,7 +55,11 @@ public sealed partial class Player
     {
         currentValue += type == CurrentEnvironment ? amount : -amount;
         currentValue = Math.Clamp(currentValue, 0f, MaxValue);
+        if (currentValue > PeakValue) PeakValue = currentValue;
     }
+
+    /// <summary>The most value she held on this run's course.</summary>
+    public float PeakValue { get; private set; }
 
     /// <summary>The gauge slides to the new ratio and the decorations follow it.</summary>
     public void OnGoodBadChange()

@@ -74,6 +74,7 @@ public sealed class Goal : ComponentLifeCycle
             stair.Transform.LocalPosition = new Vector3(0f, heightOffectValue * i - 0.6f, local.Z);
             if (stair.GetComponentInChildren<MeshRenderer>(includeInactive: true) is { } renderer)
                 renderer.Material.SetColor(Material.ColorId, StairColor(i));
+            stair.GetComponent<GoalStair>()?.ResetLook();
         }
         if (Endprefab is not null)
         {

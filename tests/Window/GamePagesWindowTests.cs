@@ -61,33 +61,34 @@ public sealed class GamePagesWindowTests : IDisposable
     {
         var shot = Shoot("win", "good", "Result_Win|Result_Awesome");
         AssertCoinCounter(shot);
-        var title = shot.Count(120, 230, 420, 310, c => Screenshot.Close(c, HudKit.Cream, 0.08f));
+        // The first level takes the good bot to the top: the awesome title in gold (a win's is cream).
+        var title = shot.Count(60, 110, 480, 210, c => Screenshot.Close(c, HudKit.Cream, 0.08f) || Screenshot.Close(c, ResultTemplates.AwesomeColor, 0.08f));
         Assert.True(title > 300, $"only {title} title pixels");
-        var reward = shot.Count(200, 570, 410, 650, c => Screenshot.Close(c, HudKit.Gold, 0.08f));
+        var reward = shot.Count(150, 640, 400, 700, c => Screenshot.Close(c, HudKit.Gold, 0.08f));
         Assert.True(reward > 3000, $"only {reward} pixels of the gold reward panel");
-        AssertContinue(shot);
+        AssertButton(shot, 175, 765, 365, 815, HudKit.SolidPanel, "Continue");
     }
 
     [Fact]
-    public void AfterTheBadBotTheLosePageShowsItsTitleAndContinueWithoutAReward()
+    public void AfterTheBadBotTheLosePageShowsItsTitleTryAgainAndContinueWithoutAReward()
     {
         var shot = Shoot("lose", "bad", "Result_Lose");
         AssertCoinCounter(shot);
-        var title = shot.Count(120, 230, 420, 310, c => Screenshot.Close(c, HudKit.Cream, 0.08f));
+        var title = shot.Count(60, 110, 480, 210, c => Screenshot.Close(c, HudKit.Cream, 0.08f));
         Assert.True(title > 300, $"only {title} title pixels");
-        var reward = shot.Count(200, 570, 410, 650, c => Screenshot.Close(c, HudKit.Gold, 0.08f));
+        var reward = shot.Count(150, 640, 400, 700, c => Screenshot.Close(c, HudKit.Gold, 0.08f));
         Assert.True(reward < 1000, $"{reward} pixels of a reward panel on a lost level");
-        AssertContinue(shot);
+        AssertButton(shot, 55, 765, 235, 815, ResultTemplates.RetryColor, "Try again");
+        AssertButton(shot, 305, 765, 485, 815, HudKit.SolidPanel, "Continue");
     }
 
-    private static void AssertContinue(Screenshot shot)
+    private static void AssertButton(Screenshot shot, int x0, int y0, int x1, int y1, Color panel, string name)
     {
-        // The button's white word over its dark panel, which is solid: the stairs and their numbers pass behind it.
-        var word = shot.Count(150, 760, 390, 820, c => c.R > 0.95f && c.G > 0.95f && c.B > 0.95f);
-        Assert.True(word > 150, $"only {word} pixels of the Continue label");
-        var panel = shot.Count(160, 762, 380, 818, c => Screenshot.Close(c, HudKit.SolidPanel, 0.05f));
-        var inside = shot.Count(160, 762, 380, 818, c => c.R > 0.95f && c.G > 0.95f && c.B > 0.95f);
-        var area = (380 - 160) * (818 - 762);
-        Assert.True(panel + inside > area * 0.9, $"only {panel} panel and {inside} word pixels of {area}: the world shows through the button");
+        // The button's white word over its solid panel: the stairs and their numbers pass behind it.
+        var word = shot.Count(x0, y0, x1, y1, c => c.R > 0.95f && c.G > 0.95f && c.B > 0.95f);
+        Assert.True(word > 100, $"only {word} pixels of the {name} label");
+        var back = shot.Count(x0, y0, x1, y1, c => Screenshot.Close(c, panel, 0.05f));
+        var area = (x1 - x0) * (y1 - y0);
+        Assert.True(back + word > area * 0.9, $"only {back} panel and {word} word pixels of {area}: the world shows through {name}");
     }
 }

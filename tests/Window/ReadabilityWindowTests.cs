@@ -27,8 +27,9 @@ public sealed class ReadabilityWindowTests : IDisposable
         // that must be among those measured ("#": a number, such as the gauge's).
         { "Welcome_P1", "none", 45, ["Twin Paths", "Level 1", "Collect the good!", "Tap to play", "Hold and drag to steer", "Wallet", "Home"] },
         { "Play@240", "good", 240, ["This run", "II", "+", "#"] },
-        { "Result_Win", "good", 45, ["Level complete!", "Continue", "This run"] },
-        { "Result_Lose", "bad", 45, ["Level failed", "Continue"] },
+        // The first level takes the good bot to the top: its result is the awesome page.
+        { "Result_Win", "good", 45, ["Awesome!", "You reached the top!", "×10", "Continue", "This run"] },
+        { "Result_Lose", "bad", 45, ["Level failed", "Try again", "Continue"] },
     };
 
     [Theory]

@@ -109,6 +109,7 @@ public sealed unsafe partial class RaylibRenderer
                 var tint = label.Color * (label.TryGetEffective(EngineMaterial.ColorId, out var c) ? c.Color : Color.White);
                 // Labels fade into the fog with the world around them.
                 tint.A *= 1f - RenderSettings.FogFactor(screen.Z);
+                if (WorldTextKey && tint.A > 0.004f) tint = new Color(1f, 0f, 1f, 1f);
                 if (tint.A <= 0.004f) continue;
                 var point = new Vector2(screen.X, screen.Y);
                 var depth = MathF.Max(near, screen.Z - TextDepthBias);
@@ -143,6 +144,11 @@ public sealed unsafe partial class RaylibRenderer
             Rlgl.SetMatrixModelView(modelView);
         }
     }
+
+    /// <summary>Set to "1", world labels are drawn in pure magenta, so a screenshot tells their pixels from everything else.</summary>
+    public const string WorldTextKeyVariable = "TWINPATHS_WORLD_TEXT_KEY";
+
+    private static readonly bool WorldTextKey = Environment.GetEnvironmentVariable(WorldTextKeyVariable) == "1";
 
     /// <summary>World units a label is pulled towards the camera, so the face it is written on does not hide it.</summary>
     private const float TextDepthBias = 0.05f;

@@ -17,6 +17,9 @@ public sealed class Sprite : DataAsset
     /// <summary>Where the pixels come from; null draws the region white.</summary>
     public Texture2D? Texture;
 
+    /// <summary>Pixels of each edge (left, bottom, right, top) a sliced image keeps unstretched: a nine-slice border.</summary>
+    public Vector4 Border;
+
     public static Sprite Create(string name, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f)
     {
         var sprite = CreateInstance<Sprite>();

@@ -6,12 +6,14 @@ using TwinPaths.GameSystem;
 namespace TwinPaths.Game.Content.GameScene;
 
 /// <summary>
-/// Watches the running game from outside the frame: after each step it notices a game play that has ended (back in
-/// the lobby) and records its report with the wallet as it stands then.
+/// Watches the running game from outside the frame: after each step it notices a game play that has ended with a
+/// result and been followed by a lobby entry, and records its report with the wallet as it stands then.
 /// </summary>
 public sealed class GamePlaySession
 {
-    private ApplicationController.ApplicationState _lastState;
+    private int _lastEnded;
+    private int _lobbyAtEnd;
+    private GamePlayReport? _pending;
 
     /// <summary>The running game's controller, once the game scene has started it.</summary>
     public static ApplicationController? Controller => ApplicationController.Instance is { IsDestroyed: false } c ? c : null;
@@ -29,11 +31,16 @@ public sealed class GamePlaySession
     /// <summary>Records the game play that ended during the last step; true when one did.</summary>
     public bool AfterStep()
     {
-        if (Controller is not { } controller) return false;
-        var state = controller.CurrentApplicationState;
-        var ended = _lastState == ApplicationController.ApplicationState.Gaming && state == ApplicationController.ApplicationState.Lobby;
-        _lastState = state;
-        if (!ended || GamePlay?.lastReport is not { } report) return false;
+        if (GamePlay is not { } gamePlay) return false;
+        // Counted by the game play itself: "Try again" enters the lobby and starts again within one step.
+        if (gamePlay.EndedGamePlays != _lastEnded)
+        {
+            _lastEnded = gamePlay.EndedGamePlays;
+            _pending = gamePlay.endedReport;
+            _lobbyAtEnd = gamePlay.LobbyEntries;
+        }
+        if (_pending is not { } report || gamePlay.LobbyEntries == _lobbyAtEnd) return false;
+        _pending = null;
         Reports.Add(report);
         WalletAfter.Add(Wallet);
         return true;

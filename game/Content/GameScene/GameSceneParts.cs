@@ -9,12 +9,15 @@ namespace TwinPaths.Game.Content.GameScene;
 /// <summary>The parts of the game scene that exist today; see <see cref="GameSceneBuilder.Parts"/>.</summary>
 public static class GameSceneParts
 {
-    /// <summary>The cameras' places as the settings file gives them (by default (0, 4.5, -6.5), (0, 1, 6) and (0, 2.5, -5)).</summary>
+    /// <summary>The cameras' places as the settings file gives them (by default (0, 4.5, -6.5), (0, 1, 6) and (0, 2.8, -6.2)).</summary>
     public static Vector3 FollowOffset => GameSettings.Current.Camera;
 
     public static Vector3 LookAtOffset => GameSettings.Current.CameraLook;
 
     public static Vector3 ResultOffset => GameSettings.Current.ResultCamera;
+
+    /// <summary>The result rig aims this far above her feet, so she stands between the result page's title and its panel.</summary>
+    public static readonly Vector3 ResultLookAt = new(0f, 0.9f, 0f);
 
     public static void Light(GameSceneContext context)
     {
@@ -68,7 +71,10 @@ public static class GameSceneParts
         result.Follow = start;
         result.LookAt = start;
         result.Body = new OrbitalBody { FollowOffset = ResultOffset };
+        result.LookAtOffset = ResultLookAt;
         result.Priority = 20;
+        // During the result it circles her (the game play sets where the circle starts).
+        result.GameObject.AddComponent<CameraOrbit>();
         // Left on so the game play finds both rigs by name at start-up; its lobby switches this one off.
         context.ResultCamera = result;
     }

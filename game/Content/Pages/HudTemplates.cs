@@ -29,11 +29,7 @@ public static class HudTemplates
         Register(MainGamePlayData.GaugeElement, Gauge());
         Register("ProgressBar", Progress());
         Register("PauseButton", PauseButton());
-        Register("ResultTitle_Win", LobbyTemplates.Banded(Title("ResultTitle_Win", "You win!", "Result/Win", 130f)));
-        Register("ResultTitle_Awesome", LobbyTemplates.Banded(Title("ResultTitle_Awesome", "Awesome!", "Result/Awesome", 130f)));
-        Register("ResultTitle_Lose", LobbyTemplates.Banded(Title("ResultTitle_Lose", "So close!", "Result/Lose", 130f)));
-        Register(MainGamePlayData.RewardElement, RewardButton());
-        Register("ContinueButton", ContinueButton("Continue", "Result/Continue"));
+        ResultTemplates.RegisterAll();
         Register("BlackCover", BlackCover());
     }
 
@@ -180,30 +176,6 @@ public static class HudTemplates
         element.GetComponent<Image>()!.RaycastTarget = true;
         var pause = element.GameObject.AddComponent<UI_PauseButton>();
         pause.label = HudKit.Localized(HudKit.Label(HudKit.Stretch(element.Transform, "Label"), "II", 60f, Color.White), UI_PauseButton.PauseTerm);
-        return element;
-    }
-
-    private static ViewElement RewardButton()
-    {
-        var element = HudKit.Element(MainGamePlayData.RewardElement, new Vector2(520f, 170f), HudKit.Gold);
-        element.GetComponent<Image>()!.RaycastTarget = true;
-        element.GameObject.AddComponent<UI_ResultButton>();
-        var coin = HudKit.Place(element.Transform, "Coin Icon", new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(110f, 110f)).AddComponent<Image>();
-        coin.Sprite = Sprite.Create(HudTextures.Disc());
-        coin.Color = Color.FromHtml("#FFF3B0");
-        coin.RaycastTarget = false;
-        HudKit.Label(HudKit.Place(element.Transform, "Amount", new Vector2(0.5f, 0.5f), new Vector2(50f, 0f), new Vector2(320f, 120f)),
-            "0", 84f, new Color(0.25f, 0.12f, 0f));
-        return element;
-    }
-
-    private static ViewElement ContinueButton(string text, string term)
-    {
-        // Solid: the goal's stairs, numbers and all, pass behind it while the result shows.
-        var element = HudKit.Element("ContinueButton", new Vector2(480f, 130f), HudKit.SolidPanel);
-        element.GetComponent<Image>()!.RaycastTarget = true;
-        element.GameObject.AddComponent<UI_ResultButton>();
-        HudKit.Localized(HudKit.Label(HudKit.Stretch(element.Transform, "Label"), text, 64f, Color.White), term);
         return element;
     }
 

@@ -73,6 +73,7 @@ public sealed class RunCourse
         var player = PlayerBuilder.Build(girl, host);
         player.environmentController = environment;
         player.goal = goal;
+        if (data.Goal.StairCost is { } cost) player.stairLossValue = cost;
         host.Player = player;
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };

@@ -44,6 +44,10 @@ public static class GamePageTemplates
         Register("ResultTitle_Lose", Pop("ResultTitle_Lose", "Try again", new Vector2(820f, 220f), Ember, 96f));
         Register("BtnRect_Reward Variant", Pop("BtnRect_Reward Variant", "Claim 0", new Vector2(560f, 170f), Gold, 60f));
         Register("ContinueButton", Fade("ContinueButton", "Continue", new Vector2(480f, 130f), Paper, 52f));
+        Register("RetryButton", Fade("RetryButton", "Try again", new Vector2(460f, 130f), Ember, 52f));
+        Register("ResultNote", Fade("ResultNote", "What happened", new Vector2(900f, 100f), Ink, 44f));
+        Register("Celebration", Fade("Celebration", "", new Vector2(100f, 100f), new Color(1f, 1f, 1f, 0f), 10f));
+        Register("Celebration_Awesome", Fade("Celebration_Awesome", "", new Vector2(100f, 100f), new Color(1f, 1f, 1f, 0f), 10f));
 
         // Overlays
         Register("BlackCover", Fade("BlackCover", "", new Vector2(100f, 100f), Color.Black, 10f, seconds: 0.3f));

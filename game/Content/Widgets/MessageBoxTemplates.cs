@@ -49,6 +49,9 @@ public static class MessageBoxTemplates
         rect.SizeDelta = ButtonSize;
         var image = go.AddComponent<Image>();
         image.Color = Color.White;
+        Pages.RoundedPanels.Apply(image);
+        // The palette darkens it on press; the button also presses in.
+        go.AddComponent<UI_PressFeedback>().pressedShade = 1f;
         var gradient = go.AddComponent<Utilities.Gradient>();
         gradient.GradientMode = GradientMode.Global;
         gradient.GradientDir = GradientDir.Vertical;
@@ -92,7 +95,7 @@ public static class MessageBoxTemplates
         P.Picture(P.Stretch(go, "Dim"), DimColor, raycast: true);
 
         var panel = P.Centered(go, "Panel", new Vector2(PanelWidth, 600f));
-        P.Picture(panel, P.Paper, raycast: true);
+        Pages.RoundedPanels.Apply(P.Picture(panel, P.Paper, raycast: true));
         var column = panel.GameObject.AddComponent<VerticalLayoutGroup>();
         column.Padding = new RectPadding(60f, 60f, 60f, 60f);
         column.Spacing = 36f;

@@ -57,6 +57,7 @@ public static class EndingBuildingLooks
         building.originObject = whole;
         building.fractureObject = broken;
         building.text = label;
+        label.GameObject.AddComponent<GuardedWorldLabel>();
         return go;
     }
 }

@@ -8,6 +8,9 @@ public static class GoalLooks
     public const float StairHeight = 1.2f;
     public const string DanceState = "Dancing";
 
+    /// <summary>How far above its tread a stair's number floats: clear of the tread however large it pops.</summary>
+    public const float NumberLift = 0.55f;
+
     /// <summary>The ending figure's one state: a hop and a twirl, over and over.</summary>
     public static AnimatorController DanceController()
     {
@@ -46,12 +49,14 @@ public static class GoalLooks
         Solid(stair, Vector3.Zero, new Vector3(RoadMeshes.Width, StairHeight, 1f));
         // Just above the tread, so she touches it as she steps on.
         Trigger(stair, new Vector3(0f, StairHeight * 0.5f + 0.3f, 0f), new Vector3(RoadMeshes.Width, 0.6f, 0.9f));
+        var look = stair.AddComponent<GoalStair>();
         var number = stair.CreateChild("Number").AddComponent<WorldText>();
-        number.CharacterSize = 0.45f;
-        number.Color = new Color(0.25f, 0.18f, 0.08f);
+        number.CharacterSize = look.numberSize;
+        number.Color = look.numberColor;
         number.Anchor = TextAnchor.MiddleCenter;
-        number.Transform.LocalPosition = new Vector3(0f, StairHeight * 0.5f + 0.02f, -0.1f);
-        number.Transform.LocalRotation = Quaternion.Euler(90f, 0f, 0f);
+        // Facing the camera, it stands clear of its tread (a label half inside the stair would be half hidden).
+        number.Transform.LocalPosition = new Vector3(0f, StairHeight * 0.5f + NumberLift, 0f);
+        number.GameObject.AddComponent<GuardedWorldLabel>();
         goal.prefab = stair;
 
         var final = root.CreateChild("Final Platform");

@@ -17,6 +17,9 @@ public sealed class AutoPilot : Behaviour
     public const float LobbySeconds = 0.6f;
     public const float ResultSeconds = 0.8f;
 
+    /// <summary>Frames a result page also shows before the bot presses on, so a slow window still shows it a while.</summary>
+    public const int ResultFrames = 60;
+
     /// <summary>Seconds a press on "Tap to play" that started nothing is held before the bot lifts and tries again.</summary>
     public const float RetrySeconds = 1f;
 
@@ -30,6 +33,7 @@ public sealed class AutoPilot : Behaviour
     [NonSerialized] private IReadOnlyList<CourseRoute.Gate> _route = [];
     [NonSerialized] private bool _planned;
     [NonSerialized] private float _waited;
+    [NonSerialized] private int _waitedFrames;
     [NonSerialized] private bool _steered;
     [NonSerialized] private Vector2 _at;
     [NonSerialized] private readonly Vector3[] _corners = new Vector3[4];
@@ -93,10 +97,11 @@ public sealed class AutoPilot : Behaviour
         {
             // A tap: down for one frame, up the next.
             if (Held) Lift();
-            else if (!changingPage && Waited(ResultSeconds) && CentreOf(FindObjectOfType<UI_ResultButton>()) is { } button) Press(button);
+            else if (!changingPage && Waited(ResultSeconds, ResultFrames) && CentreOf(GoOnButton()) is { } button) Press(button);
             return;
         }
         _waited = 0f;
+        _waitedFrames = 0;
         if (gamePlayData.player is not { IsDestroyed: false, input: true } player || gamePlayData.currentLevel is not { } level)
         {
             // The finger that started the run stays down until she runs; at the goal it lifts.
@@ -126,6 +131,7 @@ public sealed class AutoPilot : Behaviour
     {
         Taps++;
         _waited = 0f;
+        _waitedFrames = 0;
         Hold(at);
     }
 
@@ -139,6 +145,7 @@ public sealed class AutoPilot : Behaviour
     private void Lift()
     {
         _waited = 0f;
+        _waitedFrames = 0;
         if (!Held) return;
         Held = false;
         GameEngine.Current?.Pointer.Script(_at, primaryHeld: false);
@@ -153,9 +160,20 @@ public sealed class AutoPilot : Behaviour
         return new Vector2(centre.X, centre.Y);
     }
 
-    private bool Waited(float seconds)
+    private bool Waited(float seconds, int frames = 0)
     {
         _waited += Time.DeltaTime;
-        return _waited >= seconds;
+        _waitedFrames++;
+        return _waited >= seconds && _waitedFrames >= frames;
+    }
+
+    /// <summary>The result's button that goes on (not "Try again"), so a bot's run of plays moves through the levels.</summary>
+    private static UI_ResultButton? GoOnButton()
+    {
+        foreach (var button in FindObjectsOfType<UI_ResultButton>())
+        {
+            if (!button.retry) return button;
+        }
+        return null;
     }
 }

@@ -189,6 +189,33 @@ public class GraphicTests
         Assert.Equal(0, image.Mesh.Count);
     }
 
+    [Theory]
+    [InlineData(200f, 100f, 20f, 9)]
+    [InlineData(30f, 100f, 15f, 6)]
+    public void SlicedImagesKeepTheirCornersAndStretchTheRest(float width, float height, float corner, int slices)
+    {
+        using var ui = new UiScene(1080, 1920);
+        var image = UiScene.Add<Image>(ui.Root, "img", Vector2.Zero, new(width, height));
+        image.RectTransform.Pivot = Vector2.Zero;
+        var texture = new Texture2D(64, 64);
+        var sprite = Sprite.Create(texture);
+        sprite.Border = new Vector4(20f, 20f, 20f, 20f);
+        image.Sprite = sprite;
+        image.Type = ImageType.Sliced;
+        var mesh = image.Mesh;
+        // Too narrow for its borders, the middle column goes.
+        Assert.Equal(slices * 4, mesh.Count);
+        // The bottom-left corner keeps 20 units (shrunk evenly when the two borders do not fit) and its part of the sprite.
+        Assert.Equal((0f, 0f, corner, MathF.Min(20f, height / 2f)), (mesh[0].Position.X, mesh[0].Position.Y, mesh[2].Position.X, mesh[2].Position.Y));
+        Assert.Equal(new Vector2(20f / 64f, 20f / 64f), mesh[2].UV);
+        // The last slice ends at the far corner of the rectangle and of the sprite.
+        Assert.Equal((width, height), (mesh[^2].Position.X, mesh[^2].Position.Y));
+        Assert.Equal(Vector2.One, mesh[^2].UV);
+        sprite.Border = Vector4.Zero;
+        image.SetVerticesDirty();
+        Assert.Equal(4, image.Mesh.Count);
+    }
+
     [Fact]
     public void GraphicsRegisterWithTheirNearestCanvas()
     {

@@ -135,7 +135,7 @@ public sealed class ContentReloadTests : IDisposable
     [InlineData("\"runSpeed\": 7", "\"runSpeed\": 0", "$.runSpeed", "0 is outside 0.5 to 40")]
     [InlineData("\"stairCount\": 10", "\"stairCount\": 99", "$.stairCount", "99 is outside 1 to 30")]
     [InlineData("\"cameraOffset\": [0, 4.5, -6.5]", "\"cameraOffset\": [0, 4.5]", "$.cameraOffset", "expected 3 numbers")]
-    [InlineData("\"resultCameraOffset\": [0, 2.5, -5]", "\"resultCameraOffset\": [0, 2.5, -500]", "$.resultCameraOffset[2]", "-500 is outside -50 to 50")]
+    [InlineData("\"resultCameraOffset\": [0, 2.8, -6.2]", "\"resultCameraOffset\": [0, 2.8, -500]", "$.resultCameraOffset[2]", "-500 is outside -50 to 50")]
     [InlineData("\"coinsPerStair\": 10", "\"coinsPerStair\": \"lots\"", "$.coinsPerStair", "expected")]
     public void ASettingOutOfRangeIsAProblemNamingFileAndFieldAndItsDefaultIsUsed(string from, string to, string path, string problem)
     {

@@ -1,3 +1,4 @@
+using TwinPaths.Game.Content;
 using TwinPaths.Game.Content.GameScene;
 using TwinPaths.Game.GamePlay;
 using TwinPaths.Game.GamePlay.Autoplay;
@@ -31,9 +32,23 @@ public class WholeGameTests
             rig.Data.stages = [catalog.Ordered.Concat(catalog.Random).Single(l => l.Name == name)];
             rig.RunUntil(() => rig.Session.Reports.Count > 0, 60 * 60);
             var report = rig.Session.Reports.Single();
-            Assert.True(report.Won == (mode == AutoplayMode.Good), $"{name} with the {mode} bot: {GamePlaySession.Line(report, rig.Session.WalletAfter[0])}");
+            var level = rig.Data.stages[0];
+            // The good bot runs the best path, so the content says whether she reaches the top: awesome, else a win.
+            var expected = mode == AutoplayMode.Bad ? GamePlayReport.Lose
+                : level.Goal.ReachesTop(LevelPaths.Best(level), GameSettings.Current.StairCount, GameSettings.Current.StairCost) ? GamePlayReport.Awesome : GamePlayReport.Win;
+            Assert.True(report.Outcome == expected, $"{name} with the {mode} bot, {expected} expected: {GamePlaySession.Line(report, rig.Session.WalletAfter[0])}");
+            if (expected == GamePlayReport.Win) Assert.InRange(report.StairsClimbed, 1, GameSettings.Current.StairCount - 1);
             Assert.Equal(mode == AutoplayMode.Good ? 1 : 0, Prefs.GetInt(MainGamePlayData.StageIndex, 0));
         }
+    }
+
+    [Fact]
+    public void AtLeastThreeOrderedLevelsLetTheBestPathReachTheTopAndAtLeastThreeStopLower()
+    {
+        var ordered = LevelCatalog.Load().Ordered;
+        Assert.Equal(12, ordered.Count);
+        var top = ordered.Count(l => l.Goal.ReachesTop(LevelPaths.Best(l), GameSettings.Current.StairCount, GameSettings.Current.StairCost));
+        Assert.InRange(top, 3, ordered.Count - 3);
     }
 
     [Fact]

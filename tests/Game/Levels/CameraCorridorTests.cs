@@ -9,8 +9,11 @@ namespace TwinPaths.Tests.Game.Levels;
 /// <summary>Nothing stands between the play camera and the course: the level rule, the pieces' footprints, the world's own scenery.</summary>
 public class CameraCorridorTests
 {
+    // One item, so the level breaks no rule but the one under test.
     private static IReadOnlyList<ContentProblem> Check(string json) =>
-        LevelFile.Parse("levels/test.json", "{ \"world\": \"heaven\", " + json.TrimStart()[1..]).Problems;
+        LevelFile.Parse("levels/test.json",
+            "{ \"world\": \"heaven\", \"items\": [ { \"kind\": \"good\", \"look\": \"halo\", \"lane\": 0, \"z\": 5, \"amount\": 10 } ], " +
+            json.TrimStart()[1..]).Problems;
 
     public static TheoryData<string, string?> Levels => new()
     {
