@@ -1,5 +1,5 @@
 using System.CommandLine;
-using TwinPaths.Game.Content.Demos;
+using TwinPaths.Demos;
 
 namespace TwinPaths.App;
 

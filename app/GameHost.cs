@@ -1,5 +1,5 @@
 using TwinPaths.Game.Content;
-using TwinPaths.Game.Content.Demos;
+using TwinPaths.Demos;
 using TwinPaths.Game.Content.GameScene;
 using TwinPaths.Game.Desktop;
 using TwinPaths.Game.GamePlay;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using TwinPaths.Engine.Hosting;
-using TwinPaths.Game.Content.Demos;
+using TwinPaths.Demos;
 using TwinPaths.Game.UI;
 
 namespace TwinPaths.Benchmarks.Game;

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Reflection;
 using TwinPaths.App;
 using TwinPaths.Window;
-using TwinPaths.Window.Diagnostics;
+using TwinPaths.Demos.Diagnostics;
 
 namespace TwinPaths.Benchmarks;
 

@@ -1,4 +1,4 @@
-using TwinPaths.Window.Diagnostics;
+using TwinPaths.Demos.Diagnostics;
 
 namespace TwinPaths.Benchmarks;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using TwinPaths.Game.Content.Demos;
+using TwinPaths.Demos;
 using TwinPaths.Game.Metaballs;
 using TwinPaths.Window;
 

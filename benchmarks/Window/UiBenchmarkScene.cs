@@ -1,4 +1,4 @@
-using TwinPaths.Window.Diagnostics;
+using TwinPaths.Demos.Diagnostics;
 using static TwinPaths.Engine.RectPlacement;
 
 namespace TwinPaths.Benchmarks;

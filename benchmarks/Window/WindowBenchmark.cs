@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using TwinPaths.Window;
-using TwinPaths.Window.Diagnostics;
+using TwinPaths.Demos.Diagnostics;
 
 namespace TwinPaths.Benchmarks;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using TwinPaths.Game.Content.Demos;
+using TwinPaths.Demos;
 using TwinPaths.Window;
-using TwinPaths.Window.Diagnostics;
+using TwinPaths.Demos.Diagnostics;
 
 namespace TwinPaths.Benchmarks;
 

@@ -13,7 +13,6 @@ public static class GameScenes
     public static void RegisterAll()
     {
         SceneManager.RegisterScene(Empty, static _ => { });
-        SceneManager.RegisterScene(DemoScene.Name, DemoScene.Build);
         SceneManager.RegisterScene(Splash.SplashSceneBuilder.Name, Splash.SplashSceneBuilder.Build);
         SceneManager.RegisterScene(GameScene.GameSceneBuilder.Name, GameScene.GameSceneBuilder.Build);
         Sounds.GameMixer.Register();

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
-using TwinPaths.Game.Content.Demos;
+using TwinPaths.Demos;
 using TwinPaths.Tests.Engine.Storage;
 
 namespace TwinPaths.Tests.App;

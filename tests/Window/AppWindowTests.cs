@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using TwinPaths.Demos;
 using TwinPaths.Game.Content;
 
 namespace TwinPaths.Tests.Window;

@@ -1,4 +1,4 @@
-using TwinPaths.Game.Content.Demos;
+using TwinPaths.Demos;
 
 namespace TwinPaths.Tests.Window;
 

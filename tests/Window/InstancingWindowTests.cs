@@ -1,4 +1,4 @@
-using TwinPaths.Game.Content.Demos;
+using TwinPaths.Demos;
 using TwinPaths.Window;
 
 namespace TwinPaths.Tests.Window;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using TwinPaths.Game.Content.UiSampler;
+using TwinPaths.Demos.UiSampler;
 
 namespace TwinPaths.Tests.Window;
 

@@ -1,4 +1,4 @@
-using TwinPaths.Game.Content.UiSampler;
+using TwinPaths.Demos.UiSampler;
 
 namespace TwinPaths.Tests.Window;
 

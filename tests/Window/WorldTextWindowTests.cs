@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using TwinPaths.Game.Content.Demos;
+using TwinPaths.Demos;
 
 namespace TwinPaths.Tests.Window;
 

@@ -1,6 +1,6 @@
 using TwinPaths.Engine.Hosting;
 using TwinPaths.Game.Content;
-using TwinPaths.Game.Content.Demos;
+using TwinPaths.Demos;
 using TwinPaths.Game.Content.Sounds;
 using TwinPaths.Utilities;
 

@@ -1,0 +1,85 @@
+using TwinPaths.Game.Content.World;
+using TwinPaths.Game.Levels;
+using TwinPaths.Game.World;
+
+namespace TwinPaths.Demos;
+
+/// <summary>A level's course in heaven or hell with its goal stairs and ending building, seen from the runner's camera as it glides to the goal.</summary>
+[Demo("world", "a level's course, goal stairs and ending building in heaven or hell", Arguments = ["heaven", "hell"])]
+public static class WorldDemo
+{
+    public static readonly Vector3 FollowOffset = new(0f, 4.5f, -6.5f);
+    public static readonly Vector3 LookAhead = new(0f, 1f, 6f);
+    public const float Speed = 7f;
+
+    public static void Build(Scene scene, string? argument)
+    {
+        var world = argument == "hell" ? EnvironmentController.EnvirType.Hell : EnvironmentController.EnvirType.Heaven;
+        RenderSettings.AmbientLight = new Color(0.42f, 0.42f, 0.46f);
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Color = world == EnvironmentController.EnvirType.Heaven ? new Color(1f, 0.97f, 0.9f) : new Color(1f, 0.7f, 0.55f);
+        sun.Transform.Rotation = Quaternion.Euler(50f, -30f, 0f);
+        RenderSettings.Sun = sun;
+        Shader.SetGlobalFloat("_WorldBend", 0.0012f);
+
+        var kit = WorldKit.Create();
+        var environment = WorldScenery.BuildEnvironment(kit.Materials);
+        var goal = GoalLooks.BuildGoal(kit.Materials, environment);
+        goal.Setup();
+
+        var data = FirstLevelOf(world);
+        var level = LevelBuilder.Build(data, kit);
+        LevelBuilder.Enter(level, environment, goal);
+
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.FarClipPlane = 300f;
+        var cameraLock = cameraObject.AddComponent<CameraLock>();
+        var rig = cameraObject.AddComponent<Glide>();
+        rig.cameraLock = cameraLock;
+        rig.stopZ = data.Goal.Z - 3f;
+        rig.Place(0f);
+    }
+
+    /// <summary>The first ordered level of the world, else a small built-in one (so the demo opens even without level files).</summary>
+    private static LevelData FirstLevelOf(EnvironmentController.EnvirType world)
+    {
+        var name = world == EnvironmentController.EnvirType.Hell ? "hell" : "heaven";
+        foreach (var level in LevelCatalog.Load().Ordered)
+        {
+            if (level.World == name) return level;
+        }
+        return new LevelData
+        {
+            Name = "Fallback " + name,
+            World = name,
+            Items = [new LevelItem { Kind = LevelRules.Good, Lane = -1, Z = 20f, Amount = 10 }, new LevelItem { Kind = LevelRules.Bad, Lane = 1, Z = 20f, Amount = 10 }],
+            Coins = [new LevelCoinLine { Lane = 0, Z = 30f }],
+        };
+    }
+
+    /// <summary>Moves the camera down the course at the runner's speed, locked to the middle, and stops short of the goal.</summary>
+    public sealed class Glide : Behaviour
+    {
+        public CameraLock? cameraLock;
+        public float stopZ = 100f;
+        private float _z;
+
+        protected override void Update()
+        {
+            _z = MathF.Min(_z + Speed * Time.DeltaTime, stopZ);
+            Place(_z);
+        }
+
+        public void Place(float z)
+        {
+            _z = z;
+            var at = new Vector3(0f, 0f, z);
+            var raw = at + FollowOffset;
+            Transform.Position = cameraLock?.Apply(raw) ?? raw;
+            Transform.LookAt(at + LookAhead);
+            Shader.SetGlobalFloat("_PlayerPosZ", z);
+        }
+    }
+}
