@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using TwinPaths.Engine.Hosting;
-using TwinPaths.Game.Content.Views;
+using TwinPaths.TestSupport.ViewSystem;
 using TwinPaths.Utilities;
 using TwinPaths.ViewSystem;
 
@@ -36,7 +36,7 @@ public static class PageChangeBenchmark
         using var host = HeadlessEngine.Create();
         host.Delta = Delta;
         _ = GlobalTimer.Instance;
-        var data = BuildPages();
+        var data = TwoPages.Build(ElementsPerPage, shared: 3, columns: 6, sortingGroups: 5);
         var controller = ViewController.Create<MeasuredController>(data);
         host.RunFrame();
 
@@ -98,35 +98,5 @@ public static class PageChangeBenchmark
         var show = ViewSystemUtilitys.CalculateOnShowDuration(templates, ViewController.maxClampTime);
         _ = controller;
         return leave + show;
-    }
-
-    private static ViewSystemSaveData BuildPages()
-    {
-        var data = new ViewSystemSaveData();
-        data.globalSetting.ViewControllerObjectPath = "ViewController";
-        data.globalSetting._maxWaitingTime = 1f;
-        data.viewStates.Add(new ViewSystemSaveData.ViewStateSaveData(Vector2.Zero, new ViewState { name = "S" }));
-        var size = new Vector2(80f, 40f);
-        var shared = new ViewElement[3];
-        for (var u = 0; u < shared.Length; u++)
-        {
-            shared[u] = ViewElementTemplates.Fading("Shared" + u, size, Color.White);
-            shared[u].IsUnique = true;
-        }
-        foreach (var name in new[] { "A", "B" })
-        {
-            var page = new ViewPage { name = name, viewState = "S", viewPageTransitionTimingType = ViewPage.ViewPageTransitionTimingType.AfterPervious };
-            for (var i = 0; i < ElementsPerPage; i++)
-            {
-                ViewElement template = i < shared.Length ? shared[i]
-                    : i % 2 == 0 ? ViewElementTemplates.Fading(name + "Fade" + i, size, Color.White)
-                    : ViewElementTemplates.Animated(name + "Panel" + i, size, Color.White);
-                var item = new ViewPageItem(template) { sortingOrder = i % 5 };
-                item.defaultTransformDatas.rectTransformData.anchoredPosition = new Vector3((i % 6) * 90f + (name == "B" ? 40f : 0f), (i / 6) * 50f, 0f);
-                page.viewPageItems.Add(item);
-            }
-            data.viewPages.Add(new ViewSystemSaveData.ViewPageSaveData(Vector2.Zero, page));
-        }
-        return data;
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using TwinPaths.Engine.Hosting;
 using TwinPaths.Game.Content.Views;
+using TwinPaths.TestSupport.ViewSystem;
 using TwinPaths.Utilities;
 using TwinPaths.ViewSystem;
 
@@ -19,44 +20,26 @@ public static class ViewElementBenchmark
     // In the churn each element shows for 30 frames, leaves, and is shown again 30 frames later.
     private const int Period = 60;
 
-    private sealed class Rig
+    /// <summary>The tests' element rig with the two templates the cases show.</summary>
+    private sealed class Rig : IDisposable
     {
-        public Rig()
-        {
-            Host = HeadlessEngine.Create();
-            _ = GlobalTimer.Instance;
-            var controllerObject = new GameObject("ViewController");
-            controllerObject.AddComponent<RectTransform>();
-            Controller = controllerObject.AddComponent<ViewControllerBase>();
-            var holderObject = controllerObject.CreateChild("ViewElementPool");
-            holderObject.AddComponent<RectTransform>();
-            Pool = controllerObject.AddComponent<ViewElementRuntimePool>();
-            Pool.Init(holderObject.AddComponent<ViewElementPool>());
-            ViewElement.runtimePool = Pool;
-            var canvas = new GameObject("Canvas").AddComponent<Canvas>();
-            Root = canvas.GameObject.CreateChild("Page_FullPage").AddComponent<RectTransform>();
-            Fading = ViewElementTemplates.Fading("Fader", new Vector2(80f, 40f), Color.White);
-            Animated = ViewElementTemplates.Animated("Panel", new Vector2(80f, 40f), Color.White);
-        }
+        private readonly ViewElementRig _rig = new();
 
-        public HeadlessEngine Host { get; }
-        public ViewControllerBase Controller { get; }
-        public ViewElementRuntimePool Pool { get; }
-        public RectTransform Root { get; }
-        public ViewElement Fading { get; }
-        public ViewElement Animated { get; }
+        public HeadlessEngine Host => _rig.Host;
+        public ViewElementRuntimePool Pool => _rig.Pool;
+        public RectTransform Root => _rig.PageRoot;
+        public ViewElement Fading { get; } = ViewElementTemplates.Fading("Fader", new Vector2(80f, 40f), Color.White);
+        public ViewElement Animated { get; } = ViewElementTemplates.Animated("Panel", new Vector2(80f, 40f), Color.White);
 
         public ViewElement[] ShowAll(ViewElement template)
         {
             var live = new ViewElement[Elements];
-            for (var i = 0; i < Elements; i++)
-            {
-                live[i] = Pool.RequestViewElement(template);
-                live[i].ChangePage(true, Root, null);
-            }
+            for (var i = 0; i < Elements; i++) live[i] = _rig.Show(template);
             Host.RunFrames(60);
             return live;
         }
+
+        public void Dispose() => _rig.Dispose();
     }
 
     public static int Run(string[] args)
@@ -81,8 +64,7 @@ public static class ViewElementBenchmark
 
     private static void Steady(string name, int frames, Func<Rig, ViewElement[]> setUp, Action<ViewElement[]>? start)
     {
-        var rig = new Rig();
-        using (rig.Host)
+        using var rig = new Rig();
         {
             var live = setUp(rig);
             start?.Invoke(live);
@@ -94,8 +76,7 @@ public static class ViewElementBenchmark
 
     private static void Churn(int frames)
     {
-        var rig = new Rig();
-        using (rig.Host)
+        using var rig = new Rig();
         {
             var live = new ViewElement?[Elements];
             var frame = 0;

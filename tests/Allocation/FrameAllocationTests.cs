@@ -1,7 +1,6 @@
 using System.Collections;
 using TwinPaths.Engine.Hosting;
 using TwinPaths.Game.Content.Girl;
-using TwinPaths.Game.Content.Views;
 using TwinPaths.Game.GamePlay.Autoplay;
 using TwinPaths.GameSystem;
 using TwinPaths.Utilities;
@@ -154,7 +153,7 @@ public class FrameAllocationTests
     {
         using var host = HeadlessEngine.Create();
         _ = GlobalTimer.Instance;
-        var controller = ViewController.Create<ViewController>(TwoPages());
+        var controller = ViewController.Create<ViewController>(TwoPages.Build(12, shared: 1, columns: 4, sortingGroups: 3));
         host.RunFrame();
         void Change(string page)
         {
@@ -206,31 +205,5 @@ public class FrameAllocationTests
         {
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    private static ViewSystemSaveData TwoPages()
-    {
-        var data = new ViewSystemSaveData();
-        data.globalSetting.ViewControllerObjectPath = "ViewController";
-        data.globalSetting._maxWaitingTime = 1f;
-        data.viewStates.Add(new ViewSystemSaveData.ViewStateSaveData(Vector2.Zero, new ViewState { name = "S" }));
-        var size = new Vector2(80f, 40f);
-        var shared = ViewElementTemplates.Fading("Shared", size, Color.White);
-        shared.IsUnique = true;
-        foreach (var name in new[] { "A", "B" })
-        {
-            var page = new ViewPage { name = name, viewState = "S", viewPageTransitionTimingType = ViewPage.ViewPageTransitionTimingType.AfterPervious };
-            for (var i = 0; i < 12; i++)
-            {
-                ViewElement template = i == 0 ? shared
-                    : i % 2 == 0 ? ViewElementTemplates.Fading(name + "Fade" + i, size, Color.White)
-                    : ViewElementTemplates.Animated(name + "Panel" + i, size, Color.White);
-                var item = new ViewPageItem(template) { sortingOrder = i % 3 };
-                item.defaultTransformDatas.rectTransformData.anchoredPosition = new Vector3(i % 4 * 90f + (name == "B" ? 40f : 0f), i / 4 * 50f, 0f);
-                page.viewPageItems.Add(item);
-            }
-            data.viewPages.Add(new ViewSystemSaveData.ViewPageSaveData(Vector2.Zero, page));
-        }
-        return data;
     }
 }

@@ -1,6 +1,6 @@
 using TwinPaths.ViewSystem;
 
-namespace TwinPaths.Tests.ViewSystem.Fixtures;
+namespace TwinPaths.TestSupport.ViewSystem;
 
 /// <summary>Writes every lifecycle step of its element to <see cref="Steps"/>, with whether the element was switched on.</summary>
 public sealed class LifeCycleRecorder : Behaviour, IViewElementLifeCycle

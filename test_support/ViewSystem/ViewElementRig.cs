@@ -2,7 +2,7 @@ using TwinPaths.Engine.Hosting;
 using TwinPaths.Utilities;
 using TwinPaths.ViewSystem;
 
-namespace TwinPaths.Tests.ViewSystem.Fixtures;
+namespace TwinPaths.TestSupport.ViewSystem;
 
 /// <summary>
 /// A headless engine with what elements stand on: a view controller running the micro routines, the element
