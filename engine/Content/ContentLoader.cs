@@ -117,7 +117,8 @@ public sealed class ContentLoader
 
     /// <summary>
     /// Like <see cref="TryLoad{T}"/>, for content read again by every new engine: the file is still read each time,
-    /// but when its bytes are the ones read before (by any loader in this process) the earlier result is reused,
+    /// but when its bytes are the ones read before (by any loader in this process, and still kept: see
+    /// <see cref="SharedFileLimit"/>) the earlier result is reused,
     /// with a fresh <paramref name="copy"/> of the value, so nobody shares one mutable value with another.
     /// </summary>
     /// <param name="copy">A deep copy of a value (the cache keeps its own copy, callers get theirs).</param>
@@ -130,22 +131,38 @@ public sealed class ContentLoader
         var bytes = ReadFile(full, out var refusal);
         if (bytes is null) return ContentReader.Fail<T>(name, refusal!);
         var key = new SharedKey(typeof(T), full, name, validate?.Method);
-        lock (Shared)
+        SharedEntry? kept;
+        lock (Shared) Shared.TryGet(key, out kept);
+        if (kept is not null && kept.Bytes.AsSpan().SequenceEqual(bytes))
         {
-            if (Shared.TryGetValue(key, out var kept) && kept.Bytes.AsSpan().SequenceEqual(bytes))
-            {
-                var earlier = (ContentResult<T>)kept.Result;
-                return new ContentResult<T>(earlier.File, earlier.Value is { } value ? copy(value) : null, earlier.Problems);
-            }
+            var earlier = (ContentResult<T>)kept.Result;
+            return new ContentResult<T>(earlier.File, earlier.Value is { } value ? copy(value) : null, earlier.Problems);
         }
         var result = ContentReader.Read(bytes, name, validate);
         var pristine = new ContentResult<T>(result.File, result.Value is { } read ? copy(read) : null, result.Problems);
-        lock (Shared) Shared[key] = new SharedEntry(bytes, pristine);
+        lock (Shared) Shared.Set(key, new SharedEntry(bytes, pristine));
         return result;
     }
 
+    /// <summary>How many files <see cref="TryLoadShared{T}"/> keeps at the most: the game's levels several times over.</summary>
+    public const int SharedFileLimit = 64;
+
+    /// <summary>How many bytes of files it keeps at the most (their read values are kept beside them).</summary>
+    public const long SharedByteLimit = 4L << 20;
+
+    /// <summary>How many files and bytes <see cref="TryLoadShared{T}"/> keeps now.</summary>
+    public static (int Files, long Bytes) SharedInUse
+    {
+        get
+        {
+            lock (Shared) return (Shared.Count, Shared.Bytes);
+        }
+    }
+
     // Results of TryLoadShared for the whole process: they depend on nothing but the bytes, the type and the checks.
-    private static readonly Dictionary<SharedKey, SharedEntry> Shared = [];
+    // Bounded, least recently used forgotten first: a process that reads many folders (the tests, each in a folder of
+    // its own) keeps only the recent ones, and a forgotten file is only read again.
+    private static readonly BoundedCache<SharedKey, SharedEntry> Shared = new(SharedFileLimit, SharedByteLimit, static e => e.Bytes.Length);
 
     private readonly record struct SharedKey(Type Type, string FullPath, string Name, System.Reflection.MethodInfo? Validate);
 

@@ -58,6 +58,31 @@ public class GeometryCacheTests
     }
 
     [Fact]
+    public void ManyKeysDoNotGrowTheCachePastItsLimitAndAForgottenBuildIsBuiltAgainTheSame()
+    {
+        using var host = HeadlessEngine.Create();
+        var first = "test " + Guid.NewGuid();
+        var builds = 0;
+        Mesh Build()
+        {
+            builds++;
+            return Shapes();
+        }
+        var original = GeometryCache.GetOrBuild(first, Build);
+        for (var i = 0; i < GeometryCache.EntryLimit + 8; i++)
+        {
+            GeometryCache.GetOrBuild("test " + Guid.NewGuid(), Shapes);
+            Assert.InRange(GeometryCache.Count, 1, GeometryCache.EntryLimit);
+            Assert.InRange(GeometryCache.Bytes, 1, GeometryCache.ByteLimit);
+        }
+
+        var again = GeometryCache.GetOrBuild(first, Build);
+        Assert.Equal(2, builds);
+        Assert.Equal(original.Vertices, again.Vertices);
+        Assert.Equal(original.Triangles, again.Triangles);
+    }
+
+    [Fact]
     public void ShapesAreWoundToFaceTheirNormalsAndBoundTheirVertices()
     {
         using var host = HeadlessEngine.Create();

@@ -8,11 +8,19 @@ namespace TwinPaths.Engine;
 /// </summary>
 /// <remarks>
 /// Not reset between engines on purpose: it holds only what its key always builds, so a new engine sees the same
-/// meshes it would have made. The key must therefore name every input of the build.
+/// meshes it would have made. The key must therefore name every input of the build. Bounded (least recently used
+/// forgotten first), so builds a process asks for once (the tests' own keys) do not pile up; a forgotten build is
+/// only built again.
 /// </remarks>
 public static class GeometryCache
 {
-    private static readonly Dictionary<string, Geometry[]> Built = new(StringComparer.Ordinal);
+    /// <summary>How many builds are kept at the most: the game uses 8 (six primitives, two worlds' scenery).</summary>
+    public const int EntryLimit = 32;
+
+    /// <summary>How many bytes of mesh arrays are kept at the most: the game's builds take about a tenth of it.</summary>
+    public const long ByteLimit = 32L << 20;
+
+    private static readonly BoundedCache<string, Geometry[]> Built = new(EntryLimit, ByteLimit, Geometry.SizeOf, StringComparer.Ordinal);
     private static readonly Lock Gate = new();
 
     /// <summary>How many distinct builds are kept.</summary>
@@ -24,13 +32,22 @@ public static class GeometryCache
         }
     }
 
+    /// <summary>How many bytes of mesh arrays the kept builds take.</summary>
+    public static long Bytes
+    {
+        get
+        {
+            lock (Gate) return Built.Bytes;
+        }
+    }
+
     /// <summary>Copies of the meshes <paramref name="build"/> made for <paramref name="key"/>, building them on first use.</summary>
     public static Mesh[] GetOrBuildAll(string key, Func<Mesh[]> build)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(build);
         Geometry[]? kept;
-        lock (Gate) Built.TryGetValue(key, out kept);
+        lock (Gate) Built.TryGet(key, out kept);
         if (kept is null)
         {
             // The first build's meshes go out as they are; the cache keeps copies of their arrays.
@@ -62,6 +79,14 @@ public static class GeometryCache
     {
         public static Geometry Of(Mesh mesh) => new(mesh.Name, [.. mesh.Vertices], [.. mesh.Normals], [.. mesh.Colors], [.. mesh.UV],
             [.. mesh.Triangles], mesh.Bounds);
+
+        public static long SizeOf(Geometry[] builds)
+        {
+            long bytes = 0;
+            foreach (var g in builds)
+                bytes += (g.Vertices.Length + g.Normals.Length) * 12L + g.Colors.Length * 16L + g.UV.Length * 8L + g.Triangles.Length * 4L;
+            return bytes;
+        }
 
         public Mesh Copy()
         {

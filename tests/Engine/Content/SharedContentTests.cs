@@ -64,4 +64,28 @@ public sealed class SharedContentTests : IDisposable
         Assert.Contains("not found", Assert.Single(loader.TryLoadShared<SampleLevel>("none.json", Copy).Problems).Problem, StringComparison.Ordinal);
         Assert.Contains("outside", Assert.Single(loader.TryLoadShared<SampleLevel>("../x.json", Copy).Problems).Problem, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void ManyFoldersDoNotGrowTheSharedResultsPastTheirLimitAndTheRecentOnesStayShared()
+    {
+        var checks = 0;
+        void Validate(SampleLevel level, ContentProblems problems) => checks++;
+        var folders = Enumerable.Range(0, ContentLoader.SharedFileLimit + 20).Select(i => Directory.CreateDirectory(Path.Combine(_root, "f" + i)).FullName).ToList();
+        foreach (var folder in folders)
+        {
+            File.WriteAllText(Path.Combine(folder, "level.json"), """{ "name": "many", "coins": 2 }""");
+            Assert.Equal(2, new ContentLoader(folder).TryLoadShared<SampleLevel>("level.json", Copy, Validate).GetValueOrThrow().Coins);
+            var (files, bytes) = ContentLoader.SharedInUse;
+            Assert.InRange(files, 1, ContentLoader.SharedFileLimit);
+            Assert.InRange(bytes, 1, ContentLoader.SharedByteLimit);
+        }
+        Assert.Equal(folders.Count, checks);
+
+        // The last folder read is still kept: read again, it is not checked again. The first was forgotten, so it is
+        // read and checked again, and comes out the same.
+        Assert.Equal(2, new ContentLoader(folders[^1]).TryLoadShared<SampleLevel>("level.json", Copy, Validate).GetValueOrThrow().Coins);
+        Assert.Equal(folders.Count, checks);
+        Assert.Equal(2, new ContentLoader(folders[0]).TryLoadShared<SampleLevel>("level.json", Copy, Validate).GetValueOrThrow().Coins);
+        Assert.Equal(folders.Count + 1, checks);
+    }
 }
