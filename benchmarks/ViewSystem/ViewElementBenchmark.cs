@@ -64,7 +64,7 @@ public static class ViewElementBenchmark
 
     private static void Steady(string name, int frames, Func<Rig, ViewElement[]> setUp, Action<ViewElement[]>? start)
     {
-        using var rig = new Rig();
+        using (var rig = new Rig())
         {
             var live = setUp(rig);
             start?.Invoke(live);
@@ -76,7 +76,7 @@ public static class ViewElementBenchmark
 
     private static void Churn(int frames)
     {
-        using var rig = new Rig();
+        using (var rig = new Rig())
         {
             var live = new ViewElement?[Elements];
             var frame = 0;
