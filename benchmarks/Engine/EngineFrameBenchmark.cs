@@ -1,44 +1,23 @@
-using System.Collections;
 using System.Diagnostics;
 using TwinPaths.Engine.Hosting;
+using TwinPaths.TestSupport.Engine;
 
 namespace TwinPaths.Benchmarks;
 
 /// <summary>
-/// Frame cost of the engine itself: 10,000 active behaviours with an empty Update and 1,000 running routines
+/// Frame cost of the engine itself: 10,000 active behaviours whose Update only counts and 1,000 running routines
 /// (half waiting a frame, half waiting scaled seconds), stepped headless at 1/60 s, timed after a few seconds of
 /// warm-up so the figures are of the optimised code.
 /// </summary>
 public static class EngineFrameBenchmark
 {
-    private sealed class Empty : Behaviour
-    {
-        protected override void Update() { }
-    }
-
-    private sealed class RoutineHost : Behaviour;
-
     private const double WarmupSeconds = 3.0;
-
-    private static readonly WaitForSeconds s_wait = new(0.05f);
-
-    private static IEnumerator EveryFrame()
-    {
-        while (true) yield return null;
-    }
-
-    private static IEnumerator Timed()
-    {
-        while (true) yield return s_wait;
-    }
 
     public static int Run(string[] args)
     {
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 2000;
         using var host = HeadlessEngine.Create();
-        for (var i = 0; i < 10_000; i++) new GameObject("b").AddComponent<Empty>();
-        var routineHost = new GameObject("routines").AddComponent<RoutineHost>();
-        for (var i = 0; i < 1_000; i++) routineHost.StartCoroutine(i % 2 == 0 ? EveryFrame() : Timed());
+        BusyFrame.Fill(behaviours: 10_000, routines: 1_000);
 
         // Warm up by time, not a frame count: tiered compilation replaces the first, unoptimised code only after
         // methods have run for a while, and list capacities settle.
@@ -57,7 +36,7 @@ public static class EngineFrameBenchmark
         watch.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
-        Console.Out.WriteLine($"engine frame: 10,000 behaviours (empty Update) + 1,000 routines, {frames} frames, " +
+        Console.Out.WriteLine($"engine frame: 10,000 behaviours (counting Update) + 1,000 routines, {frames} frames, " +
                               $"timed after warming up for {WarmupSeconds:F0} s ({warmupFrames} frames; tiered compilation on)");
         Console.Out.WriteLine($"  time per frame:            {watch.Elapsed.TotalMilliseconds * 1000.0 / frames:F1} us");
         Console.Out.WriteLine($"  bytes allocated per frame: {(double)allocated / frames:F2}");

@@ -1,5 +1,5 @@
-using System.Collections;
 using TwinPaths.Engine.Hosting;
+using TwinPaths.TestSupport.Engine;
 using TwinPaths.Game.Content.Girl;
 using TwinPaths.Game.GamePlay.Autoplay;
 using TwinPaths.GameSystem;
@@ -37,34 +37,11 @@ public class FrameAllocationTests
         for (var i = 0; i < times; i++) frame();
     }
 
-    private sealed class Empty : Behaviour
-    {
-        public int Updates;
-
-        protected override void Update() => Updates++;
-    }
-
-    private sealed class RoutineHost : Behaviour;
-
-    private static readonly WaitForSeconds s_wait = new(0.05f);
-
-    private static IEnumerator EveryFrame()
-    {
-        while (true) yield return null;
-    }
-
-    private static IEnumerator Timed()
-    {
-        while (true) yield return s_wait;
-    }
-
     [Fact]
     public void An_engine_frame_of_behaviours_and_routines_allocates_nothing()
     {
         using var host = HeadlessEngine.Create();
-        var behaviours = Enumerable.Range(0, 500).Select(static _ => new GameObject("b").AddComponent<Empty>()).ToList();
-        var routines = new GameObject("routines").AddComponent<RoutineHost>();
-        for (var i = 0; i < 200; i++) routines.StartCoroutine(i % 2 == 0 ? EveryFrame() : Timed());
+        var behaviours = BusyFrame.Fill(behaviours: 500, routines: 200);
         host.RunFrames(120);
 
         var bytes = Allocated(() => host.RunFrames(Frames));
