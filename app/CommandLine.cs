@@ -1,5 +1,4 @@
 using System.CommandLine;
-using TwinPaths.Demos;
 
 namespace TwinPaths.App;
 
@@ -127,7 +126,7 @@ public static class CommandLine
     public static int Run(string[] args, Func<AppOptions, int> run, TextWriter? error = null)
     {
         // Listing the demos scans the game's types: only the help shows the list, so only a call for help pays.
-        if (args.Any(static a => a is "--help" or "-h" or "-?" or "/h" or "/?")) Demo.Description = DemoDescription + " (" + DemoList() + ")";
+        if (args.Any(static a => a is "--help" or "-h" or "-?" or "/h" or "/?")) Demo.Description = DemoDescription + " (" + DemoCalls.List() + ")";
         AppOptions? options = null;
         var root = new RootCommand("Twin Paths: a casual 3D runner.")
         {
@@ -179,7 +178,7 @@ public static class CommandLine
             yield return "--screenshot-page needs --screenshot to know where to write it";
         if (options.ScreenshotPage is { } page && page.LastIndexOf('@') is var at and >= 0 && !(int.TryParse(page.AsSpan(at + 1), out var settle) && settle >= 1))
             yield return $"--screenshot-page wants PAGE or PAGE@FRAMES with 1 or more frames, not \"{page}\"";
-        if (options.Demo is not null && DemoCatalog.Check(options.Demo, options.DemoArgument) is { } demoProblem)
+        if (options.Demo is not null && DemoCalls.Check(options.Demo, options.DemoArgument) is { } demoProblem)
             yield return "--demo: " + demoProblem;
         if (options.Autoplay is not null && !TwinPaths.Game.GamePlay.Autoplay.AutoplayModes.TryParse(options.Autoplay, out _))
             yield return $"--autoplay wants good, bad or random, not \"{options.Autoplay}\"";
@@ -258,9 +257,6 @@ public static class CommandLine
         Content = parse.GetValue(Content),
         Replay = parse.GetValue(Replay),
     };
-
-    private static string DemoList() =>
-        string.Join("; ", DemoCatalog.All.Select(static d => d.Arguments.Length == 0 ? d.Name : $"{d.Name} {string.Join("|", d.Arguments)}"));
 
     private static bool TryParsePoint(string text, out Vector2 point)
     {

@@ -1,5 +1,4 @@
 using TwinPaths.Game.Content;
-using TwinPaths.Demos;
 using TwinPaths.Game.Content.GameScene;
 using TwinPaths.Game.Desktop;
 using TwinPaths.Game.GamePlay;
@@ -68,7 +67,7 @@ public static class GameHost
         GamePlayParts.Autoplay = AutoplayFor(options, headless);
         Game.Content.Splash.SplashSceneBuilder.SkipIntro = options.NoIntro;
         // A recording starts at the game scene, as headless runs do, so a play replays the same in either.
-        var scene = options.Demo is { } demo ? DemoCatalog.Register(demo, options.DemoArgument)
+        var scene = options.Demo is { } demo ? DemoCalls.Register(demo, options.DemoArgument)
             : headless || options.Record is not null ? GameSceneBuilder.Name : GameScenes.StartScene;
         SceneManager.LoadScene(scene);
     }
@@ -247,7 +246,7 @@ public static class GameHost
     {
         if (options.Demo is null) Game.Content.Reload.ContentReload.Start();
         else if (options.Demo == "world")
-            Game.Content.Reload.ContentReload.Start(rebuild: () => SceneManager.LoadScene(DemoCatalog.Register(options.Demo, options.DemoArgument)));
+            Game.Content.Reload.ContentReload.Start(rebuild: () => SceneManager.LoadScene(DemoCalls.Register(options.Demo, options.DemoArgument)));
     }
 
     private static void PrintPlay(GamePlaySession session, Replays.Recording? recording)
