@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace TwinPaths.Window;
 
 /// <summary>One mesh drawn in one look: this camera's instances of it, each with its model matrix and colour.</summary>
-internal sealed class InstanceBatch(long key, MeshCache.Entry mesh, MaterialState look)
+internal sealed class InstanceBatch(long key, MeshCache.Entry mesh, MaterialState look, WorldProgram program)
 {
     /// <summary>
     /// Per instance, as the instanced world shader reads it: the matrix's rows are the shader's columns. The colour
@@ -20,10 +20,10 @@ internal sealed class InstanceBatch(long key, MeshCache.Entry mesh, MaterialStat
     public readonly MeshCache.Entry Mesh = mesh;
     public readonly int Look = look.Look;
     public readonly int Unlit = look.Unlit;
-    public readonly float AddColor = look.AddColor;
-    public readonly float Hurt = look.Hurt;
-    public readonly Vector4 Rim = look.Rim;
+    /// <summary>The per-draw values of the look: all zero, as a batched look has them (a copy, the state's may change).</summary>
+    public readonly Vector4[] Values = (Vector4[])look.Values.Clone();
     public readonly Texture? Texture = look.Texture;
+    public readonly WorldProgram Program = program;
 
     public Instance[] Items = new Instance[16];
     public int Count;

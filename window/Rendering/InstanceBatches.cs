@@ -31,10 +31,10 @@ internal sealed unsafe class InstanceBatches : IDisposable
         _active.Clear();
     }
 
-    public void Add(MeshCache.Entry mesh, MaterialState state, in Matrix4x4 localToWorld)
+    public void Add(MeshCache.Entry mesh, MaterialState state, WorldProgram program, in Matrix4x4 localToWorld)
     {
         var batch = state.Batch;
-        if (batch is null || batch.Removed || !ReferenceEquals(batch.Mesh, mesh) || batch.Look != state.Look) batch = state.Batch = Find(mesh, state);
+        if (batch is null || batch.Removed || !ReferenceEquals(batch.Mesh, mesh) || batch.Look != state.Look) batch = state.Batch = Find(mesh, state, program);
         if (batch.Collection != _collection)
         {
             batch.Collection = _collection;
@@ -53,7 +53,7 @@ internal sealed unsafe class InstanceBatches : IDisposable
     }
 
     /// <summary>Uploads this camera's instances and draws each batch; returns the draw calls made.</summary>
-    public int Draw(ShaderProgram program, ref WorldUniforms uniforms, TextureCache textures)
+    public int Draw(DrawUniforms drawUniforms, TextureCache textures)
     {
         Instances = 0;
         if (_active.Count == 0) return 0;
@@ -68,17 +68,24 @@ internal sealed unsafe class InstanceBatches : IDisposable
             offset += batch.Count;
         }
 
-        Rlgl.EnableShader(program.Shader.Id);
         var white = new Vector4(1f, 1f, 1f, 1f);
-        if (uniforms.ColorDiffuse >= 0) Rlgl.SetUniform(uniforms.ColorDiffuse, &white, (int)ShaderUniformDataType.Vec4, 1);
-        var slot = 0;
-        if (uniforms.Texture0 >= 0) Rlgl.SetUniform(uniforms.Texture0, &slot, (int)ShaderUniformDataType.Int, 1);
         Rlgl.ActiveTextureSlot(0);
         offset = 0;
         uint boundTexture = uint.MaxValue;
+        ShaderProgram? program = null;
+        WorldUniforms uniforms = null!;
         for (var i = 0; i < _active.Count; i++)
         {
             var batch = _active[i];
+            if (!ReferenceEquals(program, batch.Program.Instanced))
+            {
+                program = batch.Program.Instanced!;
+                uniforms = batch.Program.InstancedUniforms!;
+                Rlgl.EnableShader(program.Shader.Id);
+                if (uniforms.ColorDiffuse >= 0) Rlgl.SetUniform(uniforms.ColorDiffuse, &white, (int)ShaderUniformDataType.Vec4, 1);
+                var slot = 0;
+                if (uniforms.Texture0 >= 0) Rlgl.SetUniform(uniforms.Texture0, &slot, (int)ShaderUniformDataType.Int, 1);
+            }
             var gpu = batch.Mesh.Gpu;
             var texture = textures.Get(batch.Texture).Id;
             if (texture != boundTexture)
@@ -86,7 +93,7 @@ internal sealed unsafe class InstanceBatches : IDisposable
                 Rlgl.EnableTexture(texture);
                 boundTexture = texture;
             }
-            uniforms.Apply(program, batch.Unlit, batch.AddColor, batch.Hurt, batch.Rim);
+            uniforms.Apply(program!, drawUniforms, batch.Unlit, batch.Values);
             Rlgl.EnableVertexArray(gpu.VaoId);
             if (uniforms.VertexColor >= 0 && gpu.VboId[3] == 0)
             {
@@ -133,13 +140,13 @@ internal sealed unsafe class InstanceBatches : IDisposable
         _gone.Clear();
     }
 
-    private InstanceBatch Find(MeshCache.Entry mesh, MaterialState state)
+    private InstanceBatch Find(MeshCache.Entry mesh, MaterialState state, WorldProgram program)
     {
         var key = ((long)mesh.Id << 32) | (uint)state.Look;
         if (!_byKey.TryGetValue(key, out var batch) || !ReferenceEquals(batch.Mesh, mesh))
         {
             if (batch is not null) batch.Removed = true;
-            batch = new InstanceBatch(key, mesh, state);
+            batch = new InstanceBatch(key, mesh, state, program);
             _byKey[key] = batch;
         }
         return batch;

@@ -26,6 +26,9 @@ public sealed class RenderWorld
     /// <summary>Draws images off screen on the GPU; without one, image tools work on the CPU.</summary>
     public ITextureDrawer? TextureDrawer { get; set; }
 
+    /// <summary>How the game's shaders move vertices, for culling; without one, meshes are culled where they stand.</summary>
+    public IBoundsDeformation? BoundsDeformation { get; set; }
+
     internal RenderSceneState Scene { get; } = new();
 
     internal RenderSettingsState Settings { get; } = new();
