@@ -76,4 +76,38 @@ public sealed class MaterialStatesTests
         foreach (var (name, material, shared) in cases)
             Assert.True(shared == (states.Get(material, globals, unlitShader).Look == baseLook), name);
     }
+
+    [Fact]
+    public void AStateMadeWithItsMaterialResolvesAndFollowsAFlashWithoutAllocating()
+    {
+        using var host = HeadlessEngine.Create();
+        var states = new MaterialStates();
+        var globals = Shader.Globals;
+        var template = new Material(Shader.StandardName);
+        template.SetFloat("_AddColor", 0f);
+        _ = states.Get(template, globals, null);
+        // A level's copy, made in the lobby, first drawn and then flashing in play.
+        void Play(Material copy)
+        {
+            _ = states.Get(copy, globals, null);
+            for (var i = 1; i <= 10; i++)
+            {
+                copy.SetFloat("_AddColor", i / 10f);
+                _ = states.Get(copy, globals, null);
+            }
+        }
+        Material Copy()
+        {
+            var copy = new Material(template);
+            states.Make(copy);
+            return copy;
+        }
+        Play(Copy());
+        var copy = Copy();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Play(copy);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1f, copy.BackendState is MaterialState s ? s.Values[states.Uniforms.SlotOf(Shader.PropertyToID("_AddColor"))].X : -1f);
+    }
 }

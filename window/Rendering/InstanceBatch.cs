@@ -20,14 +20,18 @@ internal sealed class InstanceBatch(long key, MeshCache.Entry mesh, MaterialStat
     public readonly MeshCache.Entry Mesh = mesh;
     public readonly int Look = look.Look;
     public readonly int Unlit = look.Unlit;
-    /// <summary>The per-draw values of the look: all zero, as a batched look has them (a copy, the state's may change).</summary>
-    public readonly Vector4[] Values = (Vector4[])look.Values.Clone();
     public readonly Texture? Texture = look.Texture;
     public readonly WorldProgram Program = program;
 
     public Instance[] Items = new Instance[16];
+    /// <summary>The instances to draw in this collection.</summary>
     public int Count;
+    /// <summary>The collection <see cref="SeenCount"/> counts in: every instance of it met, drawn or out of view.</summary>
+    public int Seen;
+    public int SeenCount;
     /// <summary>The collection it was last filled in (0: never); a removed batch is never used again.</summary>
     public int Collection;
     public bool Removed;
+    /// <summary>Made ahead for a hidden mesh: kept while unseen, as long as its mesh is uploaded.</summary>
+    public bool Kept;
 }

@@ -31,7 +31,10 @@ internal sealed class MaterialState(MaterialStates owner)
     public ShaderSource? Source;
     /// <summary>The compiled program for <see cref="Source"/>, found by the renderer at first draw after a resolve.</summary>
     public WorldProgram? Program;
-    /// <summary>The value of each per-draw uniform (<see cref="MaterialStates.Uniforms"/>): its own, else the global, else zero.</summary>
+    /// <summary>
+    /// The value of each per-draw uniform (<see cref="MaterialStates.Uniforms"/>, its first entries): its own, else the
+    /// global, else zero.
+    /// </summary>
     public Vector4[] Values = [];
     /// <summary>The number of its look for batching, or <see cref="NoLook"/> while a per-draw value is away from zero (drawn on its own).</summary>
     public int Look;

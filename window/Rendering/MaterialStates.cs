@@ -9,6 +9,9 @@ internal sealed class MaterialStates
 
     private const int MaxLooks = 4096;
 
+    // Room in each state for properties first set later (a hurt tint in play), so they make no new arrays then.
+    private const int SpareValues = 4;
+
     private readonly Dictionary<LookKey, int> _looks = [];
 
     /// <summary>Goes up when the look numbers are dropped: every state and batch made before is stale.</summary>
@@ -28,11 +31,18 @@ internal sealed class MaterialStates
         var properties = material.Properties;
         if (state.Version != properties.Version || state.GlobalsVersion != globals.Version || !ReferenceEquals(state.Globals, globals)
             || !ReferenceEquals(state.Shader, material.Shader) || !ReferenceEquals(state.UnlitShader, unlitShader) || state.Epoch != Epoch
-            || state.Values.Length != Uniforms.Count || state.CodeVersion != EngineShader.CodeVersion)
+            || state.Values.Length < Uniforms.Count || state.CodeVersion != EngineShader.CodeVersion)
         {
             Resolve(state, material, globals, unlitShader);
         }
         return state;
+    }
+
+    /// <summary>Gives a new material its state (resolved at its first draw, with nothing left to make then).</summary>
+    public void Make(Material material)
+    {
+        if (material.BackendState is MaterialState state && state.Owner == this) return;
+        material.BackendState = new MaterialState(this) { Values = new Vector4[Uniforms.Count + SpareValues] };
     }
 
     /// <summary>Drops the look numbers once there are too many (textures come and go); true when it did.</summary>
@@ -63,9 +73,9 @@ internal sealed class MaterialStates
         state.Source = material.Shader.Source ?? EngineShader.Standard.Source;
         state.Program = null;
         state.Batch = null;
-        if (state.Values.Length != Uniforms.Count) state.Values = new Vector4[Uniforms.Count];
+        if (state.Values.Length < Uniforms.Count) state.Values = new Vector4[Uniforms.Count + SpareValues];
         var atRest = true;
-        for (var i = 0; i < state.Values.Length; i++)
+        for (var i = 0; i < Uniforms.Count; i++)
         {
             state.Values[i] = Uniforms.Find(i, properties, globals);
             atRest &= state.Values[i] == Vector4.Zero;

@@ -151,6 +151,7 @@ public sealed unsafe partial class RaylibRenderer
         var view = camera.WorldToCameraMatrix;
         var instancing = _instancing;
         var culled = 0;
+        var culledTransparent = 0;
         if (instancing) _batches.Begin();
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -161,6 +162,8 @@ public sealed unsafe partial class RaylibRenderer
             if (!InView(mesh, localToWorld))
             {
                 culled++;
+                if (material.RenderQueue >= EngineMaterial.TransparentQueue) culledTransparent++;
+                Prepare(r, mesh, material, globals, instancing);
                 continue;
             }
             if (material.RenderQueue >= EngineMaterial.TransparentQueue)
@@ -186,6 +189,12 @@ public sealed unsafe partial class RaylibRenderer
             }
             if (DrawMesh(r, mesh, state)) calls++;
         }
+        if (transparent + culledTransparent > _transparent.Length)
+        {
+            // Room for the transparent meshes out of view too, so none coming into view grows the list.
+            Array.Resize(ref _transparent, (transparent + culledTransparent) * 2);
+            Array.Resize(ref _transparentDepth, _transparent.Length);
+        }
         var instanced = 0;
         if (instancing)
         {
@@ -210,6 +219,37 @@ public sealed unsafe partial class RaylibRenderer
         InstancedMeshes = instanced;
         CulledMeshes = culled;
     }
+
+    /// <summary>
+    /// What an out-of-view mesh will draw with: its material's state and program, its GPU copy and a place in its
+    /// batch. A new level is built before it is played, most of it out of view, so the frame a copy comes into view
+    /// makes nothing.
+    /// </summary>
+    private void Prepare(MeshRenderer r, EngineMesh mesh, EngineMaterial material, ShaderPropertySheet globals, bool instancing)
+    {
+        if (r.Overrides is { } overrides) _ = _materialStates.Uniforms.Note(overrides);
+        var state = _materialStates.Get(material, globals, _unlitShader);
+        var program = Program(state);
+        var entry = _meshes.Get(mesh);
+        if (instancing && Batched(entry, r, material, state, program)) _batches.Reserve(entry, state, program);
+    }
+
+    /// <summary>Makes what <paramref name="renderer"/> draws with, hidden or not, and keeps its batch while out of sight.</summary>
+    public void Prepare(MeshRenderer renderer)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        if (_disposed || renderer.Mesh is not { } mesh) return;
+        var material = renderer.SharedMaterial ?? DefaultMaterials.Standard;
+        if (renderer.Overrides is { } overrides) _ = _materialStates.Uniforms.Note(overrides);
+        var state = _materialStates.Get(material, EngineShader.Globals, EngineShader.Find(EngineShader.UnlitName));
+        var program = state.Program ??= _programs.Get(state.Source);
+        var entry = _meshes.Get(mesh);
+        if (_instancing && Batched(entry, renderer, material, state, program)) _batches.Keep(entry, state, program);
+    }
+
+    private static bool Batched(MeshCache.Entry entry, MeshRenderer r, EngineMaterial material, MaterialState state, WorldProgram program) =>
+        entry.Valid && material.RenderQueue < EngineMaterial.TransparentQueue && r.Overrides is null
+        && state.Look != MaterialState.NoLook && program.Instanced is not null;
 
     /// <summary>One mesh in its own draw call: overridden values come from the renderer, the rest from its material's state.</summary>
     private bool DrawMesh(MeshRenderer r, EngineMesh mesh, MaterialState state)

@@ -13,7 +13,7 @@ namespace TwinPaths.Window;
 /// with fog, sprites, particles, world text) in OnRender, the overlay in OnGui, and at the end of the frame a
 /// pending screenshot, then the buffer swap (which also paces the frame and polls input).
 /// </summary>
-public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader, ITextureDrawer, IDisposable
+public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader, ITextureDrawer, IRenderPreparer, IDisposable
 {
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
@@ -41,6 +41,11 @@ public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader,
         Instancing = Environment.GetEnvironmentVariable(InstancingVariable) != "0";
         _passes = new PassContext(_textures, _targets, _customShaders);
     }
+
+    private Action<EngineMaterial>? _materialMade;
+
+    /// <summary>Makes a new material's state at once, so its first draw (in play, for a level's copies) makes nothing.</summary>
+    internal Action<EngineMaterial> MaterialMade => _materialMade ??= _materialStates.Make;
 
     /// <summary>Text measurement that matches what is drawn.</summary>
     public ITextMeasurer TextMeasurer => _fonts;
@@ -160,6 +165,8 @@ public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader,
         {
             if (ReferenceEquals(world.ScreenReader, this)) world.ScreenReader = null;
             if (ReferenceEquals(world.TextureDrawer, this)) world.TextureDrawer = null;
+            if (world.MaterialMade == _materialMade) world.MaterialMade = null;
+            if (ReferenceEquals(world.Preparer, this)) world.Preparer = null;
             if (ReferenceEquals(world.TextMeasurer, _fonts)) world.TextMeasurer = null;
         }
     }

@@ -38,7 +38,7 @@ internal sealed class WorldUniforms
     }
 
     /// <summary>
-    /// Sends the per-draw values that differ from the last ones sent: <paramref name="values"/> (a state's), each
+    /// Sends the per-draw values that differ from the last ones sent: <paramref name="values"/> (a state's or a batch's), each
     /// replaced by the renderer's <paramref name="overrides"/> where it has one.
     /// </summary>
     public void Apply(ShaderProgram program, DrawUniforms uniforms, int unlit, Vector4[] values, ShaderPropertySheet? overrides = null)
@@ -48,17 +48,19 @@ internal sealed class WorldUniforms
             program.SetInt(Unlit, unlit);
             _lastUnlit = unlit;
         }
-        if (_last.Length < values.Length)
+        var count = uniforms.Count;
+        if (_last.Length < count)
         {
             var old = _last.Length;
-            Array.Resize(ref _last, values.Length);
-            Array.Fill(_last, new Vector4(float.NaN), old, values.Length - old);
+            Array.Resize(ref _last, count + 4);
+            Array.Fill(_last, new Vector4(float.NaN), old, _last.Length - old);
         }
-        for (var i = 0; i < values.Length; i++)
+        for (var i = 0; i < count; i++)
         {
             var id = uniforms.IdAt(i);
             var kind = uniforms.KindAt(i);
-            var value = values[i];
+            // A batch made before a property was first set has no value for it: zero, as for every batched look.
+            var value = i < values.Length ? values[i] : Vector4.Zero;
             if (overrides is not null && overrides.TryGet(id, out var o) && o.Kind is ShaderPropertyKind.Float or ShaderPropertyKind.Int
                     or ShaderPropertyKind.Vector or ShaderPropertyKind.Color)
             {
