@@ -11,33 +11,19 @@ namespace TwinPaths.Tests.Window;
 /// </summary>
 public static class WindowRuns
 {
-    /// <summary>Windows running at once: each draws with the software renderer and plays its sound in real time.</summary>
-    public static readonly int AtOnce = Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
-
     /// <summary>Set (by ./test when it runs every test) to start every shared run as the window tests begin.</summary>
     public const string StartAllVariable = "TWINPATHS_TEST_START_RUNS";
 
-    private static readonly SemaphoreSlim s_gate = new(AtOnce);
     private static readonly ConcurrentDictionary<string, Lazy<Task<object>>> s_runs = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// The run named <paramref name="key"/>: started by the first caller on a thread of its own (at most
-    /// <see cref="AtOnce"/> at a time), its result (or its failure) the same for every caller.
+    /// The run named <paramref name="key"/>: started by the first caller on a thread of its own (its app waits for
+    /// one of <see cref="AppProcess.AtOnce"/> slots), its result (or its failure) the same for every caller.
     /// </summary>
     public static async Task<T> Get<T>(string key, Func<T> run) where T : class
     {
-        var task = s_runs.GetOrAdd(key, _ => new Lazy<Task<object>>(() => Task.Factory.StartNew(() =>
-        {
-            s_gate.Wait();
-            try
-            {
-                return (object)run();
-            }
-            finally
-            {
-                s_gate.Release();
-            }
-        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default))).Value;
+        var task = s_runs.GetOrAdd(key, _ => new Lazy<Task<object>>(() => Task.Factory.StartNew(() => (object)run(),
+            CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default))).Value;
         return (T)await task.ConfigureAwait(false);
     }
 
