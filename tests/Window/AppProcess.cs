@@ -15,10 +15,11 @@ public sealed class AppProcess : IDisposable
 
     /// <summary>
     /// Apps this test process runs at once (the window classes and the shared runs go side by side): each draws with
-    /// the software renderer and runs on real time, so a starved one shows other frames than the test expects. Half the
-    /// cores the machine is not already busy with as the tests start (its load average), 2 to 8.
+    /// the software renderer and runs on real time, so a starved one shows other frames than the test expects. Two thirds
+    /// of the cores the machine is not already busy with as the tests start (its load average) — an app at 60 frames a
+    /// second keeps about one and a half busy — 2 to 8.
     /// </summary>
-    public static readonly int AtOnce = Math.Clamp((Environment.ProcessorCount - MachineLoad()) / 2, 2, 8);
+    public static readonly int AtOnce = Math.Clamp((Environment.ProcessorCount - MachineLoad()) * 2 / 3, 2, 8);
 
     private static readonly SemaphoreSlim s_slots = new(AtOnce);
     private int _slot = 1;
