@@ -3,3 +3,4 @@
 // test class is a collection of its own beside it (tests/Window/WindowCollection.cs): those run the app in processes
 // of their own, on screens of their own, and no engine here.
 [assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly, MaxParallelThreads = 8)]
+[assembly: TestCollectionOrderer("TwinPaths.Tests.CollectionOrder", "TwinPaths.Tests")]
