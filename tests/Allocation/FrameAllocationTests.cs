@@ -214,6 +214,44 @@ public class FrameAllocationTests
         }
     }
 
+    [Fact]
+    public void A_whole_run_to_the_goal_allocates_only_in_a_few_frames()
+    {
+        var folder = Directory.CreateTempSubdirectory("twinpaths-alloc-").FullName;
+        try
+        {
+            using var rig = new GameRig(folder, fakePages: false, autoplay: AutoplayMode.Good);
+            // The second play: what the first one makes once for the process is made by then.
+            rig.Play();
+            rig.RunUntil(() => rig.Data.IsWaitingForResultButton);
+            rig.ConfirmResult();
+            rig.Play();
+            rig.RunFrames(60);
+
+            long bytes = 0;
+            var frames = 0;
+            var allocating = 0;
+            while (rig.Player is { input: true } && frames < 5000)
+            {
+                var frame = Allocated(rig.Host.RunFrame);
+                bytes += frame;
+                frames++;
+                if (frame > 0) allocating++;
+            }
+
+            // Every item taken, every gate passed and every contact begun costs nothing; what is left is the run's
+            // end handing over to the result (a handful of frames). A contact list that grows as she touches items
+            // made some twenty allocating frames here.
+            Assert.InRange(frames, 300, 4999);
+            Assert.InRange(allocating, 0, 5);
+            Assert.InRange(bytes, 0, LevelPlayBudget);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static ViewSystemSaveData TwoPages()
     {
         var data = new ViewSystemSaveData();
