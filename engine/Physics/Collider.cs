@@ -50,7 +50,9 @@ public abstract class Collider : Behaviour
     internal bool InLargeList;
 
     /// <summary>Trigger partners this collider overlaps now.</summary>
-    internal readonly List<Collider> TriggerPartners = new(2);
+    // Room for the few triggers a collider touches at once (an item beside its neighbours and her), so a contact
+    // begun in play does not grow it.
+    internal readonly List<Collider> TriggerPartners = new(4);
 
     /// <summary>The shape in world space, from the transform as it is now.</summary>
     internal abstract ColliderShape ComputeShape();

@@ -12,10 +12,16 @@ namespace TwinPaths.Tests.Allocation;
 /// <summary>
 /// What a steady frame allocates on the main thread, counted in bytes over a fixed number of frames after a warm-up
 /// (the runtime's per-thread count, not time): the engine's frame, the UI's, a page change, the animator and a level
-/// in play. A frame that starts allocating again fails here, not only in a benchmark run by hand.
+/// in play. A frame that starts allocating again fails here, not only in a benchmark run by hand. They run alone,
+/// after the tests that run side by side: work on other threads of the process (collections it sets off) would show
+/// in the frames' counts.
 /// </summary>
+[Collection(Alone)]
 public class FrameAllocationTests
 {
+    /// <summary>The collection these tests run in: alone, after the others.</summary>
+    public const string Alone = "Alone";
+
     private const int Frames = 240;
 
     /// <summary>Bytes one page change may allocate in all: the change's own set-up, not its frames.</summary>
@@ -183,4 +189,48 @@ public class FrameAllocationTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_whole_run_to_the_goal_allocates_only_in_a_few_frames()
+    {
+        var folder = Directory.CreateTempSubdirectory("twinpaths-alloc-").FullName;
+        try
+        {
+            using var rig = new GameRig(folder, fakePages: false, autoplay: AutoplayMode.Good);
+            // The second play: what the first one makes once for the process is made by then.
+            rig.Play();
+            rig.RunUntil(() => rig.Data.IsWaitingForResultButton);
+            rig.ConfirmResult();
+            rig.Play();
+            rig.RunFrames(60);
+
+            long bytes = 0;
+            var frames = 0;
+            var allocating = 0;
+            while (rig.Player is { input: true } && frames < 5000)
+            {
+                var frame = Allocated(rig.Host.RunFrame);
+                bytes += frame;
+                frames++;
+                if (frame > 0) allocating++;
+            }
+
+            // Every item taken, every gate passed and every contact begun costs nothing; what is left is the run's
+            // end handing over to the result (a handful of frames). A contact list that grows as she touches items
+            // made some twenty allocating frames here.
+            Assert.InRange(frames, 300, 4999);
+            Assert.InRange(allocating, 0, 5);
+            Assert.InRange(bytes, 0, LevelPlayBudget);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
+
+/// <summary>The collection of tests that run with nothing else running in the test process.</summary>
+[CollectionDefinition(FrameAllocationTests.Alone, DisableParallelization = true)]
+public sealed class AloneCollection
+{
 }
