@@ -112,8 +112,8 @@ public static class GamePlayParts
         data.homeScene = context.Scene;
         data.goodIcon = Sprite.Create(Hud.HudTextures.Ring());
         data.badIcon = Sprite.Create(Hud.HudTextures.Horns());
-        data.goodSliderColor = Hud.StandInHud.HeavenFill;
-        data.badSliderColor = Hud.StandInHud.HellFill;
+        data.goodSliderColor = Kit.UiPalette.HeavenFill;
+        data.badSliderColor = Kit.UiPalette.HellFill;
         // The controller's canvas exists once the scene's creation callbacks have run, as the game play starts.
         if (context.ViewController is { } views) data.makeTrails = () => views.GetCanvas() is { } canvas ? TrailKit.Build(canvas) : null;
         context.GamePlay = data;

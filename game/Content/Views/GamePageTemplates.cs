@@ -90,16 +90,7 @@ public static class GamePageTemplates
     private static ViewElement Labelled(ViewElement element, string text, float fontSize, Color? ink)
     {
         if (text.Length == 0) return element;
-        var go = element.GameObject.CreateChild("Label");
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        var label = go.AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.Color = ink ?? Ink;
+        Kit.UiKit.Label(Kit.UiKit.Stretch(element.Transform, "Label"), text, fontSize, ink ?? Ink);
         return element;
     }
 }
