@@ -139,10 +139,9 @@ public static class GameHost
     private static int RunWindow(AppOptions options, Task<string?>? displayCheck)
     {
         // The content the start reads is read once on a worker while the window opens, so the real reads find the
-        // reader set up and its code compiled; beside it the engine's fully optimised loops are compiled, the scenery,
+        // reader set up and its code compiled; beside it the scenery,
         // icons and injection lookups the game scene needs are made, and the window's font and sound device are readied.
         ContentWarmup.Start();
-        if (StartupLevers.IsOn(StartupLever.CodeWarmup)) CodeWarmup.Start();
         GameWarmup.Start();
         var windowOptions = new WindowOptions { Width = options.Width, Height = options.Height, Title = Title };
         GameWindow.Prepare(windowOptions);

@@ -19,7 +19,6 @@ public static class Program
             NativeHeap.Tune();
             display = DisplayCheck.Begin();
             StartupProfile.Start();
-            if (StartupLevers.IsOn(StartupLever.NoCollectStart)) StartupMemory.Begin();
         }
         // An error no one caught elsewhere (a worker thread) ends the process after its report is written.
         AppDomain.CurrentDomain.UnhandledException += static (_, e) =>

@@ -11,9 +11,11 @@ public class StartupLeversTests
         { " ALL ", StartupLever.All, "" },
         { "none", StartupLever.None, "" },
         { "native-heap", StartupLever.NativeHeap, "" },
-        { "kept-probe, code-warmup", StartupLever.KeptProbe | StartupLever.CodeWarmup, "" },
+        { "kept-probe, raylib-workers", StartupLever.KeptProbe | StartupLever.RaylibWorkers, "" },
         { "-raylib-workers", StartupLever.All & ~StartupLever.RaylibWorkers, "" },
-        { "-native-heap,no-collect-start", StartupLever.KeptProbe | StartupLever.RaylibWorkers | StartupLever.CodeWarmup, "" },
+        { "-native-heap,kept-probe", StartupLever.RaylibWorkers, "" },
+        // Levers measured within noise and taken out are unknown names now, like any other.
+        { "code-warmup", StartupLever.None, "code-warmup" },
         { "native-heap,turbo", StartupLever.NativeHeap, "turbo" },
         { "-", StartupLever.All, "" },
     };

@@ -9,25 +9,19 @@ public enum StartupLever
     /// <summary>The C heap keeps freed memory and grows in large steps, and is grown and touched ahead (<see cref="NativeHeap"/>).</summary>
     NativeHeap = 1,
 
-    /// <summary>The start runs in a region without collections, until the splash's memory clean-up.</summary>
-    NoCollectStart = 2,
-
     /// <summary>The display probe's connection stays open for the run, so the window does not wait for its close.</summary>
     KeptProbe = 4,
 
     /// <summary>The default font is rasterised and the sound device opened on workers, not on the window's thread.</summary>
     RaylibWorkers = 8,
 
-    /// <summary>The engine's loops marked fully optimised are compiled on a worker before their first call.</summary>
-    CodeWarmup = 16,
-
-    All = NativeHeap | NoCollectStart | KeptProbe | RaylibWorkers | CodeWarmup,
+    All = NativeHeap | KeptProbe | RaylibWorkers,
 }
 
 /// <summary>
 /// The one switch over the start's head starts: <c>TWINPATHS_STARTUP_LEVERS</c> unset or "all" takes them all; "none"
 /// takes none; a list such as "native-heap,kept-probe" takes those; a list of names after a minus, such as
-/// "-code-warmup", takes all but those. `benchmarks -- startup` turns each one off in turn to measure what it gains.
+/// "-kept-probe", takes all but those. `benchmarks -- startup` turns each one off in turn to measure what it gains.
 /// A name it does not know is said once on the error stream and ignored.
 /// </summary>
 public static class StartupLevers
@@ -38,10 +32,8 @@ public static class StartupLevers
     public static readonly (string Name, StartupLever Lever)[] Names =
     [
         ("native-heap", StartupLever.NativeHeap),
-        ("no-collect-start", StartupLever.NoCollectStart),
         ("kept-probe", StartupLever.KeptProbe),
         ("raylib-workers", StartupLever.RaylibWorkers),
-        ("code-warmup", StartupLever.CodeWarmup),
     ];
 
     private static readonly Lazy<StartupLever> s_enabled = new(static () =>

@@ -12,11 +12,8 @@ public sealed class GameWarmupTests
         var objects = Resources.FindObjectsOfTypeAll<EngineObject>().Length;
         var logged = host.Log.Entries.Count;
 
-        var compiled = await CodeWarmup.Start();
         await GameWarmup.Start();
 
-        // The engine's loops marked fully optimised exist, so a warm-up that finds none has lost its way.
-        Assert.True(compiled > 0);
         Assert.Equal(objects, Resources.FindObjectsOfTypeAll<EngineObject>().Length);
         Assert.Equal(logged, host.Log.Entries.Count);
         // Built again now, the scenery comes out of the cache: nothing new is kept.
