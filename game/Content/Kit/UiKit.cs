@@ -41,17 +41,8 @@ public static class UiKit
 
     /// <summary>A child rectangle with every placing value given.</summary>
     public static RectTransform Rect(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot,
-        Vector2 size, Vector2 position)
-    {
-        ArgumentNullException.ThrowIfNull(parent);
-        var rect = parent.GameObject.CreateChild(name).AddComponent<RectTransform>();
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.Pivot = pivot;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
-    }
+        Vector2 size, Vector2 position) =>
+        RectPlacement.Rect(parent, name, anchorMin, anchorMax, pivot, size, position);
 
     /// <summary>A child rectangle anchored at <paramref name="anchor"/>, its centre <paramref name="offset"/> from there.</summary>
     public static RectTransform Place(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size) =>
