@@ -49,8 +49,11 @@ public sealed class GoalStair : Behaviour
         if (Number is { } n)
         {
             n.Color = reachedColor;
-            var size = numberSize;
-            _pop = Tween.Value(0f, 1f, PopSeconds, n, (label, v) => label.CharacterSize = size * PopCurve(v)).BoundTo(GameObject);
+            // Static, with the stair as its target: a stair reached mid-play makes no closure.
+            _pop = Tween.Value(0f, 1f, PopSeconds, this, static (stair, v) =>
+            {
+                if (stair.Number is { } label) label.CharacterSize = stair.numberSize * PopCurve(v);
+            }).BoundTo(GameObject);
         }
     }
 
