@@ -19,11 +19,20 @@ public sealed record AppOptions
     /// <summary>The window size was given on the command line: it wins over the remembered one for this run.</summary>
     public bool SizeGiven { get; init; }
 
-    /// <summary>PNG written of the last frame (with <see cref="Frames"/>).</summary>
-    public string? Screenshot { get; init; }
+    /// <summary>PNG written of the last frame (with <see cref="Frames"/>): the first of <see cref="Screenshots"/>.</summary>
+    public string? Screenshot => Screenshots.Count > 0 ? Screenshots[0] : null;
 
-    /// <summary>Takes the screenshot once this page has shown for a moment, then exits (<see cref="Frames"/> stays the limit).</summary>
-    public string? ScreenshotPage { get; init; }
+    /// <summary>Takes the screenshot once this page has shown for a moment, then exits: the first of <see cref="ScreenshotPages"/>.</summary>
+    public string? ScreenshotPage => ScreenshotPages.Count > 0 ? ScreenshotPages[0] : null;
+
+    /// <summary>The PNG files to write: one of the last frame, or one per page of <see cref="ScreenshotPages"/>, in order.</summary>
+    public IReadOnlyList<string> Screenshots { get; init; } = [];
+
+    /// <summary>
+    /// Pages to shoot once each has shown for a moment, the run ending after the last (<see cref="Frames"/> stays the
+    /// limit); several shots of one run show one play at several points.
+    /// </summary>
+    public IReadOnlyList<string> ScreenshotPages { get; init; } = [];
 
     public string? LogFile { get; init; }
 

@@ -20,14 +20,15 @@ public static class CommandLine
     private static readonly Option<int> Width = new("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => 540 };
     private static readonly Option<int> Height = new("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => 960 };
 
-    private static readonly Option<string?> Screenshot = new("--screenshot")
+    private static readonly Option<string[]> Screenshot = new("--screenshot")
     {
-        Description = "Write a PNG of the last frame (needs --frames)",
+        Description = "Write a PNG of the last frame (needs --frames); given again with --screenshot-page, the file of each page in turn",
     };
 
-    private static readonly Option<string?> ScreenshotPage = new("--screenshot-page")
+    private static readonly Option<string[]> ScreenshotPage = new("--screenshot-page")
     {
-        Description = "Take the screenshot once this page has shown for a moment, then exit (\"Result_Win|Result_Awesome\"; \"Play@300\" waits 300 frames)",
+        Description = "Take the screenshot once this page has shown for a moment, then exit (\"Result_Win|Result_Awesome\"; \"Play@300\" waits 300 frames); "
+            + "given again, one shot per page, exiting after the last",
     };
 
     private static readonly Option<string?> LogFile = new("--log-file") { Description = "Also write the log to this file" };
@@ -177,8 +178,13 @@ public static class CommandLine
             yield return "--screenshot needs the window; it cannot be used with --headless";
         if (options.ScreenshotPage is not null && options.Screenshot is null)
             yield return "--screenshot-page needs --screenshot to know where to write it";
-        if (options.ScreenshotPage is { } page && page.LastIndexOf('@') is var at and >= 0 && !(int.TryParse(page.AsSpan(at + 1), out var settle) && settle >= 1))
-            yield return $"--screenshot-page wants PAGE or PAGE@FRAMES with 1 or more frames, not \"{page}\"";
+        else if (options.Screenshots.Count != Math.Max(1, options.ScreenshotPages.Count) && options.Screenshot is not null)
+            yield return $"each --screenshot-page needs its own --screenshot (given {options.ScreenshotPages.Count} pages and {options.Screenshots.Count} files)";
+        foreach (var page in options.ScreenshotPages)
+        {
+            if (page.LastIndexOf('@') is var at and >= 0 && !(int.TryParse(page.AsSpan(at + 1), out var settle) && settle >= 1))
+                yield return $"--screenshot-page wants PAGE or PAGE@FRAMES with 1 or more frames, not \"{page}\"";
+        }
         if (options.Demo is not null && DemoCatalog.Check(options.Demo, options.DemoArgument) is { } demoProblem)
             yield return "--demo: " + demoProblem;
         if (options.Autoplay is not null && !TwinPaths.Game.GamePlay.Autoplay.AutoplayModes.TryParse(options.Autoplay, out _))
@@ -198,8 +204,10 @@ public static class CommandLine
         if (options.Chart is not null && options.CheckContent is null) yield return "--chart draws the content check; it needs --check-content";
         if (options.Chart is not null && OutputPaths.Problem("--chart", options.Chart, createFolder: false) is { } chartProblem)
             yield return chartProblem;
-        if (options.Screenshot is not null && OutputPaths.Problem("--screenshot", options.Screenshot, createFolder: false) is { } shotProblem)
-            yield return shotProblem;
+        foreach (var shot in options.Screenshots)
+        {
+            if (OutputPaths.Problem("--screenshot", shot, createFolder: false) is { } shotProblem) yield return shotProblem;
+        }
         if (options.WriteIcon is not null && OutputPaths.Problem("--write-icon", options.WriteIcon, createFolder: false) is { } iconProblem)
             yield return iconProblem;
     }
@@ -234,8 +242,8 @@ public static class CommandLine
         Seed = parse.GetResult(Seed) is null ? null : parse.GetValue(Seed),
         Width = parse.GetValue(Width),
         Height = parse.GetValue(Height),
-        Screenshot = parse.GetValue(Screenshot),
-        ScreenshotPage = parse.GetValue(ScreenshotPage),
+        Screenshots = parse.GetValue(Screenshot) is { Length: > 0 } files ? files : [],
+        ScreenshotPages = parse.GetValue(ScreenshotPage) is { Length: > 0 } pages ? pages : [],
         LogFile = parse.GetValue(LogFile),
         Fps = parse.GetValue(Fps),
         FpsGiven = parse.GetResult(Fps) is { Implicit: false },

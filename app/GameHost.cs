@@ -167,7 +167,7 @@ public static class GameHost
             var session = new GamePlaySession();
             var shot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
             if (shot is not null && File.Exists(shot)) File.Delete(shot);
-            var pageFrames = 0;
+            var pageShots = PageShots.For(options);
             string? printedPage = null;
             for (var frame = 0; options.Frames is not { } n || frame < n; frame++)
             {
@@ -178,25 +178,17 @@ public static class GameHost
                 if (options.PrintPages) PrintPage(ref printedPage);
                 events?.AfterFrame();
                 if (marksDone) break;
-                if (shot is not null && options.ScreenshotPage is { } page && PageSettled(page, ref pageFrames))
-                {
-                    ScreenCapture.CaptureScreenshot(shot);
-                    window.RunFrame();
-                    if (options.PrintFraming)
-                    {
-                        foreach (var line in FinishFraming.Describe()) Console.Out.WriteLine(line);
-                    }
-                    break;
-                }
+                if (pageShots is not null && pageShots.TakeSettled(window, options.PrintFraming) && options.Plays is null) break;
                 if (!session.AfterStep()) continue;
                 PrintPlay(session, recording);
-                if (options.Plays is { } plays && session.Reports.Count >= plays) break;
+                if (options.Plays is { } plays && session.Reports.Count >= plays && pageShots?.AllTaken != false) break;
             }
             WindowPlacement.Remember(window, engine.Preferences);
             if (recording is not null && !recording.Finish(engine)) return 1;
-            if (shot is not null && !File.Exists(shot))
+            foreach (var file in pageShots?.Files ?? (shot is null ? [] : [shot]))
             {
-                Console.Error.WriteLine($"twinpaths: the screenshot \"{shot}\" was not written");
+                if (File.Exists(file)) continue;
+                Console.Error.WriteLine($"twinpaths: the screenshot \"{file}\" was not written");
                 return 1;
             }
         }
@@ -298,7 +290,8 @@ public static class GameHost
     /// <summary>The name a page screenshot may ask for while she climbs, between the goal line and the result page.</summary>
     public const string ClimbPage = "Climb";
 
-    private static bool PageSettled(string request, ref int frames) =>
-        PageSettled(request, GamePlaySession.GamePlay is { IsClimbing: true } ? ClimbPage : TwinPaths.ViewSystem.ViewController.Instance?.currentViewPage.name, ref frames);
+    /// <summary>The page the game shows now as --screenshot-page names it ("Climb" while she climbs the stairs).</summary>
+    internal static string? ShownPage() =>
+        GamePlaySession.GamePlay is { IsClimbing: true } ? ClimbPage : TwinPaths.ViewSystem.ViewController.Instance?.currentViewPage.name;
 
 }

@@ -14,6 +14,17 @@ public static class RenderScene
 
     public static IReadOnlyList<Light> Lights => Active?.Lights ?? (IReadOnlyList<Light>)[];
 
+    /// <summary>
+    /// Has the backend make, now, what every mesh renderer under <paramref name="root"/> (hidden ones too) will draw
+    /// with, so their first draw makes nothing: call it once what was built (a level, a figure's outfits) is complete.
+    /// </summary>
+    public static void Prepare(GameObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        if (GameEngine.Current?.Render.Preparer is not { } preparer) return;
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) preparer.Prepare(renderer);
+    }
+
     public static IReadOnlyList<MeshRenderer> MeshRenderers => Active?.Meshes ?? (IReadOnlyList<MeshRenderer>)[];
 
     public static IReadOnlyList<SpriteRenderer> SpriteRenderers => Active?.Sprites ?? (IReadOnlyList<SpriteRenderer>)[];

@@ -1,3 +1,5 @@
+using TwinPaths.Game.World;
+
 namespace TwinPaths.Game.Content;
 
 /// <summary>
@@ -47,7 +49,7 @@ public static class DemoScene
         RenderSettings.FogColor = SkyBottom;
         RenderSettings.FogStartDistance = 30f;
         RenderSettings.FogEndDistance = 120f;
-        Shader.SetGlobalFloat("_WorldBend", 0.0012f);
+        WorldLook.Use();
 
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Color = new Color(1f, 0.96f, 0.88f);

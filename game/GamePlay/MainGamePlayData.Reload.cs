@@ -38,6 +38,7 @@ public sealed partial class MainGamePlayData
         currentStage = LevelBuilder.Build(level, worldKit);
         if (environmentController is not null && goal is not null) LevelBuilder.Enter(currentStage, environmentController, goal);
         player?.ChekObjectActive(player.currentValue);
+        PrepareDrawing();
         // The lobby's hint says what to collect in the level's world.
         FindObjectOfType<UI.UI_TargetHint>()?.Apply();
     }

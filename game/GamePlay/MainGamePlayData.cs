@@ -157,6 +157,18 @@ public sealed partial class MainGamePlayData : DataAssetGamePlayData, IPlayHost
             follow.LookAt = player.Transform;
         }
         // The goal's look was set with the level above, once the level's world was known.
+        PrepareDrawing();
+    }
+
+    /// <summary>
+    /// Has the renderer make, here in the lobby, what the level, the goal and her copy (every outfit) draw with, so
+    /// nothing of it is made at its first sight in play.
+    /// </summary>
+    private void PrepareDrawing()
+    {
+        if (currentStage is { IsDestroyed: false } stage) RenderScene.Prepare(stage);
+        if (goal is { IsDestroyed: false }) RenderScene.Prepare(goal.GameObject);
+        if (player is { IsDestroyed: false }) RenderScene.Prepare(player.GameObject);
     }
 
     /// <summary>Level <paramref name="index"/> of the ordered list, else a random one; null when there are no levels at all.</summary>

@@ -49,7 +49,7 @@ public sealed class GoalStair : Behaviour
         if (Number is { } n)
         {
             n.Color = reachedColor;
-            // Static, with the stair as its target: a stair reached mid-play makes no closure.
+            // Static, with the stair as its state: a stair reached in play makes no closure.
             _pop = Tween.Value(0f, 1f, PopSeconds, this, static (stair, v) =>
             {
                 if (stair.Number is { } label) label.CharacterSize = stair.numberSize * PopCurve(v);

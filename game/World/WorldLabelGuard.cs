@@ -16,9 +16,10 @@ public sealed class WorldLabelGuard : EngineSystem
     /// <summary>UI graphics fainter than this are not in the way.</summary>
     public const float VisibleAlpha = 0.05f;
 
-    private readonly List<WorldText> _labels = [];
-    private readonly List<Rect> _ui = [];
-    private readonly List<Rect> _shown = [];
+    // Sized for a full page and a goal's labels, so they do not grow in play.
+    private readonly List<WorldText> _labels = new(64);
+    private readonly List<Rect> _ui = new(512);
+    private readonly List<Rect> _shown = new(64);
 
     private static readonly Vector3[] s_corners = new Vector3[4];
 

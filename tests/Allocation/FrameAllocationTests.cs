@@ -13,10 +13,16 @@ namespace TwinPaths.Tests.Allocation;
 /// <summary>
 /// What a steady frame allocates on the main thread, counted in bytes over a fixed number of frames after a warm-up
 /// (the runtime's per-thread count, not time): the engine's frame, the UI's, a page change, the animator and a level
-/// in play. A frame that starts allocating again fails here, not only in a benchmark run by hand.
+/// in play. A frame that starts allocating again fails here, not only in a benchmark run by hand. They run alone,
+/// after the tests that run side by side: work on other threads of the process (collections it sets off) would show
+/// in the frames' counts.
 /// </summary>
+[Collection(Alone)]
 public class FrameAllocationTests
 {
+    /// <summary>The collection these tests run in: alone, after the others.</summary>
+    public const string Alone = "Alone";
+
     private const int Frames = 240;
 
     /// <summary>Bytes one page change may allocate in all: the change's own set-up, not its frames.</summary>
@@ -233,4 +239,10 @@ public class FrameAllocationTests
         }
         return data;
     }
+}
+
+/// <summary>The collection of tests that run with nothing else running in the test process.</summary>
+[CollectionDefinition(FrameAllocationTests.Alone, DisableParallelization = true)]
+public sealed class AloneCollection
+{
 }

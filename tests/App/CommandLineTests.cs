@@ -13,6 +13,10 @@ public class CommandLineTests
     [InlineData("--frames 9 --screenshot-page Play")]
     [InlineData("--frames 9 --screenshot shot.png --screenshot-page Play@0")]
     [InlineData("--frames 9 --screenshot shot.png --screenshot-page Play@soon")]
+    [InlineData("--frames 9 --screenshot a.png --screenshot-page Play --screenshot-page Result_Win")]
+    [InlineData("--frames 9 --screenshot a.png --screenshot b.png --screenshot-page Play")]
+    [InlineData("--frames 9 --screenshot a.png --screenshot b.png")]
+    [InlineData("--frames 9 --screenshot a.png --screenshot-page Play --screenshot b.png --screenshot-page Result@0")]
     [InlineData("--demo no-such-demo --headless")]
     [InlineData("--demo stage extra --headless")]
     [InlineData("--startup-marks --headless")]
@@ -85,6 +89,17 @@ public class CommandLineTests
         {
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    [Fact]
+    public void EachPageShotPairsWithItsFileInOrder()
+    {
+        AppOptions? seen = null;
+        string[] args = ["--frames", "9", "--screenshot", "a.png", "--screenshot-page", "Play@240", "--screenshot", "b.png", "--screenshot-page", "Result_Win"];
+        Assert.Equal(0, CommandLine.Run(args, o => { seen = o; return 0; }));
+        Assert.Equal(["a.png", "b.png"], seen!.Screenshots);
+        Assert.Equal(["Play@240", "Result_Win"], seen.ScreenshotPages);
+        Assert.Equal(("a.png", "Play@240"), (seen.Screenshot, seen.ScreenshotPage));
     }
 
     [Fact]

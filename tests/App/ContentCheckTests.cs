@@ -2,7 +2,11 @@ using System.Xml.Linq;
 
 namespace TwinPaths.Tests.App;
 
-/// <summary>--check-content as a content repository's CI runs it: the shipped content passes, a bad folder fails naming its faults.</summary>
+/// <summary>
+/// --check-content as a content repository's CI runs it: the shipped content passes, a bad folder fails naming its
+/// faults. It runs the app in processes of its own and no engine here, so it goes beside the engine tests.
+/// </summary>
+[Collection("App." + nameof(ContentCheckTests))]
 public sealed class ContentCheckTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("twinpaths-check-").FullName;

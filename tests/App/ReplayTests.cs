@@ -16,11 +16,12 @@ public sealed class ReplayTests : IDisposable
     internal static string[] PlayLines(string output) =>
         output.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("level ", StringComparison.Ordinal)).ToArray();
 
-    /// <summary>Every key and value the data folder's saved preferences hold.</summary>
+    /// <summary>Every key and value the data folder's saved preferences hold, read without an engine (window tests read them beside the engine tests).</summary>
     internal static SortedDictionary<string, string> Saved(string dataDir)
     {
-        using var engine = HeadlessEngine.Create(new EngineOptions { DataFolder = dataDir });
-        return TwinPaths.App.Replays.SavedState.Capture(engine.Engine.Preferences);
+        using var store = new PreferenceStore(Path.Combine(dataDir, DataPaths.PreferencesFileName));
+        store.Load();
+        return TwinPaths.App.Replays.SavedState.Capture(store);
     }
 
     [Fact]

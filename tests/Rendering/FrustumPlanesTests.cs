@@ -1,4 +1,5 @@
 using TwinPaths.Engine.Hosting;
+using TwinPaths.Game.World;
 
 namespace TwinPaths.Tests.Rendering;
 
@@ -74,17 +75,17 @@ public class FrustumPlanesTests
     {
         var box = Bounds.FromMinMax(new Vector3(-1f, 0f, 5f), new Vector3(1f, 2f, 15f));
 
-        var bent = FrustumPlanes.Bend(box, 0.01f, fromZ: 10f);
+        var bent = WorldBend.Bend(box, 0.01f, fromZ: 10f);
         // Its near end lies behind the bend's start (no drop); its far end is 5 ahead: 0.01 * 25 lower.
         Assert.Equal(-0.25f, bent.Min.Y, 4);
         Assert.Equal(2f, bent.Max.Y, 4);
         Assert.Equal(box.Min.Z, bent.Min.Z);
 
-        var wholly = FrustumPlanes.Bend(box, 0.01f, fromZ: 0f);
+        var wholly = WorldBend.Bend(box, 0.01f, fromZ: 0f);
         Assert.Equal(-2.25f, wholly.Min.Y, 4);
         Assert.Equal(2f - 0.25f, wholly.Max.Y, 4);
 
-        var upward = FrustumPlanes.Bend(box, -0.01f, fromZ: 0f);
+        var upward = WorldBend.Bend(box, -0.01f, fromZ: 0f);
         Assert.Equal(0.25f, upward.Min.Y, 4);
         Assert.Equal(4.25f, upward.Max.Y, 4);
     }
@@ -97,6 +98,25 @@ public class FrustumPlanesTests
         // A box at y 80, 30 to 70 ahead, lies above the view; a bend of 0.04 drops its ends by 36 and 196, into it.
         var high = new Bounds(new Vector3(0f, 80f, 50f), new Vector3(1f, 1f, 40f));
         Assert.False(frustum.Intersects(high));
-        Assert.True(frustum.Intersects(FrustumPlanes.Bend(high, 0.04f, fromZ: 0f)));
+        Assert.True(frustum.Intersects(WorldBend.Bend(high, 0.04f, fromZ: 0f)));
+    }
+
+    [Fact]
+    public void TheGamesWorldLookTellsTheRendererHowItBendsBoxes()
+    {
+        using var host = HeadlessEngine.Create();
+        Assert.Null(host.Engine.Render.BoundsDeformation);
+        WorldLook.Use(0.01f);
+        var source = Shader.Standard.Source;
+        Assert.NotNull(source);
+        WorldLook.Use(0.01f);
+        // Registering the same code again keeps the source, so nothing compiles anew.
+        Assert.Same(source, Shader.Standard.Source);
+        Shader.SetGlobalFloat(WorldLook.PlayerPosZId, 10f);
+
+        var deformation = host.Engine.Render.BoundsDeformation!;
+        deformation.Begin();
+        var bent = deformation.Deform(Bounds.FromMinMax(new Vector3(-1f, 0f, 5f), new Vector3(1f, 2f, 15f)));
+        Assert.Equal(-0.25f, bent.Min.Y, 4);
     }
 }

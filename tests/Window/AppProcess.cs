@@ -13,9 +13,33 @@ public sealed class AppProcess : IDisposable
     private readonly System.Text.StringBuilder _output = new();
     private readonly System.Text.StringBuilder _error = new();
 
+    /// <summary>
+    /// Apps this test process runs at once (the window classes and the shared runs go side by side): each draws with
+    /// the software renderer and runs on real time, so a starved one shows other frames than the test expects. Two thirds
+    /// of the cores the machine is not already busy with as the tests start (its load average) — an app at 60 frames a
+    /// second keeps about one and a half busy — 2 to 8.
+    /// </summary>
+    public static readonly int AtOnce = Math.Clamp((Environment.ProcessorCount - MachineLoad()) * 2 / 3, 2, 8);
+
+    private static readonly SemaphoreSlim s_slots = new(AtOnce);
+    private int _slot = 1;
+
     private AppProcess(Process process)
     {
         _process = process;
+    }
+
+    private static int MachineLoad()
+    {
+        try
+        {
+            var first = File.ReadAllText("/proc/loadavg").Split(' ')[0];
+            return double.TryParse(first, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var load) ? (int)Math.Round(load) : 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
     }
 
     /// <summary>The temporary cache folder the app run with <paramref name="dataDir"/> uses.</summary>
@@ -46,10 +70,20 @@ public sealed class AppProcess : IDisposable
         else info.Environment["DISPLAY"] = display;
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
         var process = new Process { StartInfo = info };
+        // Waits for a free slot; the slot is given back when the app is disposed.
+        s_slots.Wait();
         var app = new AppProcess(process);
         process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (app._output) app._output.AppendLine(e.Data); };
         process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (app._error) app._error.AppendLine(e.Data); };
-        process.Start();
+        try
+        {
+            process.Start();
+        }
+        catch
+        {
+            app.Dispose();
+            throw;
+        }
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return app;
@@ -91,7 +125,15 @@ public sealed class AppProcess : IDisposable
 
     public void Dispose()
     {
-        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        try
+        {
+            if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        }
+        catch (InvalidOperationException)
+        {
+            // Never started.
+        }
         _process.Dispose();
+        if (Interlocked.Exchange(ref _slot, 0) == 1) s_slots.Release();
     }
 }

@@ -4,8 +4,8 @@ using TwinPaths.Game.Content;
 namespace TwinPaths.Tests.Window;
 
 /// <summary>The real app in a window: its screenshot, its pointer, and what it does without a display.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class AppWindowTests : IDisposable
+[Collection(WindowCollection.Name + "." + nameof(AppWindowTests))]
+public sealed class AppWindowTests : IClassFixture<DisplayFixture>, IDisposable
 {
     private readonly DisplayFixture _display;
     private readonly string _dir = Directory.CreateTempSubdirectory("twinpaths-window-").FullName;

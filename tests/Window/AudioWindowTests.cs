@@ -1,8 +1,8 @@
 namespace TwinPaths.Tests.Window;
 
 /// <summary>The app's sound in a real window: heard on a null sink when pressed, quiet on stderr when there is no device.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class AudioWindowTests : IDisposable
+[Collection(WindowCollection.Name + "." + nameof(AudioWindowTests))]
+public sealed class AudioWindowTests : IClassFixture<DisplayFixture>, IDisposable
 {
     private readonly DisplayFixture _display;
     private readonly string _dir = Directory.CreateTempSubdirectory("twinpaths-audio-").FullName;

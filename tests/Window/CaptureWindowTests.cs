@@ -3,8 +3,8 @@ using TwinPaths.Game.Content.Demos;
 namespace TwinPaths.Tests.Window;
 
 /// <summary>The sharing tools on the real screen: the captured band, its watermark, and its GPU-scaled copy.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class CaptureWindowTests : IDisposable
+[Collection(WindowCollection.Name + "." + nameof(CaptureWindowTests))]
+public sealed class CaptureWindowTests : IClassFixture<DisplayFixture>, IDisposable
 {
     private readonly DisplayFixture _display;
     private readonly string _dir = Directory.CreateTempSubdirectory("twinpaths-capture-").FullName;

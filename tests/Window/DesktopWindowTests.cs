@@ -10,8 +10,8 @@ namespace TwinPaths.Tests.Window;
 /// The window as a desktop player has it: full screen switched on and off in the middle of a run, and the window's
 /// place remembered from one run to the next (or forgotten when it would be off the screens).
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class DesktopWindowTests : IDisposable
+[Collection(WindowCollection.Name + "." + nameof(DesktopWindowTests))]
+public sealed class DesktopWindowTests : IClassFixture<DisplayFixture>, IDisposable, IClassFixture<SharedRunsStart>
 {
     private readonly DisplayFixture _display;
     private readonly string _dir = Directory.CreateTempSubdirectory("twinpaths-desktop-").FullName;
@@ -20,7 +20,9 @@ public sealed class DesktopWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private string Xdotool(params string[] args) => Window.Xdotool.Run(_display.Name, TimeSpan.FromSeconds(20), args);
+    private string Xdotool(params string[] args) => XdotoolOn(_display.Name, args);
+
+    private static string XdotoolOn(string display, params string[] args) => Window.Xdotool.Run(display, TimeSpan.FromSeconds(20), args);
 
     private string Xprop(string window, params string[] names)
     {
@@ -33,22 +35,27 @@ public sealed class DesktopWindowTests : IDisposable
         return output;
     }
 
-    private string FindWindow() => Xdotool("search", "--sync", "--onlyvisible", "--name", "^" + GameHost.Title + "$").Split('\n')[0].Trim();
+    private string FindWindow() => FindWindow(_display.Name);
+
+    private static string FindWindow(string display) =>
+        XdotoolOn(display, "search", "--sync", "--onlyvisible", "--name", "^" + GameHost.Title + "$").Split('\n')[0].Trim();
 
     /// <summary>The window's place as the X server has it: x, y, width, height.</summary>
-    private (int X, int Y, int Width, int Height) Geometry(string window)
+    private static (int X, int Y, int Width, int Height) Geometry(string display, string window)
     {
-        var values = Xdotool("getwindowgeometry", "--shell", window).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+        var values = XdotoolOn(display, "getwindowgeometry", "--shell", window).Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => int.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
         return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
 
-    private (int X, int Y, int Width, int Height) WaitForSize(string window, int width, int height)
+    private (int X, int Y, int Width, int Height) WaitForSize(string window, int width, int height) => WaitForSize(_display.Name, window, width, height);
+
+    private static (int X, int Y, int Width, int Height) WaitForSize(string display, string window, int width, int height)
     {
         var clock = Stopwatch.StartNew();
         while (true)
         {
-            var g = Geometry(window);
+            var g = Geometry(display, window);
             if (g.Width == width && g.Height == height) return g;
             if (clock.Elapsed > TimeSpan.FromSeconds(10)) throw new TimeoutException($"the window stayed {g.Width}×{g.Height}, not {width}×{height}");
             Task.Delay(50).Wait();
@@ -56,12 +63,12 @@ public sealed class DesktopWindowTests : IDisposable
     }
 
     /// <summary>Presses keys with the pointer over the window (the X server sends keys to the window under it).</summary>
-    private void Keys(string window, params string[] keys)
+    private static void Keys(string display, string window, params string[] keys)
     {
-        Xdotool("mousemove", "--window", window, "20", "20");
-        Xdotool(["keydown", .. keys]);
+        XdotoolOn(display, "mousemove", "--window", window, "20", "20");
+        XdotoolOn(display, ["keydown", .. keys]);
         Task.Delay(100).Wait();
-        Xdotool(["keyup", .. keys.Reverse()]);
+        XdotoolOn(display, ["keyup", .. keys.Reverse()]);
     }
 
     private static void WaitForLine(AppProcess app, string line, TimeSpan timeout)
@@ -74,9 +81,11 @@ public sealed class DesktopWindowTests : IDisposable
         }
     }
 
-    private PreferenceStore Stored()
+    private PreferenceStore Stored() => Stored(_dir);
+
+    private static PreferenceStore Stored(string dir)
     {
-        var store = new PreferenceStore(Path.Combine(_dir, DataPaths.PreferencesFileName));
+        var store = new PreferenceStore(Path.Combine(dir, DataPaths.PreferencesFileName));
         store.Load();
         return store;
     }
@@ -93,19 +102,39 @@ public sealed class DesktopWindowTests : IDisposable
     }
 
     [Fact]
-    public void FullScreenSwitchedOnAndOffDuringARunKeepsThePlayGoingAndThePagesLaidOutAndIsRemembered()
+    public Task FullScreenSwitchedOnAndOffDuringARunKeepsThePlayGoingAndThePagesLaidOutAndIsRemembered() => FullScreenRuns;
+
+    /// <summary>
+    /// Two plays with the full-screen keys pressed during them, on a screen of their own (1024×1280) beside the other
+    /// shared window runs; the checks run with them.
+    /// </summary>
+    public static Task<string> FullScreenRuns => WindowRuns.Get("desktop-full-screen", () => WindowRuns.OnOwnDisplay(display =>
+    {
+        var dir = Directory.CreateTempSubdirectory("twinpaths-desktop-").FullName;
+        try
+        {
+            FullScreen(display, dir);
+            return "played";
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }));
+
+    private static void FullScreen(string display, string dir)
     {
         string[] Args(string shot) => ["--autoplay", "good", "--print-pages", "--frames", "6000", "--seed", "1",
             "--screenshot", shot, "--screenshot-page", "Result_Win|Result_Awesome"];
 
         // Alt+Enter in the middle of the run: the window covers the screen, the bot plays on to the result.
-        var wide = Path.Combine(_dir, "full.png");
-        using (var app = AppProcess.Start(_display.Name, _dir, Args(wide)))
+        var wide = Path.Combine(dir, "full.png");
+        using (var app = AppProcess.Start(display, dir, Args(wide)))
         {
-            var window = FindWindow();
+            var window = FindWindow(display);
             WaitForLine(app, "page Play", TimeSpan.FromSeconds(40));
-            Keys(window, "alt", "Return");
-            var full = WaitForSize(window, 1024, 1280);
+            Keys(display, window, "alt", "Return");
+            var full = WaitForSize(display, window, 1024, 1280);
             Assert.Equal((0, 0), (full.X, full.Y));
             Assert.Equal(0, app.WaitForExit(TimeSpan.FromSeconds(90)));
             Assert.DoesNotContain("[Error]", app.Output, StringComparison.Ordinal);
@@ -114,20 +143,20 @@ public sealed class DesktopWindowTests : IDisposable
         var shot = Screenshot.Load(wide);
         Assert.Equal((1024, 1280), (shot.Width, shot.Height));
         AssertResultShown(shot);
-        using var stored = Stored();
+        using var stored = Stored(dir);
         Assert.Equal(1, stored.GetInt(DisplayPreferences.FullScreenKey));
         // The window's own place is kept, not the screen's.
         Assert.Equal((540, 960), (stored.GetInt(WindowPlacement.WidthKey), stored.GetInt(WindowPlacement.HeightKey)));
 
         // The next run opens full screen; F11 during its run gives the window back its place.
-        var narrow = Path.Combine(_dir, "window.png");
-        using (var app = AppProcess.Start(_display.Name, _dir, Args(narrow)))
+        var narrow = Path.Combine(dir, "window.png");
+        using (var app = AppProcess.Start(display, dir, Args(narrow)))
         {
-            var window = FindWindow();
-            WaitForSize(window, 1024, 1280);
+            var window = FindWindow(display);
+            WaitForSize(display, window, 1024, 1280);
             WaitForLine(app, "page Play", TimeSpan.FromSeconds(40));
-            Keys(window, "F11");
-            var back = WaitForSize(window, 540, 960);
+            Keys(display, window, "F11");
+            var back = WaitForSize(display, window, 540, 960);
             Assert.Equal((stored.GetInt(WindowPlacement.XKey), stored.GetInt(WindowPlacement.YKey)), (back.X, back.Y));
             Assert.Equal(0, app.WaitForExit(TimeSpan.FromSeconds(90)));
             Assert.Contains("page Result_", app.Output, StringComparison.Ordinal);
@@ -135,7 +164,7 @@ public sealed class DesktopWindowTests : IDisposable
         shot = Screenshot.Load(narrow);
         Assert.Equal((540, 960), (shot.Width, shot.Height));
         AssertResultShown(shot);
-        using var last = Stored();
+        using var last = Stored(dir);
         Assert.Equal(0, last.GetInt(DisplayPreferences.FullScreenKey));
     }
 

@@ -3,25 +3,14 @@ using TwinPaths.Window;
 namespace TwinPaths.Tests.Window;
 
 /// <summary>
-/// The X display window tests draw on: the session's own when DISPLAY is set, else an Xvfb started for the test
-/// run (and stopped after it). One fixture for the whole collection, so windows never open in parallel.
+/// The X display a window test class draws on: an Xvfb of its own, started for the class and stopped after it, so the
+/// classes that run side by side never see each other's windows, pointer or keys.
 /// </summary>
 public sealed class DisplayFixture : IDisposable
 {
-    private readonly VirtualDisplay? _xvfb;
+    private readonly VirtualDisplay _xvfb = VirtualDisplay.Start();
 
-    public DisplayFixture()
-    {
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(display))
-        {
-            _xvfb = VirtualDisplay.Start();
-            display = _xvfb.Name;
-        }
-        Name = display;
-    }
+    public string Name => _xvfb.Name;
 
-    public string Name { get; }
-
-    public void Dispose() => _xvfb?.Dispose();
+    public void Dispose() => _xvfb.Dispose();
 }

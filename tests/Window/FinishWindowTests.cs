@@ -1,5 +1,4 @@
 using System.Globalization;
-using TwinPaths.Engine.Hosting;
 using TwinPaths.Game.GamePlay;
 
 namespace TwinPaths.Tests.Window;
@@ -7,92 +6,83 @@ namespace TwinPaths.Tests.Window;
 /// <summary>
 /// The finish as the window shows it, for a win, an awesome win and a loss at two screen shapes: the girl in view
 /// while she climbs and on the result page, and the stair numbers (drawn in a key colour) whole on screen and never
-/// over a title, panel or button. Every case is its own app, run side by side.
+/// over a title, panel or button. Each play is its own app, shot while she climbs and on its result page; the plays
+/// run side by side with the other shared window runs.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class FinishWindowTests : IDisposable
+[Collection(WindowCollection.Name + "." + nameof(FinishWindowTests))]
+public sealed class FinishWindowTests : IClassFixture<SharedRunsStart>
 {
     private static readonly Color Skin = Color.FromHtml("#F6C7A4");
 
-    private readonly DisplayFixture _display;
-    private readonly string _dir = Directory.CreateTempSubdirectory("twinpaths-finish-").FullName;
+    private sealed record Case(string Name, int Width, int Height, string Page);
 
-    public FinishWindowTests(DisplayFixture display) => _display = display;
+    private sealed record Play(string Name, int Width, int Height, string Bot, int Stage, Case[] Shots);
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    private sealed record Framing(Screenshot Shot, int[] Girl, List<(string Text, int[] Box)> Labels, List<int[]> Ui);
 
-    private sealed record Case(string Name, int Width, int Height, string Bot, int Stage, string Page);
+    private static IEnumerable<Play> Plays()
+    {
+        foreach (var (w, h) in new[] { (540, 960), (400, 900) })
+        {
+            // Shot early on a result page: the bot presses its button 0.8 s and 60 frames after the page has come.
+            yield return new Play($"awesome-{w}", w, h, "good", 0,
+                [new($"awesome-climb-{w}", w, h, "Climb@20"), new($"awesome-{w}", w, h, MainGamePlayData.AwesomePage + "@15")]);
+            yield return new Play($"win-{w}", w, h, "good", 1,
+                [new($"win-climb-{w}", w, h, "Climb@20"), new($"win-{w}", w, h, MainGamePlayData.WinPage + "@15")]);
+            yield return new Play($"lose-{w}", w, h, "bad", 0, [new($"lose-{w}", w, h, MainGamePlayData.LosePage + "@15")]);
+        }
+    }
 
-    private sealed record Framing(Screenshot Shot, int[] Girl, List<(string Text, int[] Box)> Labels, List<int[]> Ui, string Output);
+    /// <summary>Starts the plays (the shared window runs start them all as the window tests begin).</summary>
+    public static Task<AppRun>[] Start() => Plays().Select(Run).ToArray();
 
     [Fact]
     public async Task TheGirlStaysInViewAndTheStairNumbersStayWholeAndClearOfTheUi()
     {
-        var cases = new List<Case>();
-        foreach (var (w, h) in new[] { (540, 960), (400, 900) })
-        {
-            // Shot early on a result page: the bot presses its button 0.8 s and 60 frames after the page has come.
-            cases.Add(new Case($"awesome-climb-{w}", w, h, "good", 0, "Climb@20"));
-            cases.Add(new Case($"awesome-{w}", w, h, "good", 0, MainGamePlayData.AwesomePage + "@15"));
-            cases.Add(new Case($"win-climb-{w}", w, h, "good", 1, "Climb@20"));
-            cases.Add(new Case($"win-{w}", w, h, "good", 1, MainGamePlayData.WinPage + "@15"));
-            cases.Add(new Case($"lose-{w}", w, h, "bad", 0, MainGamePlayData.LosePage + "@15"));
-        }
-        foreach (var c in cases) Prepare(c);
-        // Five at a time: a crowded machine slows every window's frames.
-        using var gate = new SemaphoreSlim(5);
-        var runs = cases.Select(c => (Case: c, Task: Task.Run(async () =>
-        {
-            await gate.WaitAsync();
-            try
-            {
-                return Run(c);
-            }
-            finally
-            {
-                gate.Release();
-            }
-        }))).ToList();
+        var plays = Plays().ToList();
+        var runs = Start();
         var failures = new List<string>();
-        foreach (var (c, task) in runs)
+        for (var i = 0; i < plays.Count; i++)
         {
-            try
+            var run = await runs[i];
+            foreach (var c in plays[i].Shots)
             {
-                Check(c, await task);
-            }
-            catch (Exception e) when (e is Xunit.Sdk.XunitException or InvalidOperationException)
-            {
-                failures.Add($"{c.Name}: {e.Message}");
+                try
+                {
+                    Check(c, Read(c, run));
+                }
+                catch (Exception e) when (e is Xunit.Sdk.XunitException or InvalidOperationException)
+                {
+                    failures.Add($"{c.Name}: {e.Message}");
+                }
             }
         }
         Assert.True(failures.Count == 0, string.Join("\n\n", failures));
     }
 
-    // One engine at a time: the stored level is written before the apps start.
-    private void Prepare(Case c)
-    {
-        var data = Path.Combine(_dir, c.Name);
-        Directory.CreateDirectory(data);
-        if (c.Stage == 0) return;
-        using var engine = HeadlessEngine.Create(new EngineOptions { DataFolder = data });
-        Prefs.SetInt(MainGamePlayData.StageIndex, c.Stage);
-        Prefs.Save();
-    }
+    private static Task<AppRun> Run(Play p) => WindowRuns.Get("finish-" + p.Name, () => WindowRuns.Play(
+        p.Shots.Select(c => (c.Name, c.Page)).ToArray(),
+        ["--width", p.Width.ToString(CultureInfo.InvariantCulture), "--height", p.Height.ToString(CultureInfo.InvariantCulture),
+            "--autoplay", p.Bot, "--frames", "9000", "--print-framing", "--seed", "1"],
+        new Dictionary<string, string> { ["TWINPATHS_WORLD_TEXT_KEY"] = "1" },
+        prepare: data =>
+        {
+            if (p.Stage == 0) return;
+            // The stored level, as the game keeps it.
+            using var store = new PreferenceStore(Path.Combine(data, DataPaths.PreferencesFileName));
+            store.SetInt(MainGamePlayData.StageIndex, p.Stage);
+            Assert.True(store.TrySave());
+        }));
 
-    private Framing Run(Case c)
+    private static Framing Read(Case c, AppRun run)
     {
-        var data = Path.Combine(_dir, c.Name);
-        var path = Path.Combine(_dir, c.Name + ".png");
-        using var app = AppProcess.Start(_display.Name, data, new Dictionary<string, string> { ["TWINPATHS_WORLD_TEXT_KEY"] = "1" },
-            "--width", c.Width.ToString(CultureInfo.InvariantCulture), "--height", c.Height.ToString(CultureInfo.InvariantCulture),
-            "--autoplay", c.Bot, "--frames", "9000", "--screenshot", path, "--screenshot-page", c.Page, "--print-framing", "--seed", "1");
-        var code = app.WaitForExit(TimeSpan.FromSeconds(150));
-        if (code != 0) throw new InvalidOperationException($"exit {code}\nstdout:\n{app.Output}\nstderr:\n{app.Error}");
+        if (run.ExitCode != 0) throw new InvalidOperationException(run.Describe());
         int[] Box(string[] parts, int from) => parts.Skip(from).Take(4).Select(p => int.Parse(p, CultureInfo.InvariantCulture)).ToArray();
         int[]? girl = null;
         var labels = new List<(string, int[])>();
         var ui = new List<int[]>();
-        foreach (var line in app.Output.Split('\n', StringSplitOptions.TrimEntries))
+        var output = run.FramingOf(c.Name);
+        foreach (var line in output.Split('\n', StringSplitOptions.TrimEntries))
         {
             var parts = line.Split(' ');
             if (parts.Length < 2 || parts[0] != "framing") continue;
@@ -103,8 +93,8 @@ public sealed class FinishWindowTests : IDisposable
                 case "ui": ui.Add(Box(parts, 2)); break;
             }
         }
-        if (girl is null) throw new InvalidOperationException("no framing of the girl printed:\n" + app.Output);
-        return new Framing(Screenshot.Load(path), girl, labels, ui, app.Output);
+        if (girl is null) throw new InvalidOperationException("no framing of the girl printed:\n" + run.Output);
+        return new Framing(run.Shot(c.Name), girl, labels, ui);
     }
 
     private static bool Key(Color c) => c.R > 0.8f && c.G < 0.35f && c.B > 0.8f;

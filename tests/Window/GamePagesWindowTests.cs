@@ -3,33 +3,19 @@ using TwinPaths.Game.Content.Pages;
 
 namespace TwinPaths.Tests.Window;
 
-/// <summary>Each page of a game play as the window shows it, taken once the page has settled.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class GamePagesWindowTests : IDisposable
+/// <summary>Each page of a game play as the window shows it, taken once the page has settled (from the shared bot runs).</summary>
+[Collection(WindowCollection.Name + "." + nameof(GamePagesWindowTests))]
+public sealed class GamePagesWindowTests : IClassFixture<SharedRunsStart>
 {
     private static readonly Color Slate = new(78 / 255f, 101 / 255f, 125 / 255f);
 
-    private readonly DisplayFixture _display;
-    private readonly string _dir = Directory.CreateTempSubdirectory("twinpaths-pages-").FullName;
-
-    public GamePagesWindowTests(DisplayFixture display) => _display = display;
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
-
-    private Screenshot Shoot(string name, string bot, string page)
+    private static async Task<Screenshot> Shoot(Task<AppRun> play, string name)
     {
-        var path = Path.Combine(_dir, name + ".png");
-        var data = Path.Combine(_dir, name);
-        var code = AppProcess.Run(_display.Name, data, out var app,
-            "--autoplay", bot, "--frames", "6000", "--screenshot", path, "--screenshot-page", page, "--seed", "1");
-        using (app)
-        {
-            Assert.True(code == 0, $"exit {code}\nstdout:\n{app.Output}\nstderr:\n{app.Error}");
-            Assert.DoesNotContain("[Error]", app.Output, StringComparison.Ordinal);
-            // A normal start and play make their services up front and place each HUD element once: no warning.
-            Assert.DoesNotContain("[Warning]", app.Output, StringComparison.Ordinal);
-        }
-        return Screenshot.Load(path);
+        var run = await play;
+        run.AssertClean();
+        // A normal start and play make their services up front and place each HUD element once: no warning.
+        Assert.DoesNotContain("[Warning]", run.Output, StringComparison.Ordinal);
+        return run.Shot(name);
     }
 
     private static void AssertCoinCounter(Screenshot shot)
@@ -39,9 +25,9 @@ public sealed class GamePagesWindowTests : IDisposable
     }
 
     [Fact]
-    public void MidLevelThePlayPageShowsTheGaugeTheProgressTheCoinCounterAndTheRunningGirl()
+    public async Task MidLevelThePlayPageShowsTheGaugeTheProgressTheCoinCounterAndTheRunningGirl()
     {
-        var shot = Shoot("play", "good", "Play@240");
+        var shot = await Shoot(SharedRuns.GoodBot, "play");
         AssertCoinCounter(shot);
         // The gauge: its gold ring icon at the left and a bar partly filled with gold, the rest slate.
         var ring = shot.Count(25, 145, 75, 195, c => Screenshot.Close(c, UiPalette.Gold, 0.12f));
@@ -58,9 +44,9 @@ public sealed class GamePagesWindowTests : IDisposable
     }
 
     [Fact]
-    public void AfterTheGoodBotTheWinPageShowsItsTitleTheRewardAndContinue()
+    public async Task AfterTheGoodBotTheWinPageShowsItsTitleTheRewardAndContinue()
     {
-        var shot = Shoot("win", "good", "Result_Win|Result_Awesome");
+        var shot = await Shoot(SharedRuns.GoodBot, "win");
         AssertCoinCounter(shot);
         // The first level takes the good bot to the top: the awesome title in gold (a win's is cream).
         var title = shot.Count(60, 110, 480, 210, c => Screenshot.Close(c, UiPalette.Cream, 0.08f) || Screenshot.Close(c, UiPalette.Awesome, 0.08f));
@@ -71,9 +57,9 @@ public sealed class GamePagesWindowTests : IDisposable
     }
 
     [Fact]
-    public void AfterTheBadBotTheLosePageShowsItsTitleTryAgainAndContinueWithoutAReward()
+    public async Task AfterTheBadBotTheLosePageShowsItsTitleTryAgainAndContinueWithoutAReward()
     {
-        var shot = Shoot("lose", "bad", "Result_Lose");
+        var shot = await Shoot(SharedRuns.BadBot, "lose");
         AssertCoinCounter(shot);
         var title = shot.Count(60, 110, 480, 210, c => Screenshot.Close(c, UiPalette.Cream, 0.08f));
         Assert.True(title > 300, $"only {title} title pixels");

@@ -9,8 +9,8 @@ namespace TwinPaths.Tests.Window;
 /// the play prints: the music under the whole play, an effect on each coin, item and stair, and the settings'
 /// switches, stored from an earlier run, silencing one or the other.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class GameSoundWindowTests : IDisposable
+[Collection(WindowCollection.Name + "." + nameof(GameSoundWindowTests))]
+public sealed class GameSoundWindowTests : IClassFixture<SharedRunsStart>
 {
     /// <summary>Loudness (16-bit RMS over a second) the music stays above.</summary>
     public const double MusicFloor = 300;
@@ -19,13 +19,6 @@ public sealed class GameSoundWindowTests : IDisposable
     public const double OnsetWindowMs = 100;
 
     private static readonly string[] Heard = ["coin", "good-item", "bad-item", "stair"];
-
-    private readonly DisplayFixture _display;
-    private readonly string _dir = Directory.CreateTempSubdirectory("twinpaths-gamesound-").FullName;
-
-    public GameSoundWindowTests(DisplayFixture display) => _display = display;
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     /// <summary>
     /// An effect's bright onset must be this much stronger than the strongest the music itself makes (the recorded
@@ -41,10 +34,10 @@ public sealed class GameSoundWindowTests : IDisposable
     [InlineData(null, "bad")]
     [InlineData(SimpleAudio.MusicMuteKey, "good")]
     [InlineData(SimpleAudio.SfxMuteKey, "bad")]
-    public void AWholeBotPlayHasMusicThroughoutAndAnEffectOnEachEvent_AStoredSwitchSilencesOneOfThem(string? muted, string bot)
+    public async Task AWholeBotPlayHasMusicThroughoutAndAnEffectOnEachEvent_AStoredSwitchSilencesOneOfThem(string? muted, string bot)
     {
         // The good bot wins up the stairs; the bad one takes the coins and loses.
-        var (app, track, events) = Play(muted, bot);
+        var (app, track, events) = await Play(muted, bot);
         var bright = track.Bright();
         var lobby = events.FirstOrDefault(static e => e.Name == "page " + TwinPaths.Game.GamePlay.MainGamePlayData.WelcomePage).AtMs;
         var result = events.FirstOrDefault(static e => e.Name.StartsWith("page Result_", StringComparison.Ordinal)).AtMs;
@@ -120,18 +113,37 @@ public sealed class GameSoundWindowTests : IDisposable
         return Math.Max(heaven, hell);
     }
 
-    private (AppProcess App, SoundTrack Track, List<(string Name, double AtMs)> Events) Play(string? mutedKey, string bot)
+    /// <summary>The four plays, each with its own sound server and screen, started beside the other shared window runs.</summary>
+    public static Task[] Start() =>
+        [Play(null, "good"), Play(null, "bad"), Play(SimpleAudio.MusicMuteKey, "good"), Play(SimpleAudio.SfxMuteKey, "bad")];
+
+    private sealed record SoundRun(AppRun App, SoundTrack Track, List<(string Name, double AtMs)> Events);
+
+    private static async Task<(AppRun App, SoundTrack Track, List<(string Name, double AtMs)> Events)> Play(string? mutedKey, string bot)
     {
-        if (mutedKey is not null)
-            File.WriteAllText(Path.Combine(_dir, "prefs.json"), "{\"version\":1,\"values\":{\"" + mutedKey + "\":{\"int\":1}}}");
-        using var sink = PulseSink.Start();
-        using var recording = sink.Record();
-        string[] args = ["--autoplay", bot, "--plays", "1", "--print-events", "--no-intro"];
-        var app = AppProcess.Start(_display.Name, _dir, new Dictionary<string, string> { ["PULSE_SERVER"] = sink.Server }, args);
-        var code = app.WaitForExit(TimeSpan.FromSeconds(150));
-        var samples = recording.Stop();
-        Assert.True(code == 0, $"exit {code}\nstdout:\n{app.Output}\nstderr:\n{app.Error}");
-        Assert.Equal("", app.Error);
-        return (app, new SoundTrack(samples, PulseSink.Rate, recording.SampleZeroMs), SoundTrack.Events(app.Output));
+        var heard = await WindowRuns.Get($"sound-{mutedKey ?? "none"}-{bot}", () => WindowRuns.OnOwnDisplay(display =>
+        {
+            var dir = Directory.CreateTempSubdirectory("twinpaths-gamesound-").FullName;
+            try
+            {
+                if (mutedKey is not null)
+                    File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"version\":1,\"values\":{\"" + mutedKey + "\":{\"int\":1}}}");
+                using var sink = PulseSink.Start();
+                using var recording = sink.Record();
+                string[] args = ["--autoplay", bot, "--plays", "1", "--print-events", "--no-intro"];
+                using var app = AppProcess.Start(display, dir, new Dictionary<string, string> { ["PULSE_SERVER"] = sink.Server }, args);
+                var code = app.WaitForExit(TimeSpan.FromSeconds(150));
+                var samples = recording.Stop();
+                var run = new AppRun(code, app.Output, app.Error, new Dictionary<string, Screenshot>(), []);
+                return new SoundRun(run, new SoundTrack(samples, PulseSink.Rate, recording.SampleZeroMs), SoundTrack.Events(app.Output));
+            }
+            finally
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+        }));
+        Assert.True(heard.App.ExitCode == 0, heard.App.Describe());
+        Assert.Equal("", heard.App.Error);
+        return (heard.App, heard.Track, heard.Events);
     }
 }

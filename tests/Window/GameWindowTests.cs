@@ -4,8 +4,8 @@ using TwinPaths.Game.Content.Pages;
 namespace TwinPaths.Tests.Window;
 
 /// <summary>The whole game in a window: the splash hands over to the lobby's HUD, and the bot plays a level to its result.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class GameWindowTests : IDisposable
+[Collection(WindowCollection.Name + "." + nameof(GameWindowTests))]
+public sealed class GameWindowTests : IClassFixture<DisplayFixture>, IDisposable, IClassFixture<SharedRunsStart>
 {
     private readonly DisplayFixture _display;
     private readonly string _dir = Directory.CreateTempSubdirectory("twinpaths-game-").FullName;
@@ -35,13 +35,10 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [Fact]
-    public void TheGoodBotPlaysALevelInTheWindowAndWinsIt()
+    public async Task TheGoodBotPlaysALevelInTheWindowAndWinsIt()
     {
-        var code = AppProcess.Run(_display.Name, _dir, out var app, "--autoplay", "good", "--plays", "1", "--frames", "6000", "--seed", "1");
-        using (app)
-        {
-            Assert.True(code == 0, $"exit {code}\nstdout:\n{app.Output}\nstderr:\n{app.Error}");
-            Assert.Matches(@"level 1 \(.+\), heaven: (win|awesome), value \d+ at the goal, \d+ stairs, \d+ coins, wallet \d+", app.Output);
-        }
+        var run = await SharedRuns.GoodBot;
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.Matches(@"level 1 \(.+\), heaven: (win|awesome), value \d+ at the goal, \d+ stairs, \d+ coins, wallet \d+", run.Output);
     }
 }

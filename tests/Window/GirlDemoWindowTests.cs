@@ -1,8 +1,8 @@
 namespace TwinPaths.Tests.Window;
 
 /// <summary>The girl demo in the real window: her body in the middle of the picture, and a new look after two seconds.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class GirlDemoWindowTests : IDisposable
+[Collection(WindowCollection.Name + "." + nameof(GirlDemoWindowTests))]
+public sealed class GirlDemoWindowTests : IClassFixture<DisplayFixture>, IDisposable
 {
     private readonly DisplayFixture _display;
     private readonly string _dir = Directory.CreateTempSubdirectory("twinpaths-girl-").FullName;

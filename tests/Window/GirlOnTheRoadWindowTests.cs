@@ -4,8 +4,8 @@ namespace TwinPaths.Tests.Window;
 /// She can be found on the road of each world in each outfit: in a play frame, the pixels where she runs that are
 /// unlike the road beside her make up a figure from her head to her feet.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class GirlOnTheRoadWindowTests : IDisposable
+[Collection(WindowCollection.Name + "." + nameof(GirlOnTheRoadWindowTests))]
+public sealed class GirlOnTheRoadWindowTests : IClassFixture<DisplayFixture>, IDisposable
 {
     // At 540×960 she runs on the spot in the middle, her feet about 200 pixels above the bottom.
     private static readonly (int X0, int Y0, int X1, int Y1) Her = (222, 570, 318, 782);

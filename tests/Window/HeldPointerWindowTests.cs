@@ -8,35 +8,22 @@ namespace TwinPaths.Tests.Window;
 /// A level played with a held pointer in the window: the bot's pointer through the engine's input, the UI events'
 /// hit tests on the pages as the window lays them out, and a real mouse button held through the X server.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class HeldPointerWindowTests : IDisposable
+[Collection(WindowCollection.Name + "." + nameof(HeldPointerWindowTests))]
+public sealed class HeldPointerWindowTests : IClassFixture<SharedRunsStart>
 {
-    private readonly DisplayFixture _display;
-    private readonly string _dir = Directory.CreateTempSubdirectory("twinpaths-held-").FullName;
-
-    public HeldPointerWindowTests(DisplayFixture display) => _display = display;
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
-
     private static string[] Pages(string output) =>
         output.Split('\n', StringSplitOptions.TrimEntries).Where(l => l.StartsWith("page ", StringComparison.Ordinal)).Select(l => l[5..]).ToArray();
 
     [Fact]
-    public void TheBotsHeldPointerWinsALevelAndTheWinPageShows()
+    public async Task TheBotsHeldPointerWinsALevelAndTheWinPageShows()
     {
-        var path = Path.Combine(_dir, "won.png");
-        var code = AppProcess.Run(_display.Name, _dir, out var app, "--autoplay", "good", "--print-pages", "--frames", "6000",
-            "--screenshot", path, "--screenshot-page", "Result_Win|Result_Awesome", "--seed", "1");
-        using (app)
-        {
-            Assert.True(code == 0, $"exit {code}\nstdout:\n{app.Output}\nstderr:\n{app.Error}");
-            Assert.DoesNotContain("[Error]", app.Output, StringComparison.Ordinal);
-            // Tapped into the run, steered to the goal, and the result came up.
-            var pages = Pages(app.Output);
-            Assert.True(pages.Length == 3 && pages[0] == "Welcome_P1" && pages[1] == "Play" && pages[2] is "Result_Win" or "Result_Awesome",
-                $"pages: {string.Join(", ", pages)}");
-        }
-        var shot = Screenshot.Load(path);
+        var run = await SharedRuns.GoodBot;
+        run.AssertClean();
+        // Tapped into the run, steered to the goal, and the result came up (the run goes on to the lobby after it).
+        var pages = Pages(run.Output);
+        Assert.True(pages.Length >= 3 && pages[0] == "Welcome_P1" && pages[1] == "Play" && pages[2] is "Result_Win" or "Result_Awesome",
+            $"pages: {string.Join(", ", pages)}");
+        var shot = run.Shot("win");
         var title = shot.Count(60, 110, 480, 210, c => Screenshot.Close(c, UiPalette.Cream, 0.08f) || Screenshot.Close(c, UiPalette.Awesome, 0.08f));
         Assert.True(title > 300, $"only {title} title pixels");
         var reward = shot.Count(150, 640, 400, 700, c => Screenshot.Close(c, UiPalette.Gold, 0.08f));
@@ -47,30 +34,48 @@ public sealed class HeldPointerWindowTests : IDisposable
 
     private static bool IsJeans(Color c) => c.B > 0.4f && c.R < 0.4f && c.G < 0.55f && c.B > c.R + 0.2f;
 
-    [Fact]
-    public void AMouseButtonPressedOnTapToPlayStartsTheRunAndHeldSteersHer()
+    /// <summary>A real mouse button pressed on "Tap to play" and held while dragged right, on a screen of its own.</summary>
+    public static Task<AppRun> Steered => WindowRuns.Get("held-mouse", () => WindowRuns.OnOwnDisplay(display =>
     {
-        var path = Path.Combine(_dir, "steered.png");
-        using var app = AppProcess.Start(_display.Name, _dir, "--print-pages", "--frames", "3000", "--screenshot", path,
-            "--screenshot-page", "Play@150", "--seed", "1");
+        var dir = Directory.CreateTempSubdirectory("twinpaths-held-").FullName;
         try
         {
-            var window = Xdotool(TimeSpan.FromSeconds(20), "search", "--sync", "--onlyvisible", "--name", "^Twin Paths$").Split('\n')[0].Trim();
-            Assert.NotEqual("", window);
-            // Press once the lobby is up: a button already down when it appeared would start nothing.
-            WaitForPage(app, "Welcome_P1", TimeSpan.FromSeconds(40));
-            Xdotool(TimeSpan.FromSeconds(5), "mousemove", "--window", window, "270", "810", "mousedown", "1");
-            WaitForPage(app, "Play", TimeSpan.FromSeconds(15));
-            // Still held, the button now drags her to the right.
-            Xdotool(TimeSpan.FromSeconds(5), "mousemove", "--window", window, "520", "810");
-            var code = app.WaitForExit(TimeSpan.FromSeconds(60));
-            Assert.True(code == 0, $"exit {code}\nstdout:\n{app.Output}\nstderr:\n{app.Error}");
+            var path = Path.Combine(dir, "steered.png");
+            using var app = AppProcess.Start(display, dir, "--print-pages", "--frames", "3000", "--screenshot", path,
+                "--screenshot-page", "Play@150", "--seed", "1");
+            int code;
+            try
+            {
+                var window = Window.Xdotool.Run(display, TimeSpan.FromSeconds(20), "search", "--sync", "--onlyvisible", "--name", "^Twin Paths$").Split('\n')[0].Trim();
+                Assert.NotEqual("", window);
+                // Press once the lobby is up: a button already down when it appeared would start nothing.
+                WaitForPage(app, "Welcome_P1", TimeSpan.FromSeconds(40));
+                Window.Xdotool.Run(display, TimeSpan.FromSeconds(5), "mousemove", "--window", window, "270", "810", "mousedown", "1");
+                WaitForPage(app, "Play", TimeSpan.FromSeconds(15));
+                // Still held, the button now drags her to the right.
+                Window.Xdotool.Run(display, TimeSpan.FromSeconds(5), "mousemove", "--window", window, "520", "810");
+                code = app.WaitForExit(TimeSpan.FromSeconds(60));
+            }
+            finally
+            {
+                Window.Xdotool.Run(display, TimeSpan.FromSeconds(5), "mouseup", "1");
+            }
+            var shots = new Dictionary<string, Screenshot>(StringComparer.Ordinal);
+            if (File.Exists(path)) shots["steered"] = Screenshot.Load(path);
+            return new AppRun(code, app.Output, app.Error, shots, [path]);
         }
         finally
         {
-            Xdotool(TimeSpan.FromSeconds(5), "mouseup", "1");
+            Directory.Delete(dir, recursive: true);
         }
-        var shot = Screenshot.Load(path);
+    }));
+
+    [Fact]
+    public async Task AMouseButtonPressedOnTapToPlayStartsTheRunAndHeldSteersHer()
+    {
+        var run = await Steered;
+        Assert.True(run.ExitCode == 0, run.Describe());
+        var shot = run.Shot("steered");
         var right = shot.Count(300, 560, 540, 820, IsJeans);
         var left = shot.Count(0, 560, 240, 820, IsJeans);
         Assert.True(right > 500 && left < 100, $"her jeans: {left} pixels on the left, {right} on the right");
@@ -85,6 +90,4 @@ public sealed class HeldPointerWindowTests : IDisposable
             Task.Delay(50).Wait();
         }
     }
-
-    private string Xdotool(TimeSpan timeout, params string[] args) => Window.Xdotool.Run(_display.Name, timeout, args);
 }

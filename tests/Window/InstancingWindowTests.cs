@@ -7,8 +7,8 @@ namespace TwinPaths.Tests.Window;
 /// Instanced drawing and culling are only faster ways to the same picture: with either off, every pixel comes out
 /// alike.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class InstancingWindowTests : IDisposable
+[Collection(WindowCollection.Name + "." + nameof(InstancingWindowTests))]
+public sealed class InstancingWindowTests : IClassFixture<DisplayFixture>, IDisposable
 {
     private readonly DisplayFixture _display;
     private readonly string _dir = Directory.CreateTempSubdirectory("twinpaths-instancing-").FullName;

@@ -5,8 +5,8 @@ using TwinPaths.Game.Content.World;
 namespace TwinPaths.Tests.Window;
 
 /// <summary>Editing a working copy of the content while the game shows it in the window.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class LiveReloadWindowTests : IDisposable
+[Collection(WindowCollection.Name + "." + nameof(LiveReloadWindowTests))]
+public sealed class LiveReloadWindowTests : IClassFixture<DisplayFixture>, IDisposable
 {
     private readonly DisplayFixture _display;
     private readonly string _dir = Directory.CreateTempSubdirectory("twinpaths-reload-").FullName;

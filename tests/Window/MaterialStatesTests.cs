@@ -22,11 +22,21 @@ public sealed class MaterialStatesTests
         var blue = states.Get(material, globals, null).Color;
         Assert.Equal((0, 0, 255), (blue.R, blue.G, blue.B));
 
-        // No glow of its own: the global one counts, and follows it.
+        // Any property a material sets is sent with each draw; one without it of its own takes the global, else zero.
+        var glowing = new Material(Shader.StandardName);
+        glowing.SetFloat("_AddColor", 0.75f);
+        Assert.Equal(0.75f, Value(states.Get(glowing, globals, null), "_AddColor"));
+        Assert.Equal(0f, Value(states.Get(material, globals, null), "_AddColor"));
         Shader.SetGlobalFloat("_AddColor", 0.5f);
-        Assert.Equal(0.5f, states.Get(material, globals, null).AddColor);
+        Assert.Equal(0.5f, Value(states.Get(material, globals, null), "_AddColor"));
         material.SetFloat("_AddColor", 0.25f);
-        Assert.Equal(0.25f, states.Get(material, globals, null).AddColor);
+        Assert.Equal(0.25f, Value(states.Get(material, globals, null), "_AddColor"));
+        float Value(MaterialState s, string name) => s.Values[states.Uniforms.SlotOf(Shader.PropertyToID(name))].X;
+
+        // Registered code for "Standard" draws every mesh whose shader has none of its own; new code resolves anew.
+        Assert.Null(states.Get(material, globals, null).Source);
+        var code = Shader.Register(Shader.StandardName, null, "#version 330\nout vec4 c;\nvoid main() { c = vec4(1.0); }\n").Source;
+        Assert.Same(code, states.Get(material, globals, null).Source);
 
         // Becoming the unlit material, or meeting another renderer's resolver, resolves anew.
         var unlit = Shader.Find(Shader.UnlitName);
@@ -60,8 +70,44 @@ public sealed class MaterialStatesTests
             ("textured", Make(m => m.MainTexture = texture), false),
             ("glowing", Make(m => m.SetFloat("_AddColor", 0.3f)), false),
             ("hurt", Make(m => m.SetFloat("_Hurt", 1f)), false),
+            ("at rest", Make(m => m.SetFloat("_Hurt", 0f)), true),
+            ("own code", Make(m => m.Shader = Shader.Register("Custom/Glow", null, "#version 330\nvoid main() { }\n")), false),
         ];
         foreach (var (name, material, shared) in cases)
             Assert.True(shared == (states.Get(material, globals, unlitShader).Look == baseLook), name);
+    }
+
+    [Fact]
+    public void AStateMadeWithItsMaterialResolvesAndFollowsAFlashWithoutAllocating()
+    {
+        using var host = HeadlessEngine.Create();
+        var states = new MaterialStates();
+        var globals = Shader.Globals;
+        var template = new Material(Shader.StandardName);
+        template.SetFloat("_AddColor", 0f);
+        _ = states.Get(template, globals, null);
+        // A level's copy, made in the lobby, first drawn and then flashing in play.
+        void Play(Material copy)
+        {
+            _ = states.Get(copy, globals, null);
+            for (var i = 1; i <= 10; i++)
+            {
+                copy.SetFloat("_AddColor", i / 10f);
+                _ = states.Get(copy, globals, null);
+            }
+        }
+        Material Copy()
+        {
+            var copy = new Material(template);
+            states.Make(copy);
+            return copy;
+        }
+        Play(Copy());
+        var copy = Copy();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Play(copy);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1f, copy.BackendState is MaterialState s ? s.Values[states.Uniforms.SlotOf(Shader.PropertyToID("_AddColor"))].X : -1f);
     }
 }

@@ -3,8 +3,8 @@ using TwinPaths.Game.Content.Demos;
 namespace TwinPaths.Tests.Window;
 
 /// <summary>The blob pass in the real window: particles become merged, round liquid shapes.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class MetaballWindowTests : IDisposable
+[Collection(WindowCollection.Name + "." + nameof(MetaballWindowTests))]
+public sealed class MetaballWindowTests : IClassFixture<DisplayFixture>, IDisposable
 {
     // The demo's orthographic camera shows 2 x ViewHalfHeight world units over 960 pixels, centred on the origin.
     private const float PixelsPerUnit = 960f / (2f * MetaballsDemo.ViewHalfHeight);

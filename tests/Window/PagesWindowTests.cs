@@ -6,8 +6,8 @@ namespace TwinPaths.Tests.Window;
 /// One change of the game's pages in the real window, from the welcome page (a fading title, a sliding navigation
 /// bar) to play (a fading gauge): before, frozen halfway, after; and the coin counter inside a simulated notch.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class PagesWindowTests : IDisposable
+[Collection(WindowCollection.Name + "." + nameof(PagesWindowTests))]
+public sealed class PagesWindowTests : IClassFixture<DisplayFixture>, IDisposable
 {
     // 540×960 shows the 1080×1920 canvas at half size; areas below are window pixels from the top-left.
     private static readonly Color Heaven = new(0.98f, 0.93f, 0.75f, 1f);

@@ -7,19 +7,12 @@ namespace TwinPaths.Tests.Window;
 /// <summary>
 /// Every text of every page reads: each shown label's colour against the mean of the window's pixels inside its
 /// rectangle (glyphs, outline and whatever is behind), at least 4.5:1. The rectangles and colours come from the same
-/// page run headless at the window's size; the pixels from the real window.
+/// page run headless at the window's size; the pixels from the real window (the shared bot runs' shots). The headless
+/// runs use this process's engine, so this class runs with the other engine tests, not in the window collection.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class ReadabilityWindowTests : IDisposable
+public sealed class ReadabilityWindowTests
 {
     public const double LeastContrast = 4.5;
-
-    private readonly DisplayFixture _display;
-    private readonly string _dir = Directory.CreateTempSubdirectory("twinpaths-read-").FullName;
-
-    public ReadabilityWindowTests(DisplayFixture display) => _display = display;
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     public static TheoryData<string, string, int, string[]> Pages => new()
     {
@@ -34,11 +27,11 @@ public sealed class ReadabilityWindowTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Pages))]
-    public void EveryTitleNumberAndButtonLabelStandsOutFromWhatIsBehindIt(string page, string bot, int settle, string[] expected)
+    public async Task EveryTitleNumberAndButtonLabelStandsOutFromWhatIsBehindIt(string page, string bot, int settle, string[] expected)
     {
         var labels = LabelsOf(page, bot, settle);
         foreach (var text in expected) Assert.Contains(labels, l => text == "#" ? l.Text.All(char.IsAsciiDigit) : l.Text == text);
-        var shot = Shoot(page, bot);
+        var shot = await Shoot(page, bot);
         var faults = new List<string>();
         foreach (var (text, color, rect) in labels)
         {
@@ -49,15 +42,20 @@ public sealed class ReadabilityWindowTests : IDisposable
         Assert.True(faults.Count == 0, $"{page}: " + string.Join("; ", faults));
     }
 
-    private Screenshot Shoot(string page, string bot)
+    /// <summary>The window's shot of the page, from the shared run of the bot (each asks for the page as named here).</summary>
+    private static async Task<Screenshot> Shoot(string page, string bot)
     {
-        var name = page.Replace('@', '-');
-        var path = Path.Combine(_dir, name + ".png");
-        string[] play = bot == "none" ? [] : ["--autoplay", bot];
-        var code = AppProcess.Run(_display.Name, Path.Combine(_dir, name), out var app,
-            [.. play, "--no-intro", "--frames", "6000", "--screenshot", path, "--screenshot-page", page, "--seed", "1"]);
-        using (app) Assert.True(code == 0, $"exit {code}\nstdout:\n{app.Output}\nstderr:\n{app.Error}");
-        return Screenshot.Load(path);
+        var (play, name) = (page, bot) switch
+        {
+            ("Welcome_P1", "none") => (SharedRuns.Lobby, "lobby"),
+            ("Play@240", "good") => (SharedRuns.GoodBot, "play"),
+            ("Result_Win", "good") => (SharedRuns.GoodBot, "read-win"),
+            ("Result_Lose", "bad") => (SharedRuns.BadBot, "lose"),
+            _ => throw new ArgumentException($"no shared run shoots {page} with the {bot} bot"),
+        };
+        var run = await play;
+        Assert.True(run.ExitCode == 0, run.Describe());
+        return run.Shot(name);
     }
 
     /// <summary>The labels the page shows, run headless to the same point: text, colour, rectangle in pixels from the top-left.</summary>

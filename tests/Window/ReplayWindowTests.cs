@@ -3,8 +3,8 @@ using TwinPaths.Tests.App;
 namespace TwinPaths.Tests.Window;
 
 /// <summary>A recorded play replayed in the window ends as it did when recorded, and as it does headless.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class ReplayWindowTests : IDisposable
+[Collection(WindowCollection.Name + "." + nameof(ReplayWindowTests))]
+public sealed class ReplayWindowTests : IClassFixture<DisplayFixture>, IDisposable
 {
     private readonly DisplayFixture _display;
     private readonly string _dir = Directory.CreateTempSubdirectory("twinpaths-replay-window-").FullName;

@@ -1,8 +1,8 @@
 namespace TwinPaths.Tests.Window;
 
 /// <summary>The run demo in the real window: she runs in the lower middle, a held pointer takes her to its side, an item changes her look.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class RunDemoWindowTests : IDisposable
+[Collection(WindowCollection.Name + "." + nameof(RunDemoWindowTests))]
+public sealed class RunDemoWindowTests : IClassFixture<DisplayFixture>, IDisposable
 {
     private readonly DisplayFixture _display;
     private readonly string _dir = Directory.CreateTempSubdirectory("twinpaths-run-").FullName;

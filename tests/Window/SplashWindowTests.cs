@@ -3,8 +3,8 @@ using TwinPaths.Game.Content.Splash;
 namespace TwinPaths.Tests.Window;
 
 /// <summary>The splash screen (--demo splash slow) in the real window, caught while the game scene loads.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class SplashWindowTests : IDisposable
+[Collection(WindowCollection.Name + "." + nameof(SplashWindowTests))]
+public sealed class SplashWindowTests : IClassFixture<DisplayFixture>, IDisposable
 {
     private const int Width = 540;
     private const int Height = 960;

@@ -4,8 +4,8 @@ using TwinPaths.Game.Content.Splash;
 namespace TwinPaths.Tests.Window;
 
 /// <summary>The start without the splash's intro, as the startup benchmark runs it, in the real window.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class StartupWindowTests : IDisposable
+[Collection(WindowCollection.Name + "." + nameof(StartupWindowTests))]
+public sealed class StartupWindowTests : IClassFixture<DisplayFixture>, IDisposable
 {
     private const int Width = 540;
     private const int Height = 960;

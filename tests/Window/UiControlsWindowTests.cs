@@ -4,8 +4,8 @@ using TwinPaths.Game.Content.UiSampler;
 namespace TwinPaths.Tests.Window;
 
 /// <summary>The sampler's palette buttons in the real window: a held press changes the look, a click (xdotool) the counter.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class UiControlsWindowTests : IDisposable
+[Collection(WindowCollection.Name + "." + nameof(UiControlsWindowTests))]
+public sealed class UiControlsWindowTests : IClassFixture<DisplayFixture>, IDisposable
 {
     private const int Height = 960;
     private const float Scale = 0.5f;

@@ -3,8 +3,8 @@ using TwinPaths.Game.Content.UiSampler;
 namespace TwinPaths.Tests.Window;
 
 /// <summary>The UI sampler's view elements in the real window: the faded-in panel and the animated one, each in its place.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class UiSamplerElementsWindowTests : IDisposable
+[Collection(WindowCollection.Name + "." + nameof(UiSamplerElementsWindowTests))]
+public sealed class UiSamplerElementsWindowTests : IClassFixture<DisplayFixture>, IDisposable
 {
     private const int Width = 540;
     private const int Height = 960;

@@ -3,8 +3,8 @@ using TwinPaths.Game.Content.UiSampler;
 namespace TwinPaths.Tests.Window;
 
 /// <summary>The UI sampler (--demo ui) in the real window: each piece drawn where the canvas puts it.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class UiSamplerWindowTests : IDisposable
+[Collection(WindowCollection.Name + "." + nameof(UiSamplerWindowTests))]
+public sealed class UiSamplerWindowTests : IClassFixture<DisplayFixture>, IDisposable
 {
     private const int Width = 540;
     private const int Height = 960;

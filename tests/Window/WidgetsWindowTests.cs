@@ -9,8 +9,8 @@ namespace TwinPaths.Tests.Window;
 /// The widgets in the real window (--demo widgets): the navigation bar after a tab change with the bubble over the
 /// card, the message box with its coloured buttons, and the game itself resized to a landscape window.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class WidgetsWindowTests : IDisposable
+[Collection(WindowCollection.Name + "." + nameof(WidgetsWindowTests))]
+public sealed class WidgetsWindowTests : IClassFixture<DisplayFixture>, IDisposable
 {
     // 540×960 shows the 1080×1920 canvas at half size; points are window pixels from the top-left.
     private readonly DisplayFixture _display;

@@ -4,8 +4,8 @@ using TwinPaths.Game.Content.Demos;
 namespace TwinPaths.Tests.Window;
 
 /// <summary>World labels are depth-tested against the scene; a game shader that does not compile is skipped.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class WorldTextWindowTests : IDisposable
+[Collection(WindowCollection.Name + "." + nameof(WorldTextWindowTests))]
+public sealed class WorldTextWindowTests : IClassFixture<DisplayFixture>, IDisposable
 {
     private readonly DisplayFixture _display;
     private readonly string _dir = Directory.CreateTempSubdirectory("twinpaths-labels-").FullName;

@@ -3,8 +3,8 @@ using TwinPaths.Game.Content.World;
 namespace TwinPaths.Tests.Window;
 
 /// <summary>The world demo in a window: heaven and hell each show their own sky and fog.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class WorldWindowTests : IDisposable
+[Collection(WindowCollection.Name + "." + nameof(WorldWindowTests))]
+public sealed class WorldWindowTests : IClassFixture<DisplayFixture>, IDisposable
 {
     private readonly DisplayFixture _display;
     private readonly string _dir = Directory.CreateTempSubdirectory("twinpaths-world-").FullName;

@@ -6,7 +6,7 @@ namespace TwinPaths.Window.Diagnostics;
 
 /// <summary>
 /// The benchmark scene drawn the plainest fair way raylib allows, as the yardstick for what our renderer adds: one
-/// loop, the engine's own cube and sphere geometry, the same lit and fogged world shader and uniforms, particles as
+/// loop, the engine's own cube and sphere geometry, the renderer's own lit and fogged world shader and uniforms, particles as
 /// camera-facing quads in one batch, rectangles and DrawTextEx. Naive draws a DrawMesh per mesh; instanced draws
 /// one DrawMeshInstanced per mesh and colour (raylib's own instancing: one colour a call).
 /// </summary>
@@ -28,8 +28,6 @@ public static unsafe class RawRaylibLoop
         in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 viewProjection;
-        uniform float _WorldBend;
-        uniform float _PlayerPosZ;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -37,8 +35,6 @@ public static unsafe class RawRaylibLoop
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            float ahead = max(-world.z - _PlayerPosZ, 0.0);
-            world.y -= _WorldBend * ahead * ahead;
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
@@ -60,8 +56,8 @@ public static unsafe class RawRaylibLoop
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the raw loop's window could not be opened");
         Raylib.SetTargetFPS(0);
         var shader = instanced
-            ? ShaderProgram.Load("instanced world", InstancedVertex, ShaderSources.WorldFragment)
-            : ShaderProgram.Load("world", ShaderSources.WorldVertex, ShaderSources.WorldFragment);
+            ? ShaderProgram.Load("instanced world", InstancedVertex, ShaderSources.WorldFragmentStage(ShaderSources.WorldFragment))
+            : ShaderProgram.Load("world", ShaderSources.WorldVertexStage(ShaderSources.WorldVertex, false), ShaderSources.WorldFragmentStage(ShaderSources.WorldFragment));
         if (instanced) shader.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader.Shader, "instanceTransform");
         var geometry = new MeshCache();
         var cube = geometry.Get(Engine.PrimitiveMeshes.Create(Engine.PrimitiveType.Cube)).Gpu;

@@ -107,6 +107,8 @@ public sealed partial class GameWindow : IDisposable
         engine.AddSystem(Renderer);
         engine.Render.ScreenReader = Renderer;
         engine.Render.TextureDrawer = Renderer;
+        engine.Render.MaterialMade = Renderer.MaterialMade;
+        engine.Render.Preparer = Renderer;
         engine.Render.TextMeasurer = Renderer.TextMeasurer;
         engine.Screen.SetSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
         engine.Display.Backend = this;

@@ -22,6 +22,14 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>Starts Xvfb with one screen of the given size; throws when Xvfb is missing or does not come up.</summary>
     public static VirtualDisplay Start(int width = 1024, int height = 1280)
     {
+        // One start at a time in this process; other processes are told apart by the lock file's owner.
+        lock (s_starting) return StartFree(width, height);
+    }
+
+    private static readonly Lock s_starting = new();
+
+    private static VirtualDisplay StartFree(int width, int height)
+    {
         for (var number = 90; number < 190; number++)
         {
             if (!IsFree(number)) continue;
@@ -48,7 +56,9 @@ public sealed class VirtualDisplay : IDisposable
             var watch = Stopwatch.StartNew();
             while (watch.Elapsed < TimeSpan.FromSeconds(10) && !process.HasExited && !File.Exists(socket))
                 process.WaitForExit(20);
-            if (!process.HasExited && File.Exists(socket)) return new VirtualDisplay(process, $":{number}");
+            // Two starts may pick the same free number at once: only the server that holds the lock owns the display.
+            if (!process.HasExited && File.Exists(socket) && TryReadLockOwner($"/tmp/.X{number}-lock", out var owner) && owner == process.Id)
+                return new VirtualDisplay(process, $":{number}");
             if (!process.HasExited) process.Kill();
             process.Dispose();
         }

@@ -31,17 +31,15 @@ internal sealed unsafe class InstanceBatches : IDisposable
         _active.Clear();
     }
 
-    public void Add(MeshCache.Entry mesh, MaterialState state, in Matrix4x4 localToWorld)
+    public void Add(MeshCache.Entry mesh, MaterialState state, WorldProgram program, in Matrix4x4 localToWorld)
     {
-        var batch = state.Batch;
-        if (batch is null || batch.Removed || !ReferenceEquals(batch.Mesh, mesh) || batch.Look != state.Look) batch = state.Batch = Find(mesh, state);
+        var batch = Counted(mesh, state, program);
         if (batch.Collection != _collection)
         {
             batch.Collection = _collection;
             batch.Count = 0;
             _active.Add(batch);
         }
-        if (batch.Count == batch.Items.Length) Array.Resize(ref batch.Items, batch.Count * 2);
         ref var item = ref batch.Items[batch.Count++];
         // Into raylib's space as RaylibConvert.Model does, left untransposed: the shader reads the rows as columns.
         item.Model = localToWorld;
@@ -52,8 +50,36 @@ internal sealed unsafe class InstanceBatches : IDisposable
         item.Color = state.InstanceColor;
     }
 
+    /// <summary>
+    /// Makes room for an instance out of view this time: its batch exists and holds every instance seen, in view or
+    /// not, so one coming into view never grows it.
+    /// </summary>
+    public void Reserve(MeshCache.Entry mesh, MaterialState state, WorldProgram program) => _ = Counted(mesh, state, program);
+
+    /// <summary>Makes the batch of a hidden mesh (a figure's other outfits) and keeps it until its mesh goes.</summary>
+    public void Keep(MeshCache.Entry mesh, MaterialState state, WorldProgram program)
+    {
+        var batch = state.Batch;
+        if (batch is null || batch.Removed || !ReferenceEquals(batch.Mesh, mesh) || batch.Look != state.Look) batch = state.Batch = Find(mesh, state, program);
+        batch.Kept = true;
+    }
+
+    // The batch of the state's mesh and look, counting one more instance seen in this collection.
+    private InstanceBatch Counted(MeshCache.Entry mesh, MaterialState state, WorldProgram program)
+    {
+        var batch = state.Batch;
+        if (batch is null || batch.Removed || !ReferenceEquals(batch.Mesh, mesh) || batch.Look != state.Look) batch = state.Batch = Find(mesh, state, program);
+        if (batch.Seen != _collection)
+        {
+            batch.Seen = _collection;
+            batch.SeenCount = 0;
+        }
+        if (++batch.SeenCount > batch.Items.Length) Array.Resize(ref batch.Items, batch.Items.Length * 2);
+        return batch;
+    }
+
     /// <summary>Uploads this camera's instances and draws each batch; returns the draw calls made.</summary>
-    public int Draw(ShaderProgram program, ref WorldUniforms uniforms, TextureCache textures)
+    public int Draw(DrawUniforms drawUniforms, TextureCache textures)
     {
         Instances = 0;
         if (_active.Count == 0) return 0;
@@ -68,17 +94,24 @@ internal sealed unsafe class InstanceBatches : IDisposable
             offset += batch.Count;
         }
 
-        Rlgl.EnableShader(program.Shader.Id);
         var white = new Vector4(1f, 1f, 1f, 1f);
-        if (uniforms.ColorDiffuse >= 0) Rlgl.SetUniform(uniforms.ColorDiffuse, &white, (int)ShaderUniformDataType.Vec4, 1);
-        var slot = 0;
-        if (uniforms.Texture0 >= 0) Rlgl.SetUniform(uniforms.Texture0, &slot, (int)ShaderUniformDataType.Int, 1);
         Rlgl.ActiveTextureSlot(0);
         offset = 0;
         uint boundTexture = uint.MaxValue;
+        ShaderProgram? program = null;
+        WorldUniforms uniforms = null!;
         for (var i = 0; i < _active.Count; i++)
         {
             var batch = _active[i];
+            if (!ReferenceEquals(program, batch.Program.Instanced))
+            {
+                program = batch.Program.Instanced!;
+                uniforms = batch.Program.InstancedUniforms!;
+                Rlgl.EnableShader(program.Shader.Id);
+                if (uniforms.ColorDiffuse >= 0) Rlgl.SetUniform(uniforms.ColorDiffuse, &white, (int)ShaderUniformDataType.Vec4, 1);
+                var slot = 0;
+                if (uniforms.Texture0 >= 0) Rlgl.SetUniform(uniforms.Texture0, &slot, (int)ShaderUniformDataType.Int, 1);
+            }
             var gpu = batch.Mesh.Gpu;
             var texture = textures.Get(batch.Texture).Id;
             if (texture != boundTexture)
@@ -86,7 +119,8 @@ internal sealed unsafe class InstanceBatches : IDisposable
                 Rlgl.EnableTexture(texture);
                 boundTexture = texture;
             }
-            uniforms.Apply(program, batch.Unlit, batch.AddColor, batch.Hurt, batch.Rim);
+            // A batched look has every per-draw value at zero (see MaterialStates).
+            uniforms.Apply(program!, drawUniforms, batch.Unlit, []);
             Rlgl.EnableVertexArray(gpu.VaoId);
             if (uniforms.VertexColor >= 0 && gpu.VboId[3] == 0)
             {
@@ -120,12 +154,13 @@ internal sealed unsafe class InstanceBatches : IDisposable
         return _active.Count;
     }
 
-    /// <summary>Drops batches no camera filled for a while (and all of them when <paramref name="all"/>).</summary>
+    /// <summary>Drops batches no camera met for a while (and all of them when <paramref name="all"/>).</summary>
     public void Sweep(bool all)
     {
         foreach (var (key, batch) in _byKey)
         {
-            if (!all && _collection - batch.Collection < KeepUnused) continue;
+            // A batch whose meshes are out of view is kept too: they will come into view.
+            if (!all && (_collection - batch.Seen < KeepUnused || batch.Kept && batch.Mesh.Valid)) continue;
             batch.Removed = true;
             _gone.Add(key);
         }
@@ -133,14 +168,16 @@ internal sealed unsafe class InstanceBatches : IDisposable
         _gone.Clear();
     }
 
-    private InstanceBatch Find(MeshCache.Entry mesh, MaterialState state)
+    private InstanceBatch Find(MeshCache.Entry mesh, MaterialState state, WorldProgram program)
     {
         var key = ((long)mesh.Id << 32) | (uint)state.Look;
         if (!_byKey.TryGetValue(key, out var batch) || !ReferenceEquals(batch.Mesh, mesh))
         {
             if (batch is not null) batch.Removed = true;
-            batch = new InstanceBatch(key, mesh, state);
+            batch = new InstanceBatch(key, mesh, state, program);
             _byKey[key] = batch;
+            // Room for every batch to draw in one collection, made with the batch rather than when many come into view.
+            if (_active.Capacity < _byKey.Count) _active.Capacity = _byKey.Count * 2;
         }
         return batch;
     }

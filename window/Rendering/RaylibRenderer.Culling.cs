@@ -1,19 +1,14 @@
 using Raylib_cs;
 using EngineMesh = TwinPaths.Engine.Mesh;
-using EngineShader = TwinPaths.Engine.Shader;
 
 namespace TwinPaths.Window;
 
 public sealed partial class RaylibRenderer
 {
-    private const string WorldBendName = "_WorldBend";
-    private const string PlayerPosZName = "_PlayerPosZ";
-
     private FrustumPlanes _frustum;
     private bool _culling = Environment.GetEnvironmentVariable(CullingVariable) != "0";
     private bool _cullingNow;
-    private float _bend;
-    private float _bendFromZ;
+    private IBoundsDeformation? _deformation;
 
     /// <summary>Set to "0", the renderer starts with <see cref="Culling"/> off (to compare the two ways).</summary>
     public const string CullingVariable = "TWINPATHS_CULLING";
@@ -43,17 +38,16 @@ public sealed partial class RaylibRenderer
         _frustum.Top.Z = -_frustum.Top.Z;
         _frustum.Near.Z = -_frustum.Near.Z;
         _frustum.Far.Z = -_frustum.Far.Z;
-        // The world shader lowers vertices ahead of the player; test the box as it is drawn, not as it stands.
-        var globals = EngineShader.Globals;
-        _bend = globals.GetFloat(EngineShader.PropertyToID(WorldBendName));
-        _bendFromZ = globals.GetFloat(EngineShader.PropertyToID(PlayerPosZName));
+        // The game's world shader may move vertices: test the box as it is drawn, not as it stands.
+        _deformation = Engine.Render.BoundsDeformation;
+        _deformation?.Begin();
     }
 
     /// <summary>False when <paramref name="mesh"/> at <paramref name="localToWorld"/> cannot show in the current camera.</summary>
     private bool InView(EngineMesh mesh, in Matrix4x4 localToWorld)
     {
         if (!_cullingNow) return true;
-        var world = FrustumPlanes.Bend(FrustumPlanes.Transform(mesh.Bounds, localToWorld), _bend, _bendFromZ);
-        return _frustum.Intersects(world);
+        var world = FrustumPlanes.Transform(mesh.Bounds, localToWorld);
+        return _frustum.Intersects(_deformation is null ? world : _deformation.Deform(world));
     }
 }

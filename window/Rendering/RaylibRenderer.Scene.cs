@@ -13,6 +13,9 @@ public sealed unsafe partial class RaylibRenderer
     private float[] _transparentDepth = new float[64];
     private EngineShader? _unlitShader;
     private EngineShader? _particlesShader;
+    private Matrix4x4 _viewProjection;
+    private Vector3 _viewPosition;
+    private int _camera;
 
     private void DrawScene()
     {
@@ -99,21 +102,32 @@ public sealed unsafe partial class RaylibRenderer
     private void SetFrameUniforms(Vector3 viewPosition)
     {
         // Raylib's matrices as BeginMode3D left them; their product is the shaders' projection times view.
-        var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        SetFrameUniforms(_world, ref _uniforms, viewPosition, viewProjection);
-        if (_instancing) SetFrameUniforms(_worldInstanced, ref _instancedUniforms, viewPosition, viewProjection);
+        _viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        _viewPosition = viewPosition;
+        _camera++;
     }
 
-    private static void SetFrameUniforms(ShaderProgram program, ref WorldUniforms uniforms, Vector3 viewPosition, in Matrix4x4 viewProjection)
+    /// <summary>The world program of <paramref name="state"/>, with this camera's frame uniforms sent to it.</summary>
+    private WorldProgram Program(MaterialState state)
+    {
+        var program = state.Program ??= _programs.Get(state.Source);
+        if (program.Camera == _camera) return program;
+        program.Camera = _camera;
+        SetFrameUniforms(program.Plain, program.PlainUniforms);
+        if (_instancing && program.Instanced is { } instanced) SetFrameUniforms(instanced, program.InstancedUniforms!);
+        return program;
+    }
+
+    private void SetFrameUniforms(ShaderProgram program, WorldUniforms uniforms)
     {
         var sun = RenderScene.Sun;
         var direction = sun is null ? new Vector3(0f, -1f, 0f) : RaylibConvert.Point(sun.Direction);
         var light = sun is null ? Vector3.Zero : RaylibConvert.Rgb(sun.Color) * sun.Intensity;
-        if (uniforms.ViewProjection >= 0) Raylib.SetShaderValueMatrix(program.Shader, uniforms.ViewProjection, viewProjection);
+        if (uniforms.ViewProjection >= 0) Raylib.SetShaderValueMatrix(program.Shader, uniforms.ViewProjection, _viewProjection);
         program.SetVector3(uniforms.LightDirection, Vector3.SafeNormalize(direction));
         program.SetVector3(uniforms.LightColor, light);
         program.SetVector3(uniforms.Ambient, RaylibConvert.Rgb(RenderSettings.AmbientLight));
-        program.SetVector3(uniforms.ViewPosition, viewPosition);
+        program.SetVector3(uniforms.ViewPosition, _viewPosition);
         program.SetInt(uniforms.FogEnabled, RenderSettings.Fog ? 1 : 0);
         program.SetVector3(uniforms.FogColor, RaylibConvert.Rgb(RenderSettings.FogColor));
         program.SetFloat(uniforms.FogStart, RenderSettings.FogStartDistance);
@@ -137,6 +151,7 @@ public sealed unsafe partial class RaylibRenderer
         var view = camera.WorldToCameraMatrix;
         var instancing = _instancing;
         var culled = 0;
+        var culledTransparent = 0;
         if (instancing) _batches.Begin();
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -147,6 +162,8 @@ public sealed unsafe partial class RaylibRenderer
             if (!InView(mesh, localToWorld))
             {
                 culled++;
+                if (material.RenderQueue >= EngineMaterial.TransparentQueue) culledTransparent++;
+                Prepare(r, mesh, material, globals, instancing);
                 continue;
             }
             if (material.RenderQueue >= EngineMaterial.TransparentQueue)
@@ -163,18 +180,25 @@ public sealed unsafe partial class RaylibRenderer
                 continue;
             }
             var state = _materialStates.Get(material, globals, _unlitShader);
-            if (instancing && r.Overrides is null && state.Look != MaterialState.NoLook)
+            var program = Program(state);
+            if (instancing && r.Overrides is null && state.Look != MaterialState.NoLook && program.Instanced is not null)
             {
                 var entry = _meshes.Get(mesh);
-                if (entry.Valid) _batches.Add(entry, state, localToWorld);
+                if (entry.Valid) _batches.Add(entry, state, program, localToWorld);
                 continue;
             }
             if (DrawMesh(r, mesh, state)) calls++;
         }
+        if (transparent + culledTransparent > _transparent.Length)
+        {
+            // Room for the transparent meshes out of view too, so none coming into view grows the list.
+            Array.Resize(ref _transparent, (transparent + culledTransparent) * 2);
+            Array.Resize(ref _transparentDepth, _transparent.Length);
+        }
         var instanced = 0;
         if (instancing)
         {
-            calls += _batches.Draw(_worldInstanced, ref _instancedUniforms, _textures);
+            calls += _batches.Draw(_materialStates.Uniforms, _textures);
             instanced = _batches.Instances;
         }
         RunPasses(RenderPassEvent.AfterOpaque);
@@ -196,25 +220,62 @@ public sealed unsafe partial class RaylibRenderer
         CulledMeshes = culled;
     }
 
+    /// <summary>
+    /// What an out-of-view mesh will draw with: its material's state and program, its GPU copy and a place in its
+    /// batch. A new level is built before it is played, most of it out of view, so the frame a copy comes into view
+    /// makes nothing.
+    /// </summary>
+    private void Prepare(MeshRenderer r, EngineMesh mesh, EngineMaterial material, ShaderPropertySheet globals, bool instancing)
+    {
+        if (r.Overrides is { } overrides) _ = _materialStates.Uniforms.Note(overrides);
+        var state = _materialStates.Get(material, globals, _unlitShader);
+        var program = Program(state);
+        var entry = _meshes.Get(mesh);
+        if (instancing && Batched(entry, r, material, state, program)) _batches.Reserve(entry, state, program);
+    }
+
+    /// <summary>Makes what <paramref name="renderer"/> draws with, hidden or not, and keeps its batch while out of sight.</summary>
+    public void Prepare(MeshRenderer renderer)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        if (_disposed || renderer.Mesh is not { } mesh) return;
+        var material = renderer.SharedMaterial ?? DefaultMaterials.Standard;
+        if (renderer.Overrides is { } overrides) _ = _materialStates.Uniforms.Note(overrides);
+        var state = _materialStates.Get(material, EngineShader.Globals, EngineShader.Find(EngineShader.UnlitName));
+        var program = state.Program ??= _programs.Get(state.Source);
+        var entry = _meshes.Get(mesh);
+        if (_instancing && Batched(entry, renderer, material, state, program)) _batches.Keep(entry, state, program);
+    }
+
+    private static bool Batched(MeshCache.Entry entry, MeshRenderer r, EngineMaterial material, MaterialState state, WorldProgram program) =>
+        entry.Valid && material.RenderQueue < EngineMaterial.TransparentQueue && r.Overrides is null
+        && state.Look != MaterialState.NoLook && program.Instanced is not null;
+
     /// <summary>One mesh in its own draw call: overridden values come from the renderer, the rest from its material's state.</summary>
     private bool DrawMesh(MeshRenderer r, EngineMesh mesh, MaterialState state)
     {
         if (!_meshes.TryGet(mesh, out var gpu)) return false;
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        var program = Program(state);
+        _material.Shader = program.Plain.Shader;
+        var uniforms = _materialStates.Uniforms;
         if (r.Overrides is { } overrides)
         {
+            if (uniforms.Note(overrides))
+            {
+                // A property no material had before: every state takes a value for it.
+                state = _materialStates.Get(r.SharedMaterial ?? DefaultMaterials.Standard, EngineShader.Globals, _unlitShader);
+                program = Program(state);
+            }
             map->Color = overrides.TryGet(EngineMaterial.ColorId, out var c) ? RaylibConvert.Color(c.Color) : state.Color;
             map->Texture = _textures.Get(overrides.TryGet(EngineMaterial.MainTexId, out var tex) ? tex.Texture : state.Texture);
-            _uniforms.Apply(_world, state.Unlit,
-                overrides.TryGet(WorldUniforms.AddColorId, out var a) ? a.Float : state.AddColor,
-                overrides.TryGet(WorldUniforms.HurtId, out var h) ? h.Float : state.Hurt,
-                overrides.TryGet(WorldUniforms.RimColorId, out var rim) ? MaterialStates.Rim(rim.Color) : state.Rim);
+            program.PlainUniforms.Apply(program.Plain, uniforms, state.Unlit, state.Values, overrides);
         }
         else
         {
             map->Color = state.Color;
             map->Texture = _textures.Get(state.Texture);
-            _uniforms.Apply(_world, state.Unlit, state.AddColor, state.Hurt, state.Rim);
+            program.PlainUniforms.Apply(program.Plain, uniforms, state.Unlit, state.Values);
         }
         Raylib.DrawMesh(gpu, _material, RaylibConvert.Model(r.Transform.LocalToWorldMatrix));
         return true;

@@ -13,7 +13,7 @@ namespace TwinPaths.Window;
 /// with fog, sprites, particles, world text) in OnRender, the overlay in OnGui, and at the end of the frame a
 /// pending screenshot, then the buffer swap (which also paces the frame and polls input).
 /// </summary>
-public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader, ITextureDrawer, IDisposable
+public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader, ITextureDrawer, IRenderPreparer, IDisposable
 {
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
@@ -24,11 +24,8 @@ public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader,
     private readonly List<Camera> _cameras = [];
     private readonly MaterialStates _materialStates = new();
     private readonly InstanceBatches _batches = new();
-    private ShaderProgram _world = null!;
-    private ShaderProgram _worldInstanced = null!;
+    private readonly WorldPrograms _programs;
     private RlMaterial _material;
-    private WorldUniforms _uniforms;
-    private WorldUniforms _instancedUniforms;
     private bool _begun;
     private bool _disposed;
     private bool _pacingOwned;
@@ -38,22 +35,23 @@ public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader,
     internal RaylibRenderer()
     {
         _textures.Load();
-        _world = ShaderProgram.Load("world", ShaderSources.WorldVertex, ShaderSources.WorldFragment);
+        _programs = new WorldPrograms();
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _world.Shader;
-        _uniforms = new WorldUniforms(_world);
-        _worldInstanced = ShaderProgram.Load("instanced world", ShaderSources.WorldInstancedVertex, ShaderSources.WorldFragment,
-            "drawing every mesh on its own");
-        _instancedUniforms = new WorldUniforms(_worldInstanced);
+        _material.Shader = _programs.Builtin.Plain.Shader;
         Instancing = Environment.GetEnvironmentVariable(InstancingVariable) != "0";
         _passes = new PassContext(_textures, _targets, _customShaders);
     }
+
+    private Action<EngineMaterial>? _materialMade;
+
+    /// <summary>Makes a new material's state at once, so its first draw (in play, for a level's copies) makes nothing.</summary>
+    internal Action<EngineMaterial> MaterialMade => _materialMade ??= _materialStates.Make;
 
     /// <summary>Text measurement that matches what is drawn.</summary>
     public ITextMeasurer TextMeasurer => _fonts;
 
     /// <summary>Whether the world shader compiled (false: drawing goes on unlit with raylib's default shader).</summary>
-    public bool HasLighting => _world.IsCustom;
+    public bool HasLighting => _programs.Builtin.Plain.IsCustom;
 
     /// <summary>Draw calls of meshes in the last frame (for the benchmark).</summary>
     public int MeshDrawCalls { get; private set; }
@@ -71,7 +69,7 @@ public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader,
     public bool Instancing
     {
         get => _instancing;
-        set => _instancing = value && _world.IsCustom && _worldInstanced.IsCustom;
+        set => _instancing = value && _programs.Builtin.Instanced is not null;
     }
 
     private bool _instancing;
@@ -161,13 +159,14 @@ public sealed unsafe partial class RaylibRenderer : EngineSystem, IScreenReader,
         // The material's shader is ours (or raylib's default); detach it so unloading the material leaves it alone.
         _material.Shader = new Raylib_cs.Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(_material);
-        _world.Dispose();
         _batches.Dispose();
-        _worldInstanced.Dispose();
+        _programs.Dispose();
         if (Engine?.Render is { } world)
         {
             if (ReferenceEquals(world.ScreenReader, this)) world.ScreenReader = null;
             if (ReferenceEquals(world.TextureDrawer, this)) world.TextureDrawer = null;
+            if (world.MaterialMade == _materialMade) world.MaterialMade = null;
+            if (ReferenceEquals(world.Preparer, this)) world.Preparer = null;
             if (ReferenceEquals(world.TextMeasurer, _fonts)) world.TextMeasurer = null;
         }
     }

@@ -28,9 +28,12 @@ internal sealed unsafe class ShaderProgram : IDisposable
         var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()) return new ShaderProgram(shader, true, true);
         Debug.LogError($"The {name} shader did not compile; {consequence}");
-        var fallback = new Raylib_cs.Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-        return new ShaderProgram(fallback, false, false);
+        return Fallback();
     }
+
+    /// <summary>Raylib's default shader, standing in for one that failed (not owned, never unloaded).</summary>
+    public static ShaderProgram Fallback() =>
+        new(new Raylib_cs.Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() }, false, false);
 
     /// <summary>A game-supplied program, or null (with the reason logged) when it does not compile or link.</summary>
     public static ShaderProgram? TryLoad(string name, string vertex, string fragment)

@@ -1,19 +1,15 @@
 namespace TwinPaths.Window;
 
-/// <summary>Uniform locations of a world shader program, and the per-draw values last sent (to skip repeats).</summary>
-internal struct WorldUniforms
+/// <summary>
+/// Uniform locations of a world shader program, and the per-draw values last sent (to skip repeats): lit or unlit,
+/// and the <see cref="DrawUniforms"/> by name.
+/// </summary>
+internal sealed class WorldUniforms
 {
-    public static readonly int AddColorId = Shader.PropertyToID("_AddColor");
-    public static readonly int HurtId = Shader.PropertyToID("_Hurt");
-
-    /// <summary>A material's rim: the colour its silhouette turns toward (alpha: how far), so a figure stands out from any ground.</summary>
-    public static readonly int RimColorId = Shader.PropertyToID("_RimColor");
-
-    public readonly int LightDirection, LightColor, Ambient, ViewPosition, FogEnabled, FogColor, FogStart, FogEnd, Unlit, AddColor, Hurt, Rim;
+    public readonly int LightDirection, LightColor, Ambient, ViewPosition, FogEnabled, FogColor, FogStart, FogEnd, Unlit;
     public readonly int ViewProjection, ColorDiffuse, Texture0, VertexColor;
-    public float LastAddColor, LastHurt;
-    public Vector4 LastRim;
-    public int LastUnlit;
+    private Vector4[] _last = [];
+    private int _lastUnlit;
 
     public unsafe WorldUniforms(ShaderProgram program)
     {
@@ -26,9 +22,6 @@ internal struct WorldUniforms
         FogStart = program.Location("fogStart");
         FogEnd = program.Location("fogEnd");
         Unlit = program.Location("unlit");
-        AddColor = program.Location(AddColorId);
-        Hurt = program.Location(HurtId);
-        Rim = program.Location(RimColorId);
         ViewProjection = program.Location("viewProjection");
         var locs = program.Shader.Locs;
         ColorDiffuse = locs is null ? -1 : locs[(int)Raylib_cs.ShaderLocationIndex.ColorDiffuse];
@@ -40,34 +33,56 @@ internal struct WorldUniforms
     /// <summary>Forgets the values last sent, so the next draw sends them again.</summary>
     public void Forget()
     {
-        LastAddColor = LastHurt = float.NaN;
-        LastRim = new Vector4(float.NaN);
-        LastUnlit = -1;
+        Array.Fill(_last, new Vector4(float.NaN));
+        _lastUnlit = -1;
     }
 
-    /// <summary>Sends the per-draw values that differ from the last ones sent.</summary>
-    public void Apply(ShaderProgram program, int unlit, float add, float hurt, Vector4 rim)
+    /// <summary>
+    /// Sends the per-draw values that differ from the last ones sent: <paramref name="values"/> (a state's or a batch's), each
+    /// replaced by the renderer's <paramref name="overrides"/> where it has one.
+    /// </summary>
+    public void Apply(ShaderProgram program, DrawUniforms uniforms, int unlit, Vector4[] values, ShaderPropertySheet? overrides = null)
     {
-        // NaN never equals itself, so a forgotten rim is always sent again.
-        if (rim != LastRim && Rim >= 0)
-        {
-            program.SetVector4(Rim, rim);
-            LastRim = rim;
-        }
-        if (unlit != LastUnlit)
+        if (unlit != _lastUnlit)
         {
             program.SetInt(Unlit, unlit);
-            LastUnlit = unlit;
+            _lastUnlit = unlit;
         }
-        if (add != LastAddColor)
+        var count = uniforms.Count;
+        if (_last.Length < count)
         {
-            program.SetFloat(AddColor, add);
-            LastAddColor = add;
+            var old = _last.Length;
+            Array.Resize(ref _last, count + 4);
+            Array.Fill(_last, new Vector4(float.NaN), old, _last.Length - old);
         }
-        if (hurt != LastHurt)
+        for (var i = 0; i < count; i++)
         {
-            program.SetFloat(Hurt, hurt);
-            LastHurt = hurt;
+            var id = uniforms.IdAt(i);
+            var kind = uniforms.KindAt(i);
+            // A batch made before a property was first set has no value for it: zero, as for every batched look.
+            var value = i < values.Length ? values[i] : Vector4.Zero;
+            if (overrides is not null && overrides.TryGet(id, out var o) && o.Kind is ShaderPropertyKind.Float or ShaderPropertyKind.Int
+                    or ShaderPropertyKind.Vector or ShaderPropertyKind.Color)
+            {
+                value = o.Vector;
+                kind = o.Kind;
+            }
+            // NaN never equals itself, so a forgotten value is always sent again.
+            if (value == _last[i]) continue;
+            _last[i] = value;
+            var location = program.Location(id);
+            switch (kind)
+            {
+                case ShaderPropertyKind.Float:
+                    program.SetFloat(location, value.X);
+                    break;
+                case ShaderPropertyKind.Int:
+                    program.SetInt(location, (int)value.X);
+                    break;
+                default:
+                    program.SetVector4(location, value);
+                    break;
+            }
         }
     }
 }

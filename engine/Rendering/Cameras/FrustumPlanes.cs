@@ -65,22 +65,4 @@ public struct FrustumPlanes
                 MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z),
         };
     }
-
-    /// <summary>
-    /// The box holding <paramref name="world"/> after the world bend: every point lowered by
-    /// <paramref name="bend"/> times the square of how far its z lies beyond <paramref name="fromZ"/>.
-    /// </summary>
-    public static Bounds Bend(in Bounds world, float bend, float fromZ)
-    {
-        if (bend == 0f) return world;
-        var min = world.Min;
-        var max = world.Max;
-        var near = MathF.Max(min.Z - fromZ, 0f);
-        var far = MathF.Max(max.Z - fromZ, 0f);
-        var dropNear = bend * near * near;
-        var dropFar = bend * far * far;
-        min.Y -= MathF.Max(dropNear, dropFar);
-        max.Y -= MathF.Min(dropNear, dropFar);
-        return Bounds.FromMinMax(min, max);
-    }
 }

@@ -21,6 +21,7 @@ public sealed class Material : EngineObject, IShaderProperties
         _shader = shader;
         Name = shader.Name;
         Properties.SetColor(ColorId, Color.White);
+        GameEngine.Current?.Render.MaterialMade?.Invoke(this);
     }
 
     public Material(string shaderName) : this(Shader.Find(shaderName)) { }
@@ -33,6 +34,7 @@ public sealed class Material : EngineObject, IShaderProperties
         Name = source.Name;
         RenderQueue = source.RenderQueue;
         Properties.CopyFrom(source.Properties);
+        GameEngine.Current?.Render.MaterialMade?.Invoke(this);
     }
 
     public Shader Shader

@@ -2,8 +2,9 @@ namespace TwinPaths.Engine;
 
 /// <summary>
 /// A shader by name, property ids, and the shader globals every material sees. The window backend knows the
-/// shaders "Standard" (lit), "Unlit", "Particles", "Sprites" and "Skybox/Gradient"; other names draw as
-/// "Standard". Globals are readable by the world shader under the same name (a float "_WorldBend" bends it).
+/// shaders "Standard" (lit), "Unlit", "Particles", "Sprites" and "Skybox/Gradient"; meshes whose shader has no code
+/// of its own draw with "Standard"'s, which a game may replace with <see cref="Register"/>. Every shader reads the
+/// globals and its material's properties as uniforms of the same name.
 /// </summary>
 public sealed class Shader
 {
@@ -37,8 +38,8 @@ public sealed class Shader
 
     /// <summary>
     /// Registers GLSL for the shader <paramref name="name"/> in the running engine and returns the shader; materials
-    /// with it are drawn by the backend's program for it. Registering again replaces the code. A program that fails
-    /// to compile is reported once and what it would draw is skipped.
+    /// with it are drawn by the backend's program for it. Registering again replaces the code (the same code again
+    /// changes nothing). A program that fails to compile is reported once and what it would draw is skipped.
     /// </summary>
     public static Shader Register(string name, string? vertexGlsl, string fragmentGlsl)
     {
@@ -51,6 +52,9 @@ public sealed class Shader
 
     /// <summary>The game-supplied code of this shader in the running engine, or null for the backend's own shaders.</summary>
     public ShaderSource? Source => GameEngine.Current?.Render.Shaders.SourceOf(Name);
+
+    /// <summary>Goes up whenever registered code changes in the running engine (0 without one).</summary>
+    public static int CodeVersion => GameEngine.Current?.Render.Shaders.CodeVersion ?? 0;
 
     /// <summary>A stable id for a property name; the same name always gives the same id.</summary>
     public static int PropertyToID(string name)

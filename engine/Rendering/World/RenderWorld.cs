@@ -26,6 +26,18 @@ public sealed class RenderWorld
     /// <summary>Draws images off screen on the GPU; without one, image tools work on the CPU.</summary>
     public ITextureDrawer? TextureDrawer { get; set; }
 
+    /// <summary>
+    /// Called with every material made while this engine runs: a backend that keeps state per material makes it
+    /// then (a level's copies are made before it is played) rather than at the material's first draw.
+    /// </summary>
+    public Action<Material>? MaterialMade { get; set; }
+
+    /// <summary>Makes what mesh renderers draw with ahead of their first draw; without one, <see cref="RenderScene.Prepare"/> does nothing.</summary>
+    public IRenderPreparer? Preparer { get; set; }
+
+    /// <summary>How the game's shaders move vertices, for culling; without one, meshes are culled where they stand.</summary>
+    public IBoundsDeformation? BoundsDeformation { get; set; }
+
     internal RenderSceneState Scene { get; } = new();
 
     internal RenderSettingsState Settings { get; } = new();

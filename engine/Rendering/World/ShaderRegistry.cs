@@ -18,7 +18,16 @@ internal sealed class ShaderRegistry
         return shader;
     }
 
-    public void SetSource(string name, ShaderSource source) => _sources[name] = source;
+    /// <summary>Sets the code of a shader; the same code again keeps the source it has, so nothing recompiles.</summary>
+    public void SetSource(string name, ShaderSource source)
+    {
+        if (_sources.TryGetValue(name, out var old) && old == source) return;
+        _sources[name] = source;
+        CodeVersion++;
+    }
+
+    /// <summary>Goes up whenever a shader's code changes.</summary>
+    public int CodeVersion { get; private set; }
 
     public ShaderSource? SourceOf(string name) => _sources.GetValueOrDefault(name);
 }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using TwinPaths.Game.World;
 
 namespace TwinPaths.Game.Content.Demos;
 
@@ -37,7 +38,11 @@ public static class DemoCatalog
     {
         var entry = Find(name) ?? throw new ArgumentException($"There is no demo \"{name}\".", nameof(name));
         var sceneName = ScenePrefix + entry.Name;
-        SceneManager.RegisterScene(sceneName, scene => entry.Build(scene, argument));
+        SceneManager.RegisterScene(sceneName, scene =>
+        {
+            WorldLook.Register();
+            entry.Build(scene, argument);
+        });
         return sceneName;
     }
 

@@ -1,3 +1,5 @@
+using TwinPaths.Game.World;
+
 namespace TwinPaths.Game.Content.Demos;
 
 /// <summary>
@@ -23,7 +25,7 @@ public static class MeshFieldDemo
         RenderSettings.FogColor = Background;
         RenderSettings.FogStartDistance = 12f;
         RenderSettings.FogEndDistance = 60f;
-        Shader.SetGlobalFloat("_WorldBend", 0.002f);
+        WorldLook.Use(0.002f);
         Shader.SetGlobalFloat("_PlayerPosZ", 0f);
 
         var sun = new GameObject("Sun").AddComponent<Light>();

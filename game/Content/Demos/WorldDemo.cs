@@ -20,7 +20,7 @@ public static class WorldDemo
         sun.Color = world == EnvironmentController.EnvirType.Heaven ? new Color(1f, 0.97f, 0.9f) : new Color(1f, 0.7f, 0.55f);
         sun.Transform.Rotation = Quaternion.Euler(50f, -30f, 0f);
         RenderSettings.Sun = sun;
-        Shader.SetGlobalFloat("_WorldBend", 0.0012f);
+        WorldLook.Use();
 
         var kit = WorldKit.Create();
         var environment = WorldScenery.BuildEnvironment(kit.Materials);

@@ -1,3 +1,5 @@
+using TwinPaths.Game.World;
+
 namespace TwinPaths.Game.Content.GameScene;
 
 /// <summary>
@@ -26,6 +28,7 @@ public static class GameSceneBuilder
     public static GameSceneContext Build(Scene scene, IReadOnlyList<Action<GameSceneContext>> parts, ContentLoader content)
     {
         var context = new GameSceneContext(scene, content);
+        WorldLook.Register();
         GameSettings.Current = GameSettings.Load(content);
         foreach (var part in parts) part(context);
         return context;

@@ -26,8 +26,8 @@ public static class GameSceneParts
         sun.Color = new Color(1f, 0.97f, 0.9f);
         sun.Transform.Rotation = Quaternion.Euler(50f, -30f, 0f);
         RenderSettings.Sun = sun;
-        Shader.SetGlobalFloat("_WorldBend", 0.0012f);
-        Shader.SetGlobalFloat("_PlayerPosZ", 0f);
+        WorldLook.Use();
+        Shader.SetGlobalFloat(WorldLook.PlayerPosZId, 0f);
     }
 
     /// <summary>Both worlds' scenery behind the environment switch, starting in heaven. The goal comes with the level.</summary>

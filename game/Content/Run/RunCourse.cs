@@ -127,6 +127,6 @@ public sealed class RunCourse
         sun.Color = world == EnvironmentController.EnvirType.Heaven ? new Color(1f, 0.97f, 0.9f) : new Color(1f, 0.7f, 0.55f);
         sun.Transform.Rotation = Quaternion.Euler(50f, -30f, 0f);
         RenderSettings.Sun = sun;
-        Shader.SetGlobalFloat("_WorldBend", 0.0012f);
+        WorldLook.Use();
     }
 }
