@@ -4,7 +4,7 @@ using TwinPaths.Game.Levels;
 namespace TwinPaths.Demos;
 
 /// <summary>
-/// The girl runs the first level (or the first of hell), taking items and coins whose trails fly to the stand-in
+/// The girl runs the first level (or the first of hell), taking items and coins whose trails fly to the run's
 /// gauge and coin counter, and climbs the goal stairs. The pointer (or --hold-pointer) and the arrow keys / A and D
 /// steer her; "auto" and "bad" let a bot run the best or the worst route. "heaven-1", "hell-2" and the like dress her
 /// in one outfit (0 her starting look, 1 the white one, 2 the red one), running on the spot at the start of that world's

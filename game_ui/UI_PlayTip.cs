@@ -9,15 +9,16 @@ namespace TwinPaths.Game.UI;
 /// change to end. A pointer already held when the lobby appeared is no press: it has to be lifted and put down
 /// again, so a finger still resting from the last screen never starts a level the player has not looked at. Enter,
 /// Space or a gamepad's A is a tap too, once the lobby has settled and nothing (the settings, a message) is shown over it.
+/// A tap raises <see cref="onPlay"/>; what it does is bound in the page file (the UI manager's "OnPlayButtonClick").
 /// </summary>
 public sealed class UI_PlayTip : Behaviour, IPointerDownListener
 {
-    [Inject]
-    public UIManager? uIManager;
+    /// <summary>Raised by every tap; the page's event bindings listen to it.</summary>
+    public EngineEvent onPlay = new();
 
     [NonSerialized] private bool _waitingForPage;
 
-    public void OnPlayClick() => uIManager?.OnPlayButtonClick(null);
+    public void OnPlayClick() => onPlay.Invoke();
 
     public void OnPointerDown(PointerEvent e)
     {

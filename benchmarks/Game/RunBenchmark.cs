@@ -84,7 +84,7 @@ public static class RunBenchmark
         var watch = Stopwatch.StartNew();
         frames = host.RunUntil(() => run.Host.EndingDone, 60 * 60);
         seconds = watch.Elapsed.TotalSeconds;
-        if (run.Host.Result != StandInPlayHost.Outcome.Success) Console.Error.WriteLine("run: the good route did not win");
+        if (run.Host.Result != RunPlayHost.Outcome.Success) Console.Error.WriteLine("run: the good route did not win");
     }
 
     private static void TrailsInFlight(LevelData level, out int frames, out long bytes)

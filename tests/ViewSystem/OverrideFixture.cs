@@ -12,6 +12,9 @@ public sealed class FakeHandlers : Behaviour
     public void OnPlayButtonClick(Component source) => Calls.Add("play:" + source.Name);
 
     [ViewSystemEvent]
+    public void OnWhoAmI(Component source) => Calls.Add("me:" + Name);
+
+    [ViewSystemEvent]
     public void OnBroken(Component source) => throw new InvalidOperationException("handler failed");
 }
 

@@ -95,6 +95,21 @@ public class ViewRuntimeOverrideTests
     }
 
     [Fact]
+    public void ABindingWhoseHandlerWentWithItsSceneBindsToTheLiveOneWhenShownAgain()
+    {
+        using var f = new OverrideFixture();
+        var first = new GameObject("First").AddComponent<FakeHandlers>();
+        f.Override.SetEvent([OverrideFixture.Bind("Play", "OnWhoAmI")]);
+        f.Button.OnClick.Invoke();
+        // The scene that held the handler is loaded anew: its old instance goes, a new one comes.
+        EngineObject.DestroyImmediate(first.GameObject);
+        new GameObject("Second").AddComponent<FakeHandlers>();
+        f.Override.SetEvent([OverrideFixture.Bind("Play", "OnWhoAmI")]);
+        f.Button.OnClick.Invoke();
+        Assert.Equal(["me:First", "me:Second"], FakeHandlers.Calls);
+    }
+
+    [Fact]
     public void EngineMembersAreFoundByTheirStoredNamesAndNumbersFitTheMembersType()
     {
         using var f = new OverrideFixture();

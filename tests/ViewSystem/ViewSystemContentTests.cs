@@ -129,6 +129,57 @@ public class ViewSystemContentTests
         Assert.False(unknownField.Succeeded);
     }
 
+    /// <summary>A page item "Pressable" whose element holds a button "Play", with one binding of the given fields.</summary>
+    private static ContentResult<ViewSystemSaveData> ReadBinding(string path, string component, string property, string script, string method)
+    {
+        var template = GameObject.CreateTemplate("Pressable");
+        template.AddComponent<ViewElement>();
+        template.CreateChild("Play").AddComponent<Button>();
+        ViewTemplateRegistry.Register("Pressable", template);
+        return ViewSystemContent.Read(
+            $$"""
+            { "viewStates": [ { "viewState": { "name": "S", "viewPageItems": [ { "template": "Pressable", "eventDatas": [
+              { "targetTransformPath": "{{path}}", "targetComponentType": "{{component}}", "targetPropertyName": "{{property}}",
+                "scriptName": "{{script}}", "methodName": "{{method}}" } ] } ] } } ] }
+            """, File);
+    }
+
+    private const string Handlers = "TwinPaths.Tests.ViewSystem.FakeHandlers";
+
+    public static TheoryData<string[], string, string> BadBindings => new()
+    {
+        { ["Play", "Button", "m_OnClick", "NoSuchScript", "OnPlayButtonClick"], "scriptName", "no script (component type) is named \"NoSuchScript\"" },
+        {
+            ["Play", "Button", "m_OnClick", Handlers, "OnPlayButtonClik"], "methodName",
+            $"the script \"{Handlers}\" has no handler \"OnPlayButtonClik\" (a method taking one component)"
+        },
+        { ["Stop", "Button", "m_OnClick", Handlers, "OnPlayButtonClick"], "targetTransformPath", "the template \"Pressable\" has no child at \"Stop\"" },
+        { ["Play", "Slider", "m_OnClick", Handlers, "OnPlayButtonClick"], "targetComponentType", "the template \"Pressable\" has no component \"Slider\" at \"Play\"" },
+        {
+            ["Play", "Button", "m_Interactable", Handlers, "OnPlayButtonClick"], "targetPropertyName",
+            "\"Button\" has no event \"m_Interactable\" to bind (an engine event without arguments)"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadBindings))]
+    public void ABindingToAnUnknownHandlerOrEventIsRefusedNamingTheFileAndTheField(string[] binding, string field, string problem)
+    {
+        using var host = HeadlessEngine.Create();
+        var result = ReadBinding(binding[0], binding[1], binding[2], binding[3], binding[4]);
+        var found = Assert.Single(result.Problems);
+        Assert.Equal((File, "$.viewStates[0].viewState.viewPageItems[0].eventDatas[0]." + field, problem), (found.File, found.Path, found.Problem));
+    }
+
+    [Fact]
+    public void ABindingToAnExistingHandlerAndEventLoads()
+    {
+        using var host = HeadlessEngine.Create();
+        // The method name is matched in any case, as binding does.
+        var result = ReadBinding("Play", "Button", "m_OnClick", Handlers, "onplaybuttonclick");
+        Assert.True(result.Succeeded, string.Join(" | ", result.Problems));
+    }
+
     [Fact]
     public void TheGamesViewFileLoadsWithItsPagesAndStates()
     {

@@ -1,3 +1,4 @@
+using TwinPaths.Game.Content.Kit;
 using System.Diagnostics;
 using TwinPaths.App;
 using TwinPaths.Game.Content.Pages;
@@ -94,9 +95,9 @@ public sealed class DesktopWindowTests : IClassFixture<DisplayFixture>, IDisposa
     private static void AssertResultShown(Screenshot shot)
     {
         // The win page, laid out for the window it is in: its cream title in the upper half, its gold reward panel.
-        var title = shot.Count(0, 0, shot.Width, shot.Height / 2, c => Screenshot.Close(c, HudKit.Cream, 0.08f));
+        var title = shot.Count(0, 0, shot.Width, shot.Height / 2, c => Screenshot.Close(c, UiPalette.Cream, 0.08f));
         Assert.True(title > 300, $"only {title} title pixels in {shot.Width}×{shot.Height}");
-        var reward = shot.Count(0, 0, shot.Width, shot.Height, c => Screenshot.Close(c, HudKit.Gold, 0.08f));
+        var reward = shot.Count(0, 0, shot.Width, shot.Height, c => Screenshot.Close(c, UiPalette.Gold, 0.08f));
         Assert.True(reward > 3000, $"only {reward} pixels of the gold reward panel in {shot.Width}×{shot.Height}");
     }
 

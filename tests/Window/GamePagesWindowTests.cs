@@ -1,3 +1,4 @@
+using TwinPaths.Game.Content.Kit;
 using TwinPaths.Game.Content.Pages;
 
 namespace TwinPaths.Tests.Window;
@@ -19,7 +20,7 @@ public sealed class GamePagesWindowTests : IClassFixture<SharedRunsStart>
 
     private static void AssertCoinCounter(Screenshot shot)
     {
-        var coin = shot.Count(360, 20, 410, 70, c => Screenshot.Close(c, HudKit.Gold, 0.12f));
+        var coin = shot.Count(360, 20, 410, 70, c => Screenshot.Close(c, UiPalette.Gold, 0.12f));
         Assert.True(coin > 400, $"only {coin} coin pixels");
     }
 
@@ -29,9 +30,9 @@ public sealed class GamePagesWindowTests : IClassFixture<SharedRunsStart>
         var shot = await Shoot(SharedRuns.GoodBot, "play");
         AssertCoinCounter(shot);
         // The gauge: its gold ring icon at the left and a bar partly filled with gold, the rest slate.
-        var ring = shot.Count(25, 145, 75, 195, c => Screenshot.Close(c, HudKit.Gold, 0.12f));
+        var ring = shot.Count(25, 145, 75, 195, c => Screenshot.Close(c, UiPalette.Gold, 0.12f));
         Assert.True(ring > 150, $"only {ring} ring pixels");
-        var fill = shot.Count(85, 145, 455, 195, c => Screenshot.Close(c, HudKit.Gold, 0.1f));
+        var fill = shot.Count(85, 145, 455, 195, c => Screenshot.Close(c, UiPalette.Gold, 0.1f));
         Assert.True(fill > 500, $"only {fill} gold pixels in the gauge (it fills as the good bot collects)");
         var empty = shot.Count(85, 145, 455, 195, c => Screenshot.Close(c, Slate, 0.08f));
         Assert.True(empty > 500, $"only {empty} slate pixels in the gauge");
@@ -48,11 +49,11 @@ public sealed class GamePagesWindowTests : IClassFixture<SharedRunsStart>
         var shot = await Shoot(SharedRuns.GoodBot, "win");
         AssertCoinCounter(shot);
         // The first level takes the good bot to the top: the awesome title in gold (a win's is cream).
-        var title = shot.Count(60, 110, 480, 210, c => Screenshot.Close(c, HudKit.Cream, 0.08f) || Screenshot.Close(c, ResultTemplates.AwesomeColor, 0.08f));
+        var title = shot.Count(60, 110, 480, 210, c => Screenshot.Close(c, UiPalette.Cream, 0.08f) || Screenshot.Close(c, UiPalette.Awesome, 0.08f));
         Assert.True(title > 300, $"only {title} title pixels");
-        var reward = shot.Count(150, 640, 400, 700, c => Screenshot.Close(c, HudKit.Gold, 0.08f));
+        var reward = shot.Count(150, 640, 400, 700, c => Screenshot.Close(c, UiPalette.Gold, 0.08f));
         Assert.True(reward > 3000, $"only {reward} pixels of the gold reward panel");
-        AssertButton(shot, 175, 765, 365, 815, HudKit.SolidPanel, "Continue");
+        AssertButton(shot, 175, 765, 365, 815, UiPalette.SolidPanel, "Continue");
     }
 
     [Fact]
@@ -60,12 +61,12 @@ public sealed class GamePagesWindowTests : IClassFixture<SharedRunsStart>
     {
         var shot = await Shoot(SharedRuns.BadBot, "lose");
         AssertCoinCounter(shot);
-        var title = shot.Count(60, 110, 480, 210, c => Screenshot.Close(c, HudKit.Cream, 0.08f));
+        var title = shot.Count(60, 110, 480, 210, c => Screenshot.Close(c, UiPalette.Cream, 0.08f));
         Assert.True(title > 300, $"only {title} title pixels");
-        var reward = shot.Count(150, 640, 400, 700, c => Screenshot.Close(c, HudKit.Gold, 0.08f));
+        var reward = shot.Count(150, 640, 400, 700, c => Screenshot.Close(c, UiPalette.Gold, 0.08f));
         Assert.True(reward < 1000, $"{reward} pixels of a reward panel on a lost level");
-        AssertButton(shot, 55, 765, 235, 815, ResultTemplates.RetryColor, "Try again");
-        AssertButton(shot, 305, 765, 485, 815, HudKit.SolidPanel, "Continue");
+        AssertButton(shot, 55, 765, 235, 815, UiPalette.Retry, "Try again");
+        AssertButton(shot, 305, 765, 485, 815, UiPalette.SolidPanel, "Continue");
     }
 
     private static void AssertButton(Screenshot shot, int x0, int y0, int x1, int y1, Color panel, string name)

@@ -1,3 +1,4 @@
+using TwinPaths.Game.Content.Kit;
 using TwinPaths.Game.Content.Pages;
 
 namespace TwinPaths.Tests.Window;
@@ -25,9 +26,9 @@ public sealed class GameWindowTests : IClassFixture<DisplayFixture>, IDisposable
         }
         var shot = Screenshot.Load(path);
         // The title in cream letters in the upper third, the coin disc at the top right, the hint's gold halo icon.
-        var title = shot.Count(100, 150, 440, 280, c => Screenshot.Close(c, HudKit.Cream, 0.08f));
+        var title = shot.Count(100, 150, 440, 280, c => Screenshot.Close(c, UiPalette.Cream, 0.08f));
         Assert.True(title > 300, $"only {title} title pixels");
-        var coin = shot.Count(340, 10, 420, 80, c => Screenshot.Close(c, HudKit.Gold, 0.12f));
+        var coin = shot.Count(340, 10, 420, 80, c => Screenshot.Close(c, UiPalette.Gold, 0.12f));
         Assert.True(coin > 400, $"only {coin} coin pixels");
         // The lit course and sky behind: many shades in the lower half.
         Assert.True(shot.Shades(0, 480, 540, 960) >= 12, $"only {shot.Shades(0, 480, 540, 960)} shades below the HUD");

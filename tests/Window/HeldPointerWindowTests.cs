@@ -1,3 +1,4 @@
+using TwinPaths.Game.Content.Kit;
 using System.Diagnostics;
 using TwinPaths.Game.Content.Pages;
 
@@ -23,9 +24,9 @@ public sealed class HeldPointerWindowTests : IClassFixture<SharedRunsStart>
         Assert.True(pages.Length >= 3 && pages[0] == "Welcome_P1" && pages[1] == "Play" && pages[2] is "Result_Win" or "Result_Awesome",
             $"pages: {string.Join(", ", pages)}");
         var shot = run.Shot("win");
-        var title = shot.Count(60, 110, 480, 210, c => Screenshot.Close(c, HudKit.Cream, 0.08f) || Screenshot.Close(c, ResultTemplates.AwesomeColor, 0.08f));
+        var title = shot.Count(60, 110, 480, 210, c => Screenshot.Close(c, UiPalette.Cream, 0.08f) || Screenshot.Close(c, UiPalette.Awesome, 0.08f));
         Assert.True(title > 300, $"only {title} title pixels");
-        var reward = shot.Count(150, 640, 400, 700, c => Screenshot.Close(c, HudKit.Gold, 0.08f));
+        var reward = shot.Count(150, 640, 400, 700, c => Screenshot.Close(c, UiPalette.Gold, 0.08f));
         Assert.True(reward > 3000, $"only {reward} pixels of the gold reward panel");
         var word = shot.Count(150, 757, 390, 822, c => c.R > 0.95f && c.G > 0.95f && c.B > 0.95f);
         Assert.True(word > 150, $"only {word} pixels of the Continue label");

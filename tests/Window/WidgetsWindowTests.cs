@@ -1,3 +1,4 @@
+using TwinPaths.Game.Content.Kit;
 using System.Diagnostics;
 using TwinPaths.Demos;
 using TwinPaths.Game.Content.Widgets;
@@ -52,9 +53,9 @@ public sealed class WidgetsWindowTests : IClassFixture<DisplayFixture>, IDisposa
     public void TheMessageBoxDimsTheScreenAndShowsItsPanelAndPaletteButtons()
     {
         var shot = Demo("box");
-        var dimmed = WidgetsDemo.Background * (1f - MessageBoxTemplates.DimColor.A);
+        var dimmed = WidgetsDemo.Background * (1f - UiPalette.Dim.A);
         Assert.True(Near(shot.At(10, 10), new Color(dimmed.R, dimmed.G, dimmed.B, 1f), 0.03f), $"dim {shot.At(10, 10)}");
-        Assert.True(shot.Count(60, 420, 120, 640, c => Near(c, WidgetParts.Paper, 0.03f)) > 60 * 220 * 0.95, "no panel");
+        Assert.True(shot.Count(60, 420, 120, 640, c => Near(c, UiPalette.Paper, 0.03f)) > 60 * 220 * 0.95, "no panel");
         static bool Green(Color c) => c.G > c.R + 0.2f && c.G > c.B + 0.2f;
         static bool Orange(Color c) => c.R > 0.85f && c.G is > 0.45f and < 0.85f && c.B < 0.35f;
         static bool Grey(Color c) => MathF.Abs(c.R - c.G) < 0.05f && c.B > c.R && c.R is > 0.4f and < 0.75f;

@@ -3,7 +3,8 @@ namespace TwinPaths.ViewSystem;
 /// <summary>
 /// Reads <see cref="ViewSystemSaveData"/> from a content file and checks what the page changes rely on: templates
 /// that exist, unique page and state names, full pages of a known state, listed breakpoints, unique item ids, and
-/// numbers in range (times of page changes from 0 to 10 s, everything else finite and within ±100,000).
+/// numbers in range (times of page changes from 0 to 10 s, everything else finite and within ±100,000), and event
+/// bindings whose handler and event exist.
 /// Every problem names the file and the JSON path.
 /// </summary>
 public static class ViewSystemContent
@@ -81,6 +82,7 @@ public static class ViewSystemContent
                 if (item.viewElementObject is { } found && found.GetComponent<ViewElement>() is null)
                     problems.Add(templatePath, $"the template \"{item.template}\" has no ViewElement");
             }
+            ViewEventBindingCheck.Check(item, itemPath, problems);
             var points = item.breakPointViewElementTransforms;
             for (var b = 0; b < points.Count; b++)
             {

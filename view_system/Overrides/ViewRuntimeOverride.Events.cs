@@ -12,7 +12,14 @@ public partial class ViewRuntimeOverride
     /// <summary>Bound callables by script + ";" + method, shared by every element; a failed binding stays empty.</summary>
     public static readonly Dictionary<string, EventDelegate<Component>?> cachedDelegate = new(StringComparer.Ordinal);
 
-    static ViewRuntimeOverride() => StaticReset.Register(cachedDelegate.Clear);
+    /// <summary>The instance each bound callable of <see cref="cachedDelegate"/> runs on.</summary>
+    private static readonly Dictionary<string, Component> s_boundInstances = new(StringComparer.Ordinal);
+
+    static ViewRuntimeOverride() => StaticReset.Register(static () =>
+    {
+        cachedDelegate.Clear();
+        s_boundInstances.Clear();
+    });
 
     private Action? _handler;
 
@@ -36,12 +43,7 @@ public partial class ViewRuntimeOverride
             {
                 var (_, found) = GetCachedComponent(target, path, type);
                 var component = found as Component;
-                object? engineEvent = null;
-                if (found is not null)
-                {
-                    var memberName = IsEngineTypeName(found.GetType(), type) ? ViewSystemUtilitys.ParseEngineProperty(property) : property;
-                    engineEvent = GetPropertyValue(found, memberName) ?? GetPropertyValue(found, property);
-                }
+                var engineEvent = found is null ? null : FindEvent(found, type, property);
                 runtime = new EventRuntimeDatas(engineEvent, component);
                 cachedEngineEvent.Add(group.Key, runtime);
                 if (engineEvent is not null) TryListen(engineEvent, _handler ??= EventHandler);
@@ -51,13 +53,24 @@ public partial class ViewRuntimeOverride
         }
     }
 
+    /// <summary>The event object a binding addresses on <paramref name="found"/>: the member named <paramref name="property"/>.</summary>
+    public static object? FindEvent(EngineObject found, string typeText, string property)
+    {
+        ArgumentNullException.ThrowIfNull(found);
+        ArgumentNullException.ThrowIfNull(property);
+        var memberName = IsEngineTypeName(found.GetType(), typeText ?? "") ? ViewSystemUtilitys.ParseEngineProperty(property) : property;
+        return ReadMember(found, memberName) ?? ReadMember(found, property);
+    }
+
     private static bool IsEngineTypeName(Type found, string typeText) =>
         ViewMemberRegistry.IsEngineType(found) || typeText.StartsWith(ViewMemberRegistry.EngineNamespace + ".", StringComparison.Ordinal);
 
     private EventDelegate<Component>? BindCached(string scriptName, string methodName)
     {
         var key = scriptName + ";" + methodName;
-        if (cachedDelegate.TryGetValue(key, out var cached)) return cached;
+        // A callable whose instance has gone (its scene was loaded anew) binds to the live one: it would act on the old scene.
+        if (cachedDelegate.TryGetValue(key, out var cached) &&
+            !(s_boundInstances.TryGetValue(key, out var boundTo) && boundTo.IsDestroyed)) return cached;
         EventDelegate<Component>? bound = null;
         try
         {
@@ -65,6 +78,7 @@ public partial class ViewRuntimeOverride
                 ?? throw new TypeLoadException($"No script type is named \"{scriptName}\"");
             var instance = FindFirstLive(type) ?? GenerateScriptInstance(type);
             bound = CreateOpenDelegate(methodName, instance);
+            s_boundInstances[key] = instance;
         }
         catch (Exception e)
         {
@@ -83,20 +97,25 @@ public partial class ViewRuntimeOverride
         return null;
     }
 
+    /// <summary>The method of <paramref name="type"/> a binding naming <paramref name="method"/> calls: that name in any case, taking one component.</summary>
+    public static MethodInfo? FindHandler(Type type, string method)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        foreach (var candidate in type.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (!string.Equals(candidate.Name, method, StringComparison.OrdinalIgnoreCase)) continue;
+            var parameters = candidate.GetParameters();
+            if (parameters.Length == 1 && typeof(Component).IsAssignableFrom(parameters[0].ParameterType)) return candidate;
+        }
+        return null;
+    }
+
     /// <summary>Binds the target's method of that name (any case) that takes one component.</summary>
     public static EventDelegate<Component> CreateOpenDelegate(string method, Component target)
     {
         ArgumentNullException.ThrowIfNull(method);
         ArgumentNullException.ThrowIfNull(target);
-        MethodInfo? found = null;
-        foreach (var candidate in target.GetType().GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-        {
-            if (!string.Equals(candidate.Name, method, StringComparison.OrdinalIgnoreCase)) continue;
-            var parameters = candidate.GetParameters();
-            if (parameters.Length != 1 || !typeof(Component).IsAssignableFrom(parameters[0].ParameterType)) continue;
-            found = candidate;
-            break;
-        }
+        var found = FindHandler(target.GetType(), method);
         if (found is null)
             throw new MissingMethodException($"{target.GetType().FullName} has no method \"{method}\" that takes one component");
         var parameterType = found.GetParameters()[0].ParameterType;

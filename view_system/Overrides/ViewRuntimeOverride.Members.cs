@@ -30,7 +30,9 @@ public partial class ViewRuntimeOverride
         typeName == nameof(GameObject) || typeName.Contains(typeof(GameObject).FullName!, StringComparison.Ordinal);
 
     /// <summary>Reads a member by its stored name; none when the object has no such member.</summary>
-    public object? GetPropertyValue(object target, string name)
+    public object? GetPropertyValue(object target, string name) => ReadMember(target, name);
+
+    private static object? ReadMember(object target, string name)
     {
         ArgumentNullException.ThrowIfNull(target);
         if (target is GameObject go && name == ActiveMember) return go.ActiveSelf;

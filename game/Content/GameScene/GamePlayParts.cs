@@ -1,3 +1,4 @@
+using TwinPaths.Game.Content.Kit;
 using TwinPaths.Game.Content.Pages;
 using TwinPaths.Game.Content.Players;
 using TwinPaths.Game.Content.Trails;
@@ -45,8 +46,8 @@ public static class GamePlayParts
 
     /// <summary>
     /// The view controller over the page file, whose items are the HUD's templates; a bad page file is reported and
-    /// the built-in pages (the same pages and states, with only the tap area and the button to go on) are used, so
-    /// the game still plays.
+    /// the built-in pages (the same pages and states, with only the tap area and the button to go on, bound as the
+    /// page file binds them) are used, so the game still plays.
     /// </summary>
     public static void Pages(GameSceneContext context)
     {
@@ -112,8 +113,8 @@ public static class GamePlayParts
         data.homeScene = context.Scene;
         data.goodIcon = Sprite.Create(Hud.HudTextures.Ring());
         data.badIcon = Sprite.Create(Hud.HudTextures.Horns());
-        data.goodSliderColor = Hud.StandInHud.HeavenFill;
-        data.badSliderColor = Hud.StandInHud.HellFill;
+        data.goodSliderColor = Kit.UiPalette.HeavenFill;
+        data.badSliderColor = Kit.UiPalette.HellFill;
         // The controller's canvas exists once the scene's creation callbacks have run, as the game play starts.
         if (context.ViewController is { } views) data.makeTrails = () => views.GetCanvas() is { } canvas ? TrailKit.Build(canvas) : null;
         context.GamePlay = data;
@@ -168,8 +169,10 @@ public static class GamePlayParts
         void Page(string name, string state) =>
             data.viewPages.Add(new ViewSystemSaveData.ViewPageSaveData(Vector2.Zero, new ViewPage { name = name, viewState = state }));
         Page(MainGamePlayData.WelcomePage, "Welcome");
-        BuiltInItem(data.viewPages[^1].viewPage.viewPageItems, "TapToPlay", new Vector2(0f, -420f), new Vector2(640f, 160f));
-        BuiltInItem(data.viewStates[2].viewState.viewPageItems, "ContinueButton", new Vector2(0f, -620f), new Vector2(480f, 130f));
+        BuiltInItem(data.viewPages[^1].viewPage.viewPageItems, "TapToPlay", new Vector2(0f, -420f), new Vector2(640f, 160f),
+            Binding(nameof(UI_PlayTip), nameof(UI_PlayTip.onPlay), nameof(UIManager.OnPlayButtonClick)));
+        BuiltInItem(data.viewStates[2].viewState.viewPageItems, "ContinueButton", new Vector2(0f, -620f), new Vector2(480f, 130f),
+            Binding(nameof(UI_ResultButton), nameof(UI_ResultButton.onPress), nameof(UIManager.OnGameResultClick)));
         Page(MainGamePlayData.PlayPage, "Play");
         Page(MainGamePlayData.WinPage, "Result");
         Page(MainGamePlayData.AwesomePage, "Result");
@@ -182,10 +185,19 @@ public static class GamePlayParts
         return data;
     }
 
-    private static void BuiltInItem(List<ViewPageItem> items, string template, Vector2 position, Vector2 size)
+    /// <summary>A button's binding as the page file writes it: the element's component event to a UI manager handler.</summary>
+    private static ViewElementEventData Binding(string component, string eventName, string handler) => new()
+    {
+        targetComponentType = component,
+        targetPropertyName = eventName,
+        scriptName = nameof(UIManager),
+        methodName = handler,
+    };
+
+    private static void BuiltInItem(List<ViewPageItem> items, string template, Vector2 position, Vector2 size, ViewElementEventData binding)
     {
         if (!ViewTemplateRegistry.TryGet(template, out var element)) return;
-        var item = new ViewPageItem { template = template, viewElementObject = element };
+        var item = new ViewPageItem { template = template, viewElementObject = element, eventDatas = [binding] };
         item.defaultTransformDatas.rectTransformData.anchoredPosition = new Vector3(position, 0f);
         item.defaultTransformDatas.rectTransformData.sizeDelta = size;
         items.Add(item);

@@ -1,4 +1,4 @@
-using TwinPaths.Game.Content.Pages;
+using TwinPaths.Game.Content.Kit;
 using TwinPaths.Game.UI;
 
 namespace TwinPaths.Game.Content.Hud;
@@ -21,13 +21,9 @@ public static class ValuePopupsBuilder
         var labels = new TextLabel[LabelCount];
         for (var i = 0; i < LabelCount; i++)
         {
-            var go = root.CreateChild("Pop-up " + i);
-            var r = go.AddComponent<RectTransform>();
-            r.AnchorMin = Vector2.Zero;
-            r.AnchorMax = Vector2.Zero;
-            r.SizeDelta = new Vector2(420f, 170f);
+            var r = UiKit.Rect(root.Transform, "Pop-up " + i, Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(420f, 170f), Vector2.Zero);
             // Shown and clear until the pop-ups have drawn them once (see UI_ValuePopups).
-            labels[i] = HudKit.Outlined(HudKit.Label(go, "+100", FontSize, new Color(1f, 1f, 1f, 0f)), 7f);
+            labels[i] = UiKit.Outlined(UiKit.Label(r, "+100", FontSize, new Color(1f, 1f, 1f, 0f)), 7f);
         }
         var popups = root.AddComponent<UI_ValuePopups>();
         popups.labels = labels;

@@ -1,3 +1,5 @@
+using TwinPaths.Game.Content.Kit;
+
 namespace TwinPaths.Game.Content.Reload;
 
 /// <summary>
@@ -29,15 +31,11 @@ public sealed class ProblemPanel : Behaviour
         root.AddComponent<CanvasScaler>();
         EngineObject.DontDestroyOnLoad(root);
         var panel = root.AddComponent<ProblemPanel>();
-        var box = RectPlacement.PlaceAt(root.Transform, "Box", new Vector2(0.5f, 1f), new Vector2(0f, -BoxTop - BoxHeight * 0.5f), new Vector2(1040f, BoxHeight));
-        var background = box.AddComponent<Image>();
-        background.Color = Background;
-        background.RaycastTarget = false;
-        var text = Pages.HudKit.Stretch(box.Transform, "Text", 24f);
-        panel._text = Pages.HudKit.Label(text, "", 34f, Color.White, TextAnchor.UpperLeft);
-        panel._text.WordWrap = true;
-        panel._box = box;
-        box.SetActive(false);
+        var box = UiKit.Place(root.Transform, "Box", new Vector2(0.5f, 1f), new Vector2(0f, -BoxTop - BoxHeight * 0.5f), new Vector2(1040f, BoxHeight));
+        UiKit.Picture(box, Background);
+        panel._text = UiKit.Label(UiKit.Stretch(box, "Text", 24f), "", 34f, Color.White, TextAnchor.UpperLeft);
+        panel._box = box.GameObject;
+        box.GameObject.SetActive(false);
         return panel;
     }
 

@@ -11,7 +11,7 @@ namespace TwinPaths.Game.Content.Run;
 
 /// <summary>
 /// Everything one run needs, built into the active scene: the world and the goal set for a level, the level itself,
-/// the girl at the start, the follow camera (locked to the middle) and the result camera, the stand-in gauge and
+/// the girl at the start, the follow camera (locked to the middle) and the result camera, the run's gauge and
 /// coin counter, and the trail pool. She waits until <see cref="Start"/>.
 /// </summary>
 public sealed class RunCourse
@@ -24,7 +24,7 @@ public sealed class RunCourse
     public const string ResultCameraName = "Qam vcam2";
 
     private RunCourse(LevelData data, GameObject level, EnvironmentController environment, Goal goal, Player player,
-        StandInPlayHost host, StandInHud.Parts hud, TrailParticlePool trails, VirtualCamera follow, VirtualCamera result)
+        RunPlayHost host, RunHud.Parts hud, TrailParticlePool trails, VirtualCamera follow, VirtualCamera result)
     {
         Data = data;
         Level = level;
@@ -43,8 +43,8 @@ public sealed class RunCourse
     public EnvironmentController Environment { get; }
     public Goal Goal { get; }
     public Player Player { get; }
-    public StandInPlayHost Host { get; }
-    public StandInHud.Parts Hud { get; }
+    public RunPlayHost Host { get; }
+    public RunHud.Parts Hud { get; }
     public TrailParticlePool Trails { get; }
     public VirtualCamera FollowCamera { get; }
     public VirtualCamera ResultCamera { get; }
@@ -64,9 +64,9 @@ public sealed class RunCourse
         var level = LevelBuilder.Build(data, kit);
         LevelBuilder.Enter(level, environment, goal);
 
-        var hud = StandInHud.Build(world);
+        var hud = RunHud.Build(world);
         var trails = TrailKit.Build(hud.Canvas);
-        var host = new StandInPlayHost(hud.Gauge, hud.Counter);
+        var host = new RunPlayHost(hud.Gauge, hud.Counter);
 
         var girl = new GameObject("Player");
         girl.Transform.Position = new Vector3(0f, 0.05f, 0f);

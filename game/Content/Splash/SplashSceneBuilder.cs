@@ -1,3 +1,4 @@
+using TwinPaths.Game.Content.Kit;
 using TwinPaths.Game.Loading;
 
 namespace TwinPaths.Game.Content.Splash;
@@ -33,59 +34,43 @@ public static class SplashSceneBuilder
 
         var canvas = MakeCanvas("Loading Canvas", 10);
         var root = canvas.RectTransform;
-        Stretch(root, "Background").AddComponent<Image>().Color = SplashLayout.Background;
+        UiKit.Picture(UiKit.Stretch(root, "Background"), SplashLayout.Background, raycast: true);
 
-        var logo = Stretch(root, "Logo").AddComponent<CanvasGroup>();
-        var emblem = Centered(logo.RectTransform(), "Emblem", new Vector2(SplashLayout.LogoSize, SplashLayout.LogoSize), Vector2.Zero).AddComponent<Image>();
+        var logoRect = UiKit.Stretch(root, "Logo");
+        var logo = logoRect.GameObject.AddComponent<CanvasGroup>();
+        var emblem = UiKit.Picture(UiKit.Centered(logoRect, "Emblem", new Vector2(SplashLayout.LogoSize, SplashLayout.LogoSize)), Color.White, raycast: true);
         emblem.Sprite = Sprite.Create(SplashArt.Emblem(256));
-        var maker = Label(logo.RectTransform(), "Maker", "Twin Paths", 64f, new Vector2(900f, 90f), new Vector2(0f, -SplashLayout.LogoSize / 2f - 70f));
+        var maker = Label(logoRect, "Maker", "Twin Paths", 64f, new Vector2(900f, 90f), new Vector2(0f, -SplashLayout.LogoSize / 2f - 70f));
         maker.Color = new Color(1f, 1f, 1f, 0.9f);
 
-        var cover = Stretch(root, "Cover").AddComponent<CanvasGroup>();
-        Stretch(cover.RectTransform(), "Cover Picture").AddComponent<Image>().Sprite = Sprite.Create(SplashArt.CoverGradient());
-        var title = Label(cover.RectTransform(), "Title", "", SplashLayout.TitleSize, new Vector2(1000f, 180f), new Vector2(0f, SplashLayout.TitleRise));
+        var coverRect = UiKit.Stretch(root, "Cover");
+        var cover = coverRect.GameObject.AddComponent<CanvasGroup>();
+        UiKit.Picture(UiKit.Stretch(coverRect, "Cover Picture"), Color.White, raycast: true).Sprite = Sprite.Create(SplashArt.CoverGradient());
+        var title = Label(coverRect, "Title", "", SplashLayout.TitleSize, new Vector2(1000f, 180f), new Vector2(0f, SplashLayout.TitleRise));
         title.Color = SplashLayout.TitleColor;
         var shadow = title.GameObject.AddComponent<Shadow>();
         shadow.EffectColor = SplashLayout.TitleShadow;
         shadow.EffectDistance = new Vector2(6f, -6f);
         title.GameObject.AddComponent<LocalizedLabel>().term = "Game/Title";
 
-        var bar = BottomCentered(root, "Progress", SplashLayout.BarSize, SplashLayout.BarHeight);
-        bar.AddComponent<CanvasGroup>();
-        bar.AddComponent<Image>().Color = SplashLayout.TrackColor;
-        var fillObject = bar.CreateChild("Fill");
-        var fillRect = fillObject.AddComponent<RectTransform>();
-        fillRect.AnchorMin = Vector2.Zero;
-        fillRect.AnchorMax = Vector2.One;
-        fillRect.SizeDelta = Vector2.Zero;
-        var fill = fillObject.AddComponent<Image>();
+        var bar = UiKit.Place(root, "Progress", new Vector2(0.5f, 0f), new Vector2(0f, SplashLayout.BarHeight), SplashLayout.BarSize);
+        bar.GameObject.AddComponent<CanvasGroup>();
+        bar.GameObject.AddComponent<Image>().Color = SplashLayout.TrackColor;
+        var fill = UiKit.Stretch(bar, "Fill").GameObject.AddComponent<Image>();
         fill.Color = SplashLayout.FillColor;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
 
-        var percentObject = BottomCentered(root, "Percent", new Vector2(400f, 70f), SplashLayout.BarHeight + 70f);
-        var percent = percentObject.AddComponent<TextLabel>();
-        percent.FontSize = SplashLayout.PercentSize;
-        percent.Alignment = TextAnchor.MiddleCenter;
-        percent.WordWrap = false;
-        percent.Color = SplashLayout.PercentColor;
-        percent.Text = "10%";
+        var percentRect = UiKit.Place(root, "Percent", new Vector2(0.5f, 0f), new Vector2(0f, SplashLayout.BarHeight + 70f), new Vector2(400f, 70f));
+        var percent = UiKit.Label(percentRect, "10%", SplashLayout.PercentSize, SplashLayout.PercentColor, wrap: false);
 
-        var versionObject = root.GameObject.CreateChild("Version");
-        var versionRect = versionObject.AddComponent<RectTransform>();
-        versionRect.AnchorMin = versionRect.AnchorMax = new Vector2(1f, 0f);
-        versionRect.Pivot = new Vector2(1f, 0f);
-        versionRect.SizeDelta = new Vector2(600f, 50f);
-        versionRect.AnchoredPosition = new Vector2(-30f, 30f);
-        var version = versionObject.AddComponent<TextLabel>();
-        version.FontSize = SplashLayout.VersionSize;
-        version.Alignment = TextAnchor.LowerRight;
-        version.WordWrap = false;
-        version.Color = SplashLayout.VersionColor;
+        var bottomRight = new Vector2(1f, 0f);
+        var versionRect = UiKit.Rect(root, "Version", bottomRight, bottomRight, bottomRight, new Vector2(600f, 50f), new Vector2(-30f, 30f));
+        var version = UiKit.Label(versionRect, "", SplashLayout.VersionSize, SplashLayout.VersionColor, TextAnchor.LowerRight, wrap: false);
 
         var transitionCanvas = MakeCanvas("Transition Canvas", 100);
-        var transition = Stretch(transitionCanvas.RectTransform, "Transition").AddComponent<CanvasGroup>();
+        var transition = UiKit.Stretch(transitionCanvas.RectTransform, "Transition").GameObject.AddComponent<CanvasGroup>();
         transition.BlocksRaycasts = false;
         transition.GameObject.AddComponent<Image>().Color = Color.Black;
 
@@ -114,46 +99,6 @@ public static class SplashSceneBuilder
         return canvas;
     }
 
-    private static RectTransform RectTransform(this Component component) => (RectTransform)component.Transform;
-
-    private static GameObject Stretch(RectTransform parent, string name)
-    {
-        var go = parent.GameObject.CreateChild(name);
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
-        return go;
-    }
-
-    private static GameObject Centered(RectTransform parent, string name, Vector2 size, Vector2 offset)
-    {
-        var go = parent.GameObject.CreateChild(name);
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = offset;
-        return go;
-    }
-
-    private static GameObject BottomCentered(RectTransform parent, string name, Vector2 size, float centreHeight)
-    {
-        var go = parent.GameObject.CreateChild(name);
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = new Vector2(0f, centreHeight);
-        return go;
-    }
-
-    private static TextLabel Label(RectTransform parent, string name, string text, float size, Vector2 box, Vector2 offset)
-    {
-        var label = Centered(parent, name, box, offset).AddComponent<TextLabel>();
-        label.FontSize = size;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.WordWrap = false;
-        label.Text = text;
-        return label;
-    }
+    private static TextLabel Label(RectTransform parent, string name, string text, float size, Vector2 box, Vector2 offset) =>
+        UiKit.Label(UiKit.Centered(parent, name, box, offset), text, size, Color.White, wrap: false);
 }

@@ -1,3 +1,4 @@
+using TwinPaths.Game.Content.Kit;
 using TwinPaths.Game.Content.Hud;
 using TwinPaths.Game.Content.World;
 using TwinPaths.Game.Trails;
@@ -22,7 +23,7 @@ public static class TrailKit
         var go = new GameObject("Trail Particle Pool");
         var pool = go.AddComponent<TrailParticlePool>();
         var sets = new TrailParticlePool.TrailSet[3];
-        sets[(int)TrailParticlePool.TrailType.Coin] = Set(go, canvas, "Coin", StandInHud.CoinGold, 30);
+        sets[(int)TrailParticlePool.TrailType.Coin] = Set(go, canvas, "Coin", UiPalette.Gold, 30);
         sets[(int)TrailParticlePool.TrailType.Bad] = Set(go, canvas, "Bad", WorldPalette.BadGlow, PoolSize);
         sets[(int)TrailParticlePool.TrailType.Good] = Set(go, canvas, "Good", WorldPalette.GoodGlow, PoolSize);
         pool.trailSets = sets;

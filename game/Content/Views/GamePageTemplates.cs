@@ -4,7 +4,8 @@ namespace TwinPaths.Game.Content.Views;
 
 /// <summary>
 /// The element templates the game's page file names: placeholder panels with a label for every widget the
-/// screens show, in the transition each widget will have. The HUD widgets replace them one by one.
+/// screens show, in the transition each widget will have, the buttons with the component whose event the page file
+/// binds. The HUD widgets replace them one by one.
 /// </summary>
 public static class GamePageTemplates
 {
@@ -27,7 +28,7 @@ public static class GamePageTemplates
         Register("Title", Fade("Title", "Twin Paths", new Vector2(900f, 220f), Heaven, 96f));
         Register("LevelLabel", Fade("LevelLabel", "Level 1", new Vector2(420f, 110f), Paper, 56f));
         Register("TargetHint", Fade("TargetHint", "Collect the good!", new Vector2(760f, 120f), Sky, 52f));
-        Register("TapToPlay", Pop("TapToPlay", "Tap to play", new Vector2(640f, 160f), Leaf, 64f));
+        Register("TapToPlay", With<UI.UI_PlayTip>(Pop("TapToPlay", "Tap to play", new Vector2(640f, 160f), Leaf, 64f)));
         Register("DragHint", Fade("DragHint", "Hold and drag", new Vector2(900f, 220f), Paper, 48f));
         Register("NavigationBar", Slide("NavigationBar", "Home", new Vector2(1080f, 180f), Ink, 48f, Paper));
         Register("CoinCounter", Unique(Fade("CoinCounter", "0", new Vector2(300f, 100f), Gold, 52f)));
@@ -42,9 +43,9 @@ public static class GamePageTemplates
         Register("ResultTitle_Win", Pop("ResultTitle_Win", "You win!", new Vector2(820f, 220f), Leaf, 96f));
         Register("ResultTitle_Awesome", Pop("ResultTitle_Awesome", "Awesome!", new Vector2(820f, 220f), Gold, 96f));
         Register("ResultTitle_Lose", Pop("ResultTitle_Lose", "Try again", new Vector2(820f, 220f), Ember, 96f));
-        Register("BtnRect_Reward Variant", Pop("BtnRect_Reward Variant", "Claim 0", new Vector2(560f, 170f), Gold, 60f));
-        Register("ContinueButton", Fade("ContinueButton", "Continue", new Vector2(480f, 130f), Paper, 52f));
-        Register("RetryButton", Fade("RetryButton", "Try again", new Vector2(460f, 130f), Ember, 52f));
+        Register("BtnRect_Reward Variant", With<UI.UI_ResultButton>(Pop("BtnRect_Reward Variant", "Claim 0", new Vector2(560f, 170f), Gold, 60f)));
+        Register("ContinueButton", With<UI.UI_ResultButton>(Fade("ContinueButton", "Continue", new Vector2(480f, 130f), Paper, 52f)));
+        Register("RetryButton", With<UI.UI_ResultButton>(Fade("RetryButton", "Try again", new Vector2(460f, 130f), Ember, 52f)));
         Register("ResultNote", Fade("ResultNote", "What happened", new Vector2(900f, 100f), Ink, 44f));
         Register("Celebration", Fade("Celebration", "", new Vector2(100f, 100f), new Color(1f, 1f, 1f, 0f), 10f));
         Register("Celebration_Awesome", Fade("Celebration_Awesome", "", new Vector2(100f, 100f), new Color(1f, 1f, 1f, 0f), 10f));
@@ -81,6 +82,13 @@ public static class GamePageTemplates
     private static ViewElement Slide(string name, string text, Vector2 size, Color color, float fontSize, Color ink) =>
         Labelled(ViewElementTemplates.Sliding(name, size, color), text, fontSize, ink);
 
+    /// <summary>The placeholder carries the component whose event the page file binds, as the widget does.</summary>
+    private static ViewElement With<T>(ViewElement element) where T : Component, new()
+    {
+        element.GameObject.AddComponent<T>();
+        return element;
+    }
+
     private static ViewElement Unique(ViewElement element)
     {
         element.IsUnique = true;
@@ -90,16 +98,7 @@ public static class GamePageTemplates
     private static ViewElement Labelled(ViewElement element, string text, float fontSize, Color? ink)
     {
         if (text.Length == 0) return element;
-        var go = element.GameObject.CreateChild("Label");
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        var label = go.AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.Color = ink ?? Ink;
+        Kit.UiKit.Label(Kit.UiKit.Stretch(element.Transform, "Label"), text, fontSize, ink ?? Ink);
         return element;
     }
 }

@@ -1,7 +1,7 @@
 using TwinPaths.Game.UI;
 using TwinPaths.Utilities;
 using TwinPaths.ViewSystem;
-using P = TwinPaths.Game.Content.Widgets.WidgetParts;
+using TwinPaths.Game.Content.Kit;
 
 namespace TwinPaths.Game.Content.Widgets;
 
@@ -17,7 +17,6 @@ public static class MessageBoxTemplates
     public const float PanelWidth = 860f;
     public static readonly Vector2 ButtonSize = new(560f, 120f);
     public static readonly Vector2 RowButtonSize = new(300f, 120f);
-    public static readonly Color DimColor = new(0f, 0f, 0f, 0.6f);
 
     /// <summary>The palettes by <see cref="UI_MessageBox.BtnColor"/>: primary, secondary, success, danger, warning.</summary>
     public static SelectablePalette[] Palettes() =>
@@ -67,10 +66,10 @@ public static class MessageBoxTemplates
         control.palette = Palette("Neutral", new Color(0.66f, 0.68f, 0.74f), new Color(0.46f, 0.48f, 0.55f));
         gradient.Vertex1 = control.palette.normalColorV1;
         gradient.Vertex2 = control.palette.normalColorV2;
-        P.Sized(go, ButtonSize.X, ButtonSize.Y);
+        UiKit.Sized(go, ButtonSize.X, ButtonSize.Y);
 
-        var labelRect = P.Stretch(go, "Text");
-        P.Label(labelRect, 48f, Color.White);
+        var labelRect = UiKit.Stretch(go.Transform, "Text");
+        UiKit.Label(labelRect, "", 48f, Color.White, wrap: false);
         labelRect.GameObject.AddComponent<LocalizedLabel>();
 
         var linker = go.AddComponent<ReferenceLinker>();
@@ -84,18 +83,10 @@ public static class MessageBoxTemplates
     /// <summary>The box element, unique, with its button template and palettes set.</summary>
     public static ViewElement Box(ViewElement buttonTemplate, SelectablePalette[] palettes, string name = BoxName)
     {
-        var go = GameObject.CreateTemplate(name);
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        go.AddComponent<CanvasGroup>();
+        var go = UiKit.DimmedScreen(name);
 
-        // The dimmed screen catches the pointer, so nothing behind the dialog can be pressed.
-        P.Picture(P.Stretch(go, "Dim"), DimColor, raycast: true);
-
-        var panel = P.Centered(go, "Panel", new Vector2(PanelWidth, 600f));
-        Pages.RoundedPanels.Apply(P.Picture(panel, P.Paper, raycast: true));
+        var panel = UiKit.Centered(go.Transform, "Panel", new Vector2(PanelWidth, 600f));
+        Pages.RoundedPanels.Apply(UiKit.Picture(panel, UiPalette.Paper, raycast: true));
         var column = panel.GameObject.AddComponent<VerticalLayoutGroup>();
         column.Padding = new RectPadding(60f, 60f, 60f, 60f);
         column.Spacing = 36f;
@@ -104,29 +95,29 @@ public static class MessageBoxTemplates
         column.ControlChildHeight = true;
         panel.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
 
-        var titleArea = P.Centered(panel.GameObject, "Title Area", new Vector2(PanelWidth - 120f, 80f));
+        var titleArea = UiKit.Centered(panel, "Title Area", new Vector2(PanelWidth - 120f, 80f));
         var titleColumn = titleArea.GameObject.AddComponent<VerticalLayoutGroup>();
         titleColumn.ControlChildWidth = true;
         titleColumn.ControlChildHeight = true;
-        var title = P.Centered(titleArea.GameObject, "Title", new Vector2(PanelWidth - 120f, 80f));
-        P.Label(title, 64f, P.Ink, wrap: true).GameObject.AddComponent<LocalizedLabel>();
+        var title = UiKit.Centered(titleArea, "Title", new Vector2(PanelWidth - 120f, 80f));
+        UiKit.Label(title, "", 64f, UiPalette.PaperInk, wrap: true).GameObject.AddComponent<LocalizedLabel>();
 
-        var pictureRect = P.Centered(panel.GameObject, "Image", new Vector2(240f, 240f));
-        var picture = P.Picture(pictureRect, Color.White);
+        var pictureRect = UiKit.Centered(panel, "Image", new Vector2(240f, 240f));
+        var picture = UiKit.Picture(pictureRect, Color.White);
         picture.PreserveAspect = true;
-        P.Sized(pictureRect.GameObject, 240f, 240f);
+        UiKit.Sized(pictureRect.GameObject, 240f, 240f);
 
-        var content = P.Centered(panel.GameObject, "Content", new Vector2(PanelWidth - 120f, 120f));
-        P.Label(content, 44f, P.Ink, wrap: true).GameObject.AddComponent<LocalizedLabel>();
+        var content = UiKit.Centered(panel, "Content", new Vector2(PanelWidth - 120f, 120f));
+        UiKit.Label(content, "", 44f, UiPalette.PaperInk, wrap: true).GameObject.AddComponent<LocalizedLabel>();
 
-        var row = P.Centered(panel.GameObject, "Buttons Row", new Vector2(PanelWidth - 120f, ButtonSize.Y));
+        var row = UiKit.Centered(panel, "Buttons Row", new Vector2(PanelWidth - 120f, ButtonSize.Y));
         var rowGroup = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         rowGroup.Spacing = 30f;
         rowGroup.ChildAlignment = TextAnchor.MiddleCenter;
         rowGroup.ControlChildWidth = true;
         rowGroup.ControlChildHeight = true;
 
-        var columnRect = P.Centered(panel.GameObject, "Buttons Column", new Vector2(PanelWidth - 120f, ButtonSize.Y));
+        var columnRect = UiKit.Centered(panel, "Buttons Column", new Vector2(PanelWidth - 120f, ButtonSize.Y));
         var columnGroup = columnRect.GameObject.AddComponent<VerticalLayoutGroup>();
         columnGroup.Spacing = 24f;
         columnGroup.ChildAlignment = TextAnchor.UpperCenter;

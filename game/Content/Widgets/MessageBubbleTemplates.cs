@@ -1,6 +1,6 @@
 using TwinPaths.Game.UI;
 using TwinPaths.ViewSystem;
-using P = TwinPaths.Game.Content.Widgets.WidgetParts;
+using TwinPaths.Game.Content.Kit;
 
 namespace TwinPaths.Game.Content.Widgets;
 
@@ -23,8 +23,8 @@ public static class MessageBubbleTemplates
         var group = go.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
 
-        var body = P.Centered(go, "Bubble", new Vector2(400f, 110f));
-        P.Picture(body, BubbleColor);
+        var body = UiKit.Centered(go.Transform, "Bubble", new Vector2(400f, 110f));
+        UiKit.Picture(body, BubbleColor);
         var row = body.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Padding = new RectPadding(40f, 40f, 26f, 26f);
         row.ControlChildWidth = true;
@@ -32,10 +32,10 @@ public static class MessageBubbleTemplates
         var fitter = body.GameObject.AddComponent<ContentSizeFitter>();
         fitter.HorizontalFit = FitMode.PreferredSize;
         fitter.VerticalFit = FitMode.PreferredSize;
-        var text = P.Label(P.Centered(body.GameObject, "Text", new Vector2(320f, 58f)), 44f, Color.White);
+        var text = UiKit.Label(UiKit.Centered(body, "Text", new Vector2(320f, 58f)), "", 44f, Color.White, wrap: false);
 
-        var tri = P.Centered(go, "Tri", ArrowSize);
-        P.Picture(tri, BubbleColor);
+        var tri = UiKit.Centered(go.Transform, "Tri", ArrowSize);
+        UiKit.Picture(tri, BubbleColor);
         // A triangle in the lower half of the rectangle, its tip at the centre; mirrored, it points down from the top half.
         var corners = tri.GameObject.AddComponent<CornerOffsets>();
         corners.TopLeft = new Vector2(ArrowSize.X / 2f, -ArrowSize.Y / 2f);

@@ -1,7 +1,7 @@
 using TwinPaths.Game.Content.Views;
 using TwinPaths.Game.UI;
 using TwinPaths.ViewSystem;
-using P = TwinPaths.Game.Content.Widgets.WidgetParts;
+using TwinPaths.Game.Content.Kit;
 
 namespace TwinPaths.Game.Content.Widgets;
 
@@ -33,19 +33,19 @@ public static class NavigationBarTemplates
         rect.SizeDelta = new Vector2(width, Height);
         var disc = WidgetShapes.Disc();
 
-        var background = P.Stretch(go, "Background");
+        var background = UiKit.Stretch(go.Transform, "Background");
         // Below the bar, down past the screen's edge: where the page stops short of a phone's home-bar inset, the
         // bar's colour fills the strip, so no world shows under a bar that floats at the safe area's bottom.
-        var bleed = P.Rect(background.GameObject, "Bleed", Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, BleedDepth), Vector2.Zero);
-        P.Picture(bleed, BarColor);
-        var left = P.Rect(background.GameObject, "Left", Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(width / 2f, 0f), Vector2.Zero);
-        P.Picture(left, BarColor);
-        var right = P.Rect(background.GameObject, "Right", new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), new Vector2(width / 2f, 0f), Vector2.Zero);
-        P.Picture(right, BarColor);
-        var centre = P.Rect(background.GameObject, "Centre", Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(CentreWidth, 24f), Vector2.Zero);
-        P.Picture(centre, CentreColor);
+        var bleed = UiKit.Rect(background, "Bleed", Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, BleedDepth), Vector2.Zero);
+        UiKit.Picture(bleed, BarColor);
+        var left = UiKit.Rect(background, "Left", Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(width / 2f, 0f), Vector2.Zero);
+        UiKit.Picture(left, BarColor);
+        var right = UiKit.Rect(background, "Right", new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), new Vector2(width / 2f, 0f), Vector2.Zero);
+        UiKit.Picture(right, BarColor);
+        var centre = UiKit.Rect(background, "Centre", Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(CentreWidth, 24f), Vector2.Zero);
+        UiKit.Picture(centre, CentreColor);
 
-        var tabs = P.Stretch(go, "Tabs");
+        var tabs = UiKit.Stretch(go.Transform, "Tabs");
         var row = tabs.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.ControlChildWidth = true;
         row.ControlChildHeight = true;
@@ -79,25 +79,25 @@ public static class NavigationBarTemplates
 
     private static UI_NavBtn Tab(GameObject parent, string label, string? term, Sprite disc, UI_NavigationBar bar)
     {
-        var rect = P.Centered(parent, "Tab " + label, new Vector2(200f, Height));
+        var rect = UiKit.Centered(parent.Transform, "Tab " + label, new Vector2(200f, Height));
         rect.GameObject.AddComponent<LayoutElement>().FlexibleWidth = 1f;
         // A clear picture is the tab's pressable area.
-        var area = P.Picture(rect, new Color(1f, 1f, 1f, 0f), raycast: true);
+        var area = UiKit.Picture(rect, new Color(1f, 1f, 1f, 0f), raycast: true);
         var button = rect.GameObject.AddComponent<Button>();
         button.Transition = SelectableTransition.None;
         button.TargetGraphic = area;
 
         // Icon and circle hang from the tab's top edge: a selected icon rises out of the bar.
         var top = new Vector2(0.5f, 1f);
-        var circle = P.Rect(rect.GameObject, "Circle", top, top, new Vector2(0.5f, 0.5f), new Vector2(120f, 120f), new Vector2(0f, bar.NavIconYNormal));
-        var circleImage = P.Picture(circle, CircleColor);
+        var circle = UiKit.Rect(rect, "Circle", top, top, new Vector2(0.5f, 0.5f), new Vector2(120f, 120f), new Vector2(0f, bar.NavIconYNormal));
+        var circleImage = UiKit.Picture(circle, CircleColor);
         circleImage.Sprite = disc;
         circle.LocalScale = Vector3.Zero;
-        var icon = P.Rect(rect.GameObject, "Icon", top, top, new Vector2(0.5f, 0.5f), new Vector2(72f, 72f), new Vector2(0f, bar.NavIconYNormal));
-        var iconImage = P.Picture(icon, Color.White);
+        var icon = UiKit.Rect(rect, "Icon", top, top, new Vector2(0.5f, 0.5f), new Vector2(72f, 72f), new Vector2(0f, bar.NavIconYNormal));
+        var iconImage = UiKit.Picture(icon, Color.White);
         iconImage.Sprite = disc;
-        var text = P.Rect(rect.GameObject, "Label", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(0f, 14f));
-        var labelText = P.Label(text, 36f, Color.White, text: label);
+        var text = UiKit.Rect(rect, "Label", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(0f, 14f));
+        var labelText = UiKit.Label(text, label, 36f, Color.White, wrap: false);
         if (term is not null) text.GameObject.AddComponent<LocalizedLabel>().term = term;
 
         var tab = rect.GameObject.AddComponent<UI_NavBtn>();

@@ -1,4 +1,4 @@
-using P = TwinPaths.Game.Content.Widgets.WidgetParts;
+using TwinPaths.Game.Content.Kit;
 
 namespace TwinPaths.Game.Content.Widgets;
 
@@ -10,15 +10,15 @@ internal static class SettingsRows
     public static (Slider Slider, TextLabel Level) Volume(GameObject panel, string name, string term, float y)
     {
         var row = SettingsTemplates.Row(panel, name, term, y, labelWidth: 310f, fontSize: 40f);
-        var track = P.Rect(row.GameObject, "Slider", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f),
+        var track = UiKit.Rect(row, "Slider", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f),
             new Vector2(250f, 44f), new Vector2(-130f, 0f));
-        var background = P.Picture(track, TrackColor, raycast: true);
-        var area = P.Stretch(track.GameObject, "Fill Area");
-        var fill = P.Stretch(area.GameObject, "Fill");
-        P.Picture(fill, SettingsTemplates.OnColor);
-        var handleArea = P.Stretch(track.GameObject, "Handle Area");
-        var handle = P.Rect(handleArea.GameObject, "Handle", Vector2.Zero, new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(28f, 30f), Vector2.Zero);
-        P.Picture(handle, SettingsTemplates.ButtonColor);
+        var background = UiKit.Picture(track, TrackColor, raycast: true);
+        var area = UiKit.Stretch(track, "Fill Area");
+        var fill = UiKit.Stretch(area, "Fill");
+        UiKit.Picture(fill, SettingsTemplates.OnColor);
+        var handleArea = UiKit.Stretch(track, "Handle Area");
+        var handle = UiKit.Rect(handleArea, "Handle", Vector2.Zero, new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(28f, 30f), Vector2.Zero);
+        UiKit.Picture(handle, SettingsTemplates.ButtonColor);
         var slider = track.GameObject.AddComponent<Slider>();
         slider.TargetGraphic = background;
         slider.FillRect = fill;
@@ -27,9 +27,9 @@ internal static class SettingsRows
         slider.MaxValue = 100f;
         slider.WholeNumbers = true;
         slider.Value = 100f;
-        var levelRect = P.Rect(row.GameObject, "Level", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f),
+        var levelRect = UiKit.Rect(row, "Level", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f),
             new Vector2(100f, 90f), Vector2.Zero);
-        var level = P.Label(levelRect, 36f, P.Ink, TextAnchor.MiddleRight, text: "100 %");
+        var level = UiKit.Label(levelRect, "100 %", 36f, UiPalette.PaperInk, TextAnchor.MiddleRight, wrap: false);
         return (slider, level);
     }
 

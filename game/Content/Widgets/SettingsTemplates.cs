@@ -1,6 +1,6 @@
 using TwinPaths.Game.UI;
 using TwinPaths.ViewSystem;
-using P = TwinPaths.Game.Content.Widgets.WidgetParts;
+using TwinPaths.Game.Content.Kit;
 
 namespace TwinPaths.Game.Content.Widgets;
 
@@ -21,17 +21,11 @@ public static class SettingsTemplates
 
     public static ViewElement Panel(string name = PanelName)
     {
-        var go = GameObject.CreateTemplate(name);
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        go.AddComponent<CanvasGroup>();
-        P.Picture(P.Stretch(go, "Dim"), MessageBoxTemplates.DimColor, raycast: true);
+        var go = UiKit.DimmedScreen(name);
 
-        var panel = P.Centered(go, "Panel", new Vector2(860f, PanelHeight));
-        P.Picture(panel, P.Paper, raycast: true);
-        Localized(P.Label(P.Centered(panel.GameObject, "Title", new Vector2(700f, 90f), new Vector2(0f, 640f)), 64f, P.Ink), "Settings/Title");
+        var panel = UiKit.Centered(go.Transform, "Panel", new Vector2(860f, PanelHeight));
+        UiKit.Picture(panel, UiPalette.Paper, raycast: true);
+        UiKit.Localized(UiKit.Label(UiKit.Centered(panel, "Title", new Vector2(700f, 90f), new Vector2(0f, 640f)), "", 64f, UiPalette.PaperInk, wrap: false), "Settings/Title");
 
         var music = Row(panel.GameObject, "Music", "Settings/Music", 510f);
         var musicToggle = Switch(music);
@@ -47,9 +41,9 @@ public static class SettingsTemplates
         var language = Row(panel.GameObject, "Language", "Settings/Language", -310f);
         var (languageButton, languageLabel) = ChoiceButton(language);
 
-        var closeRect = P.Centered(panel.GameObject, "Close", new Vector2(420f, 110f), new Vector2(0f, -560f));
+        var closeRect = UiKit.Centered(panel, "Close", new Vector2(420f, 110f), new Vector2(0f, -560f));
         var closeButton = PlainButton(closeRect, ButtonColor);
-        Localized(P.Label(P.Stretch(closeRect.GameObject, "Text"), 48f, Color.White), "Button/Close");
+        UiKit.Localized(UiKit.Label(UiKit.Stretch(closeRect, "Text"), "", 48f, Color.White, wrap: false), "Button/Close");
 
         // The d-pad and the arrows go down the rows in order, and from the last back to the first.
         SettingsRows.Chain([musicToggle, musicSlider, soundToggle, soundSlider, fullScreenToggle, vsyncToggle, frameRateButton, languageButton, closeButton]);
@@ -82,37 +76,37 @@ public static class SettingsTemplates
         var go = GameObject.CreateTemplate(name);
         var rect = go.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(size, size);
-        var image = P.Picture(rect, color, raycast: true);
+        var image = UiKit.Picture(rect, color, raycast: true);
         image.Sprite = WidgetShapes.Disc();
         var button = go.AddComponent<Button>();
         button.TargetGraphic = image;
-        P.Label(P.Stretch(go, "Text"), size * 0.45f, P.Ink, text: text);
+        UiKit.Label(UiKit.Stretch(go.Transform, "Text"), text, size * 0.45f, UiPalette.PaperInk, wrap: false);
         go.AddComponent<T>();
         var element = go.AddComponent<ViewElement>();
         element.transition = ViewElement.TransitionType.ActiveSwitch;
         return element;
     }
 
-    public static ViewElement SettingsButton() => RoundButton<UI_SettingsButton>("SettingsButton", "\u2022\u2022\u2022", P.Paper);
+    public static ViewElement SettingsButton() => RoundButton<UI_SettingsButton>("SettingsButton", "\u2022\u2022\u2022", UiPalette.Paper);
 
     internal static RectTransform Row(GameObject panel, string name, string term, float y, float labelWidth = 390f, float fontSize = 44f)
     {
-        var row = P.Centered(panel, name, new Vector2(700f, 100f), new Vector2(0f, y));
-        var label = P.Rect(row.GameObject, "Label", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(labelWidth, 100f), Vector2.Zero);
-        Localized(P.Label(label, fontSize, P.Ink, TextAnchor.MiddleLeft, wrap: true), term);
+        var row = UiKit.Centered(panel.Transform, name, new Vector2(700f, 100f), new Vector2(0f, y));
+        var label = UiKit.Rect(row, "Label", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(labelWidth, 100f), Vector2.Zero);
+        UiKit.Localized(UiKit.Label(label, "", fontSize, UiPalette.PaperInk, TextAnchor.MiddleLeft, wrap: true), term);
         return row;
     }
 
     private static Toggle Switch(RectTransform row)
     {
-        var track = P.Rect(row.GameObject, "Switch", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(200f, 90f), Vector2.Zero);
-        var background = P.Picture(track, OffColor, raycast: true);
-        var off = P.Label(P.Stretch(track.GameObject, "Off"), 40f, Color.White);
-        Localized(off, "Settings/Off");
-        var mark = P.Stretch(track.GameObject, "On");
-        P.Picture(mark, OnColor);
-        var on = P.Label(P.Stretch(mark.GameObject, "Text"), 40f, Color.White);
-        Localized(on, "Settings/On");
+        var track = UiKit.Rect(row, "Switch", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(200f, 90f), Vector2.Zero);
+        var background = UiKit.Picture(track, OffColor, raycast: true);
+        var off = UiKit.Label(UiKit.Stretch(track, "Off"), "", 40f, Color.White, wrap: false);
+        UiKit.Localized(off, "Settings/Off");
+        var mark = UiKit.Stretch(track, "On");
+        UiKit.Picture(mark, OnColor);
+        var on = UiKit.Label(UiKit.Stretch(mark, "Text"), "", 40f, Color.White, wrap: false);
+        UiKit.Localized(on, "Settings/On");
         var toggle = track.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = background;
         toggle.Graphic = mark.GameObject.GetComponent<Image>();
@@ -128,19 +122,17 @@ public static class SettingsTemplates
     /// <summary>A button at the right of a row that shows the current choice and steps to the next.</summary>
     private static (Button Button, TextLabel Label) ChoiceButton(RectTransform row)
     {
-        var rect = P.Rect(row.GameObject, "Choice", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f),
+        var rect = UiKit.Rect(row, "Choice", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f),
             new Vector2(300f, 90f), Vector2.Zero);
         var button = PlainButton(rect, ButtonColor);
-        return (button, P.Label(P.Stretch(rect.GameObject, "Text"), 40f, Color.White));
+        return (button, UiKit.Label(UiKit.Stretch(rect, "Text"), "", 40f, Color.White, wrap: false));
     }
 
     internal static Button PlainButton(RectTransform rect, Color color)
     {
-        var image = P.Picture(rect, color, raycast: true);
+        var image = UiKit.Picture(rect, color, raycast: true);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         return button;
     }
-
-    internal static void Localized(TextLabel label, string term) => label.GameObject.AddComponent<LocalizedLabel>().term = term;
 }

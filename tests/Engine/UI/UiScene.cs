@@ -26,16 +26,8 @@ internal sealed class UiScene : IDisposable
     public RectTransform Root => Canvas.RectTransform;
 
     public static RectTransform Rect(RectTransform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot,
-        Vector2 sizeDelta, Vector2 anchoredPosition)
-    {
-        var rect = parent.GameObject.CreateChild(name).AddComponent<RectTransform>();
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.Pivot = pivot;
-        rect.SizeDelta = sizeDelta;
-        rect.AnchoredPosition = anchoredPosition;
-        return rect;
-    }
+        Vector2 sizeDelta, Vector2 anchoredPosition) =>
+        RectPlacement.Rect(parent, name, anchorMin, anchorMax, pivot, sizeDelta, anchoredPosition);
 
     /// <summary>A rectangle with its bottom-left at <paramref name="position"/> from the parent's bottom-left.</summary>
     public static RectTransform Rect(RectTransform parent, string name, Vector2 position, Vector2 size) =>

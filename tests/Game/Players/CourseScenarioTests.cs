@@ -27,8 +27,8 @@ public class CourseScenarioTests
         var run = RunCourse.Build(data);
         run.Autopilot(best: true);
         run.Start();
-        host.RunUntil(() => run.Host.Result != StandInPlayHost.Outcome.Running, 60 * 40);
-        Assert.Equal(StandInPlayHost.Outcome.Success, run.Host.Result);
+        host.RunUntil(() => run.Host.Result != RunPlayHost.Outcome.Running, 60 * 40);
+        Assert.Equal(RunPlayHost.Outcome.Success, run.Host.Result);
         Assert.Equal(LevelPaths.Best(data), run.Player.currentValue);
         host.RunUntil(() => run.Host.EndingDone, 60 * 20);
         Assert.False(run.Player.input);
@@ -44,8 +44,8 @@ public class CourseScenarioTests
         var run = RunCourse.Build(data);
         run.Autopilot(best: false);
         run.Start();
-        host.RunUntil(() => run.Host.Result != StandInPlayHost.Outcome.Running, 60 * 40);
-        Assert.Equal(StandInPlayHost.Outcome.Failed, run.Host.Result);
+        host.RunUntil(() => run.Host.Result != RunPlayHost.Outcome.Running, 60 * 40);
+        Assert.Equal(RunPlayHost.Outcome.Failed, run.Host.Result);
         Assert.Equal(0f, run.Player.currentValue);
     }
 }

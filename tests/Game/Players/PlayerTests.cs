@@ -181,9 +181,9 @@ public class PlayerTests
     }
 
     [Theory]
-    [InlineData(30f, StandInPlayHost.Outcome.Success)]
-    [InlineData(0f, StandInPlayHost.Outcome.Failed)]
-    public void TheGoalLineWinsWithValueAboveZeroAndFailsAtZero(float value, StandInPlayHost.Outcome outcome)
+    [InlineData(30f, RunPlayHost.Outcome.Success)]
+    [InlineData(0f, RunPlayHost.Outcome.Failed)]
+    public void TheGoalLineWinsWithValueAboveZeroAndFailsAtZero(float value, RunPlayHost.Outcome outcome)
     {
         var (host, run) = Course();
         using (host)
@@ -191,10 +191,10 @@ public class PlayerTests
             var player = run.Player;
             player.currentValue = value;
             run.Start();
-            host.RunUntil(() => run.Host.Result != StandInPlayHost.Outcome.Running, 60 * 30);
+            host.RunUntil(() => run.Host.Result != RunPlayHost.Outcome.Running, 60 * 30);
             Assert.Equal(outcome, run.Host.Result);
             Assert.InRange(player.Transform.Position.Z, LevelRules.DefaultGoalZ - 0.5f, LevelRules.DefaultGoalZ + 1f);
-            if (outcome == StandInPlayHost.Outcome.Failed)
+            if (outcome == RunPlayHost.Outcome.Failed)
             {
                 Assert.Equal(Player.LoseState, player.playerAnimator!.GetCurrentState(0).Name);
                 Assert.False(player.input);
@@ -287,9 +287,9 @@ public class PlayerTests
 
             player.PlayerDied();
             Assert.True(host.Log.Contains(LogLevel.Info, "You're died"));
-            Assert.Equal(StandInPlayHost.Outcome.Running, run.Host.Result);
+            Assert.Equal(RunPlayHost.Outcome.Running, run.Host.Result);
             host.RunFrame();
-            Assert.Equal(StandInPlayHost.Outcome.Failed, run.Host.Result);
+            Assert.Equal(RunPlayHost.Outcome.Failed, run.Host.Result);
         }
     }
 }

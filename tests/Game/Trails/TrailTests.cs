@@ -6,7 +6,7 @@ using TwinPaths.Utilities;
 
 namespace TwinPaths.Tests.Game.Trails;
 
-/// <summary>Trail particles from the player to the stand-in gauge and counter: the cap, the flight, the arrival, the pool.</summary>
+/// <summary>Trail particles from the player to the run's gauge and counter: the cap, the flight, the arrival, the pool.</summary>
 public class TrailTests
 {
     private static (HeadlessEngine Host, RunCourse Run) Course(int height = 960)

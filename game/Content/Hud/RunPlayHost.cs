@@ -6,9 +6,9 @@ namespace TwinPaths.Game.Content.Hud;
 
 /// <summary>
 /// The game around the player where there is no game play driver (demos, tests, the benchmark): counts her coins on
-/// the stand-in counter, points her trails at the stand-in gauge, and on success runs her climb and dance itself.
+/// the run's counter, points her trails at the run's gauge, and on success runs her climb and dance itself.
 /// </summary>
-public sealed class StandInPlayHost(ReferenceLinker? gauge, CoinCounter? counter) : IPlayHost
+public sealed class RunPlayHost(ReferenceLinker? gauge, CoinCounter? counter) : IPlayHost
 {
     public enum Outcome
     {
