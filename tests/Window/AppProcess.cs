@@ -14,32 +14,50 @@ public sealed class AppProcess : IDisposable
     private readonly System.Text.StringBuilder _error = new();
 
     /// <summary>
-    /// Apps this test process runs at once (the window classes and the shared runs go side by side): each draws with
-    /// the software renderer and runs on real time, so a starved one shows other frames than the test expects. Two thirds
-    /// of the cores the machine is not already busy with as the tests start (its load average) — an app at 60 frames a
-    /// second keeps about one and a half busy — 2 to 8.
+    /// Slots for the apps this test process runs at once (the window classes and the shared runs go side by side): each
+    /// draws with the software renderer and runs on real time, so a starved one shows other frames than the test expects.
+    /// Half the cores the machine is not busy with as the tests start (measured over a moment, so the build just before
+    /// does not count as it would in the load average) — an app at 60 frames a second keeps about one and a half busy,
+    /// with its renderer's threads beside it — 2 to 8. An app a test records or drives by the clock takes two.
     /// </summary>
-    public static readonly int AtOnce = Math.Clamp((Environment.ProcessorCount - MachineLoad()) * 2 / 3, 2, 8);
+    public static readonly int AtOnce = Math.Clamp((Environment.ProcessorCount - BusyCores()) / 2, 2, 8);
+
+    /// <summary>The slots an app takes whose sound a test records or whose pointer a timed script drives: it must never wait for a core.</summary>
+    public const int TimedSlots = 2;
 
     private static readonly SemaphoreSlim s_slots = new(AtOnce);
-    private int _slot = 1;
+    // Held while an app takes its slots one by one, so two apps each holding part of what they need never wait on each other.
+    private static readonly Lock s_taking = new();
+    private int _slots;
 
     private AppProcess(Process process)
     {
         _process = process;
     }
 
-    private static int MachineLoad()
+    // The cores busy over half a second, from the kernel's counters of time spent per state.
+    private static int BusyCores()
     {
         try
         {
-            var first = File.ReadAllText("/proc/loadavg").Split(' ')[0];
-            return double.TryParse(first, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var load) ? (int)Math.Round(load) : 0;
+            var (idle0, total0) = CpuTimes();
+            Task.Delay(500).GetAwaiter().GetResult();
+            var (idle1, total1) = CpuTimes();
+            var total = total1 - total0;
+            return total <= 0 ? 0 : (int)Math.Round(Environment.ProcessorCount * (1.0 - (idle1 - idle0) / (double)total));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException)
         {
             return 0;
         }
+    }
+
+    // The first line of /proc/stat: "cpu user nice system idle iowait irq softirq steal ..." in clock ticks.
+    private static (long Idle, long Total) CpuTimes()
+    {
+        var fields = File.ReadLines("/proc/stat").First().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var ticks = fields.Skip(1).Take(8).Select(static f => long.Parse(f, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        return (ticks[3] + ticks[4], ticks.Sum());
     }
 
     /// <summary>The temporary cache folder the app run with <paramref name="dataDir"/> uses.</summary>
@@ -51,8 +69,14 @@ public sealed class AppProcess : IDisposable
     public static AppProcess Start(string? display, string dataDir, params string[] args) => Start(display, dataDir, null, args);
 
     /// <summary>As <see cref="Start(string?, string, string[])"/>, with extra environment variables for the app.</summary>
-    public static AppProcess Start(string? display, string dataDir, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    public static AppProcess Start(string? display, string dataDir, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
+        Start(display, dataDir, environment, 1, args);
+
+    /// <summary>As above, taking <paramref name="slots"/> of the <see cref="AtOnce"/> slots while it runs.</summary>
+    public static AppProcess Start(string? display, string dataDir, IReadOnlyDictionary<string, string>? environment, int slots,
+        params string[] args)
     {
+        slots = Math.Clamp(slots, 1, AtOnce);
         var info = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -71,8 +95,11 @@ public sealed class AppProcess : IDisposable
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
         var process = new Process { StartInfo = info };
         // Waits for a free slot; the slot is given back when the app is disposed.
-        s_slots.Wait();
-        var app = new AppProcess(process);
+        lock (s_taking)
+        {
+            for (var i = 0; i < slots; i++) s_slots.Wait();
+        }
+        var app = new AppProcess(process) { _slots = slots };
         process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (app._output) app._output.AppendLine(e.Data); };
         process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (app._error) app._error.AppendLine(e.Data); };
         try
@@ -134,6 +161,6 @@ public sealed class AppProcess : IDisposable
             // Never started.
         }
         _process.Dispose();
-        if (Interlocked.Exchange(ref _slot, 0) == 1) s_slots.Release();
+        if (Interlocked.Exchange(ref _slots, 0) is var held and > 0) s_slots.Release(held);
     }
 }

@@ -19,7 +19,7 @@ public sealed class AudioWindowTests : IClassFixture<DisplayFixture>, IDisposabl
         using var sink = PulseSink.Start();
         using var recording = sink.Record();
         string[] args = ["--frames", "60", "--demo", "audio", "effects", .. press ? (string[])["--hold-pointer", "270,480"] : []];
-        using var app = AppProcess.Start(_display.Name, _dir, new Dictionary<string, string> { ["PULSE_SERVER"] = sink.Server }, args);
+        using var app = AppProcess.Start(_display.Name, _dir, new Dictionary<string, string> { ["PULSE_SERVER"] = sink.Server }, AppProcess.TimedSlots, args);
         var code = app.WaitForExit(TimeSpan.FromSeconds(60));
         Assert.True(code == 0, $"exit {code}\nstdout:\n{app.Output}\nstderr:\n{app.Error}");
         var samples = recording.Stop();

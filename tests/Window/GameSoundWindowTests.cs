@@ -131,7 +131,7 @@ public sealed class GameSoundWindowTests : IClassFixture<SharedRunsStart>
                 using var sink = PulseSink.Start();
                 using var recording = sink.Record();
                 string[] args = ["--autoplay", bot, "--plays", "1", "--print-events", "--no-intro"];
-                using var app = AppProcess.Start(display, dir, new Dictionary<string, string> { ["PULSE_SERVER"] = sink.Server }, args);
+                using var app = AppProcess.Start(display, dir, new Dictionary<string, string> { ["PULSE_SERVER"] = sink.Server }, AppProcess.TimedSlots, args);
                 var code = app.WaitForExit(TimeSpan.FromSeconds(150));
                 var samples = recording.Stop();
                 var run = new AppRun(code, app.Output, app.Error, new Dictionary<string, Screenshot>(), []);

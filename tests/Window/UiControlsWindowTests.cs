@@ -115,7 +115,7 @@ public sealed class UiControlsWindowTests : IClassFixture<DisplayFixture>, IDisp
     {
         var (buttonX, buttonY) = Pixel(UiSamplerControlsLayout.LeftButton.Center);
         var shot = Path.Combine(_dir, name + ".png");
-        using var app = AppProcess.Start(_display.Name, _dir, environment, "--demo", "ui", "--frames", frames.ToString(), "--screenshot", shot);
+        using var app = AppProcess.Start(_display.Name, _dir, environment, AppProcess.TimedSlots, "--demo", "ui", "--frames", frames.ToString(), "--screenshot", shot);
         try
         {
             var window = Xdotool(TimeSpan.FromSeconds(20), "search", "--sync", "--onlyvisible", "--name", "^Twin Paths$").Split('\n')[0].Trim();
