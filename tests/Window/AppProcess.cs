@@ -20,7 +20,7 @@ public sealed class AppProcess : IDisposable
     /// does not count as it would in the load average) — an app at 60 frames a second keeps about one and a half busy,
     /// with its renderer's threads beside it — 2 to 8. An app a test records or drives by the clock takes two.
     /// </summary>
-    public static readonly int AtOnce = Math.Clamp((Environment.ProcessorCount - BusyCores()) / 2, 2, 8);
+    public static readonly int AtOnce = Math.Clamp((Environment.ProcessorCount - BusyCores()) * 2 / 3, 2, 9);
 
     /// <summary>The slots an app takes whose sound a test records or whose pointer a timed script drives: it must never wait for a core.</summary>
     public const int TimedSlots = 2;

@@ -40,26 +40,54 @@ public sealed class AudioWindowTests : IClassFixture<DisplayFixture>, IDisposabl
         }
     }
 
-    [Theory]
-    [InlineData("--frames", "20", "--demo", "audio", "heaven")]
-    [InlineData("--autoplay", "good", "--plays", "1", "--no-intro")]
-    public void WithoutASoundDeviceTheAppSaysSoOnceAndWritesNothingToStderr(params string[] args)
+    [Fact]
+    public void WithoutASoundDeviceTheAppSaysSoOnceAndWritesNothingToStderr()
     {
-        // No sound server, and a sound library configuration with no devices at all.
-        var config = Path.Combine(_dir, "empty-sound.conf");
-        File.WriteAllText(config, "");
-        var environment = new Dictionary<string, string>
+        using var app = AppProcess.Start(_display.Name, _dir, NoDevice(_dir), "--frames", "20", "--demo", "audio", "heaven");
+        var code = app.WaitForExit(TimeSpan.FromSeconds(60));
+        AssertSilent(code, app.Output, app.Error);
+    }
+
+    [Fact]
+    public async Task AWholePlayWithoutASoundDeviceSaysSoOnceAndWritesNothingToStderr()
+    {
+        // Its music and every effect stay as quiet as the demo's.
+        var run = await SilentPlay;
+        AssertSilent(run.ExitCode, run.Output, run.Error);
+    }
+
+    /// <summary>A whole bot play without a sound device: a long run, so it starts with the other shared ones.</summary>
+    public static Task<AppRun> SilentPlay => WindowRuns.Get("silent-play", static () =>
+    {
+        var dir = Directory.CreateTempSubdirectory("twinpaths-silent-").FullName;
+        try
         {
-            ["PULSE_SERVER"] = "unix:" + Path.Combine(_dir, "no-server"),
+            return WindowRuns.Play([], ["--autoplay", "good", "--plays", "1", "--no-intro"], NoDevice(dir));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    });
+
+    // No sound server, and a sound library configuration with no devices at all.
+    private static Dictionary<string, string> NoDevice(string dir)
+    {
+        var config = Path.Combine(dir, "empty-sound.conf");
+        File.WriteAllText(config, "");
+        return new Dictionary<string, string>
+        {
+            ["PULSE_SERVER"] = "unix:" + Path.Combine(dir, "no-server"),
             ["ALSA_CONFIG_PATH"] = config,
         };
-        // A whole game play too: its music and every effect stay as quiet as the demo's.
-        using var app = AppProcess.Start(_display.Name, _dir, environment, args);
-        var code = app.WaitForExit(TimeSpan.FromSeconds(150));
-        Assert.True(code == 0, $"exit {code}\nstdout:\n{app.Output}\nstderr:\n{app.Error}");
-        Assert.Equal("", app.Error);
-        var silent = app.Output.Split('\n').Count(static l => l.Contains("No sound device; running silent", StringComparison.Ordinal));
+    }
+
+    private static void AssertSilent(int code, string output, string error)
+    {
+        Assert.True(code == 0, $"exit {code}\nstdout:\n{output}\nstderr:\n{error}");
+        Assert.Equal("", error);
+        var silent = output.Split('\n').Count(static l => l.Contains("No sound device; running silent", StringComparison.Ordinal));
         Assert.Equal(1, silent);
-        Assert.DoesNotContain("AUDIO", app.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("AUDIO", output, StringComparison.Ordinal);
     }
 }

@@ -73,8 +73,8 @@ public sealed class UiControlsWindowTests : IClassFixture<DisplayFixture>, IDisp
         Xdotool(TimeSpan.FromSeconds(5), "mousemove", "1020", "1275");
         var before = Run("before");
         // Held from mid-run to the last frame: the screenshot is taken while the button is down.
-        var (held, heldOutput) = RunWithMouse("held", 120, "mousedown", "1");
-        var (clicked, output) = RunWithMouse("clicked", 150, "mousedown", "1", "sleep", "0.2", "mouseup", "1");
+        var (held, heldOutput) = RunWithMouse("held", MouseFrames, "mousedown", "1");
+        var (clicked, output) = RunWithMouse("clicked", MouseFrames, "mousedown", "1", "sleep", "0.2", "mouseup", "1");
         Assert.DoesNotContain("Sampler clicks", heldOutput, StringComparison.Ordinal);
         Assert.Contains("Sampler clicks: 1", output, StringComparison.Ordinal);
 
@@ -97,7 +97,7 @@ public sealed class UiControlsWindowTests : IClassFixture<DisplayFixture>, IDisp
     {
         using var sink = PulseSink.Start();
         using var recording = sink.Record();
-        var (_, output) = RunWithMouse("heard", 150, new Dictionary<string, string> { ["PULSE_SERVER"] = sink.Server },
+        var (_, output) = RunWithMouse("heard", MouseFrames, new Dictionary<string, string> { ["PULSE_SERVER"] = sink.Server },
             "mousedown", "1", "sleep", "0.2", "mouseup", "1");
         var samples = recording.Stop();
         Assert.Contains("Sampler clicks: 1", output, StringComparison.Ordinal);
@@ -105,6 +105,12 @@ public sealed class UiControlsWindowTests : IClassFixture<DisplayFixture>, IDisp
         var loud = samples.Count(static s => Math.Abs((int)s) > 500);
         Assert.True(loud > 1000, $"{loud} loud samples of {samples.Length}\n{sink.Log}");
     }
+
+    /// <summary>
+    /// Frames a run the mouse acts on lasts (5 s at 60 a second): room for xdotool to find the window and click while the
+    /// suite's other apps start, so a busy start never ends the run before the click lands.
+    /// </summary>
+    private const int MouseFrames = 300;
 
     /// <summary>Runs the sampler, and once its window is up moves the mouse onto the left button and does <paramref name="mouse"/>.</summary>
     private (Screenshot Shot, string Output) RunWithMouse(string name, int frames, params string[] mouse) =>

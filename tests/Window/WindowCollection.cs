@@ -29,5 +29,6 @@ public sealed class SharedRunsStart
         _ = SharedRuns.BadBot;
         _ = SharedRuns.Lobby;
         _ = HeldPointerWindowTests.Steered;
+        _ = AudioWindowTests.SilentPlay;
     }
 }
