@@ -11,10 +11,14 @@ public sealed class UiSamplerClicks : Behaviour
 
     public int Clicks { get; private set; }
 
+    /// <summary>Logged once the sampler's controls are up, so a script driving the window knows when to press.</summary>
+    public const string ReadyLine = "Sampler ready";
+
     protected override void Start()
     {
         Slider?.OnValueChanged.AddListener(_ => Show());
         Show();
+        Debug.Log(ReadyLine);
     }
 
     /// <summary>Bound to the buttons' click events as a persistent listener.</summary>

@@ -126,6 +126,11 @@ public sealed class UiControlsWindowTests : IClassFixture<DisplayFixture>, IDisp
         {
             var window = Xdotool(TimeSpan.FromSeconds(20), "search", "--sync", "--onlyvisible", "--name", "^Twin Paths$").Split('\n')[0].Trim();
             Assert.NotEqual("", window);
+            // A window shown is not yet a sampler that takes presses: on a busy start a click could land before it.
+            var ready = System.Diagnostics.Stopwatch.StartNew();
+            while (!app.Output.Contains(TwinPaths.Demos.UiSampler.UiSamplerClicks.ReadyLine, StringComparison.Ordinal) && !app.HasExited &&
+                ready.Elapsed < TimeSpan.FromSeconds(20))
+                Task.Delay(20).GetAwaiter().GetResult();
             Xdotool(TimeSpan.FromSeconds(5), ["mousemove", "--window", window, buttonX.ToString(), buttonY.ToString(), .. mouse]);
             var code = app.WaitForExit(TimeSpan.FromSeconds(60));
             Assert.True(code == 0, $"exit {code}\n{app.Error}");
