@@ -16,9 +16,9 @@ public sealed class AppProcess : IDisposable
     /// <summary>
     /// Slots for the apps this test process runs at once (the window classes and the shared runs go side by side): each
     /// draws with the software renderer and runs on real time, so a starved one shows other frames than the test expects.
-    /// Half the cores the machine is not busy with as the tests start (measured over a moment, so the build just before
-    /// does not count as it would in the load average) — an app at 60 frames a second keeps about one and a half busy,
-    /// with its renderer's threads beside it — 2 to 8. An app a test records or drives by the clock takes two.
+    /// Two thirds of the cores the machine is not busy with as the tests start (measured over a moment, so the build just
+    /// before does not count as it would in the load average) — an app at 60 frames a second keeps about one and a half
+    /// busy — 2 to 9. An app a test records or drives by the clock takes two.
     /// </summary>
     public static readonly int AtOnce = Math.Clamp((Environment.ProcessorCount - BusyCores()) * 2 / 3, 2, 9);
 
