@@ -42,22 +42,9 @@ public static class WorldDemo
         rig.Place(0f);
     }
 
-    /// <summary>The first ordered level of the world, else a small built-in one (so the demo opens even without level files).</summary>
-    private static LevelData FirstLevelOf(EnvironmentController.EnvirType world)
-    {
-        var name = world == EnvironmentController.EnvirType.Hell ? "hell" : "heaven";
-        foreach (var level in LevelCatalog.Load().Ordered)
-        {
-            if (level.World == name) return level;
-        }
-        return new LevelData
-        {
-            Name = "Fallback " + name,
-            World = name,
-            Items = [new LevelItem { Kind = LevelRules.Good, Lane = -1, Z = 20f, Amount = 10 }, new LevelItem { Kind = LevelRules.Bad, Lane = 1, Z = 20f, Amount = 10 }],
-            Coins = [new LevelCoinLine { Lane = 0, Z = 30f }],
-        };
-    }
+    /// <summary>The run demo's first level of the world (a small built-in one without level files).</summary>
+    private static LevelData FirstLevelOf(EnvironmentController.EnvirType world) =>
+        RunDemo.FirstLevelOf(world == EnvironmentController.EnvirType.Hell ? "hell" : "heaven");
 
     /// <summary>Moves the camera down the course at the runner's speed, locked to the middle, and stops short of the goal.</summary>
     public sealed class Glide : Behaviour
