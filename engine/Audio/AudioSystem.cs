@@ -7,8 +7,9 @@ namespace TwinPaths.Engine;
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
-    private readonly List<AudioPlayer> _playing = [];
-    private readonly List<Drain> _draining = [];
+    // Room for every voice the game has going at once, so a busy moment adds no list growth in play.
+    private readonly List<AudioPlayer> _playing = new(64);
+    private readonly List<Drain> _draining = new(64);
     private readonly Lock _gate = new();
 
     /// <summary>How long a player that reached its end keeps being mixed to its end, in seconds of real time.</summary>

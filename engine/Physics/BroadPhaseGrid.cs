@@ -17,9 +17,16 @@ internal sealed class BroadPhaseGrid
     private readonly List<Collider> _large = [];
 
     // A collider that moves (the runner) keeps entering cells nobody used before: the lists of cells it left empty
-    // are taken again instead of new ones.
+    // are taken again instead of new ones, and a few are made ahead, so the first cells she enters make none either.
+    private const int SpareLists = 16;
+    private const int CellCapacity = 8;
     private readonly Stack<List<Collider>> _spare = new(64);
     private int _stamp;
+
+    public BroadPhaseGrid()
+    {
+        for (var i = 0; i < SpareLists; i++) _spare.Push(new List<Collider>(CellCapacity));
+    }
 
     public void Insert(Collider c)
     {
@@ -38,7 +45,7 @@ internal sealed class BroadPhaseGrid
                 var key = Key(x, z);
                 if (!_cells.TryGetValue(key, out var list))
                 {
-                    list = _spare.Count > 0 ? _spare.Pop() : new List<Collider>(4);
+                    list = _spare.Count > 0 ? _spare.Pop() : new List<Collider>(CellCapacity);
                     _cells.Add(key, list);
                 }
                 list.Add(c);

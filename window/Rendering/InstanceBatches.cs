@@ -16,7 +16,7 @@ internal sealed unsafe class InstanceBatches : IDisposable
 
     private readonly Dictionary<long, InstanceBatch> _byKey = [];
     private readonly List<InstanceBatch> _active = [];
-    private readonly List<long> _gone = [];
+    private readonly List<long> _gone = new(64);
     private uint _buffer;
     private int _capacity;
     private int _collection;

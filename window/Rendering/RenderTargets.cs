@@ -8,7 +8,7 @@ internal sealed class RenderTargets : IDisposable
 {
     private readonly Dictionary<EngineRenderTarget, RenderTexture2D> _gpu = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
-    private readonly List<EngineRenderTarget> _gone = [];
+    private readonly List<EngineRenderTarget> _gone = new(64);
 
     /// <summary>The render texture of <paramref name="target"/> at its current size; false when the GPU could not make one.</summary>
     public bool TryGet(EngineRenderTarget target, out RenderTexture2D texture)
@@ -35,7 +35,7 @@ internal sealed class RenderTargets : IDisposable
     /// <summary>Frees the textures of destroyed targets.</summary>
     public void Sweep()
     {
-        foreach (var target in _gpu.Keys) if (target.IsDestroyed) _gone.Add(target);
+        foreach (var (target, _) in _gpu) if (target.IsDestroyed) _gone.Add(target);
         foreach (var target in _gone)
         {
             Raylib.UnloadRenderTexture(_gpu[target]);

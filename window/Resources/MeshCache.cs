@@ -17,7 +17,7 @@ internal sealed unsafe class MeshCache : IDisposable
     }
 
     private readonly Dictionary<Engine.Mesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Engine.Mesh> _gone = [];
+    private readonly List<Engine.Mesh> _gone = new(64);
     private int _nextId;
 
     /// <summary>The uploaded mesh, or false when the mesh cannot be drawn (empty or more than 65,535 vertices).</summary>

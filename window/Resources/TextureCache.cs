@@ -16,7 +16,7 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
     private readonly Dictionary<Texture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Texture> _gone = [];
+    private readonly List<Texture> _gone = new(64);
     private Color32[] _flipBuffer = [];
 
     public RlTexture White { get; private set; }
