@@ -55,10 +55,13 @@ public sealed class GameAudio : Behaviour
     /// <summary>The music's turn-down now, 0..1 (1: full).</summary>
     public float Duck => _duck;
 
+    /// <summary>Effect players made ahead: more than the game ever has sounding at once.</summary>
+    public const int EffectPlayers = 12;
+
     protected override void Awake()
     {
-        // The service loads the mixer the music players send to.
-        _ = SimpleAudio.Instance;
+        // The service loads the mixer the music players send to, and has its effect players ready before play.
+        SimpleAudio.Instance.PrepareEffectPlayers(EffectPlayers);
         var group = SimpleAudio.Mixer?.FindMatchingGroups(SimpleAudio.MusicName) is [var found, ..] ? found : null;
         for (var i = 0; i < _music.Length; i++)
         {

@@ -172,6 +172,24 @@ public class TweenLifetimeTests
     }
 
     [Fact]
+    public void APrewarmedPoolHandsOutItsCoresWithoutMakingNewOnes()
+    {
+        using var host = Engine();
+        var runner = TweenRunner.Current;
+        runner.Prewarm(12);
+        runner.Prewarm(4);
+        Assert.Equal(12, runner.PooledCount);
+
+        var sequence = TweenSequence.Create();
+        for (var i = 0; i < 10; i++) sequence.With(Tween.Value(0f, 1f, 0.1f, static _ => { }));
+
+        // Eleven cores taken from the pool, none made: all twelve are back once they end.
+        Assert.Equal(1, runner.PooledCount);
+        host.RunFrames(2);
+        Assert.Equal(12, runner.PooledCount);
+    }
+
+    [Fact]
     public void EachEngineGetsItsOwnRunner()
     {
         TweenRunner first;

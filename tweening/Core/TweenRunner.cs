@@ -83,6 +83,15 @@ public sealed class TweenRunner : EngineSystem
         }
     }
 
+    /// <summary>
+    /// Fills the pool until <paramref name="cores"/> rest in it, so a game whose busiest moment runs that many tweens
+    /// makes none in play, not even the first time.
+    /// </summary>
+    public void Prewarm(int cores)
+    {
+        while (_free.Count < cores) _free.Push(new TweenCore { Runner = this });
+    }
+
     internal TweenCore Rent(TweenValueKind kind, TweenProperty property, float duration)
     {
         var core = _free.Count > 0 ? _free.Pop() : new TweenCore { Runner = this };

@@ -42,8 +42,8 @@ public sealed partial class SimpleAudio : Behaviour
     private static float oriVolumeMusic;
     private static float oriVolumeLobby;
 
-    private readonly Queue<AudioPlayer> sources = new();
-    private readonly List<AudioPlayer> _busy = [];
+    private readonly Queue<AudioPlayer> sources = new(16);
+    private readonly List<AudioPlayer> _busy = new(16);
     private AudioPlayer? _musicSource;
     private AudioPlayer? _lobbySource;
 
@@ -229,6 +229,21 @@ public sealed partial class SimpleAudio : Behaviour
     {
         ArgumentNullException.ThrowIfNull(clips);
         PlaySFX(clips[Random.Range(0, clips.Length)], output);
+    }
+
+    /// <summary>
+    /// Makes idle effect players until there are <paramref name="count"/> in all, so the first moment in play with
+    /// that many effects at once makes none.
+    /// </summary>
+    public void PrepareEffectPlayers(int count)
+    {
+        while (EffectPlayerCount < count)
+        {
+            EffectPlayerCount++;
+            var player = GameObject.AddComponent<AudioPlayer>();
+            player.Enabled = false;
+            sources.Enqueue(player);
+        }
     }
 
     /// <summary>An idle effect player, or a new one on this object when all are busy.</summary>

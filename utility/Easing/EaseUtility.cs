@@ -84,6 +84,15 @@ public static partial class EaseUtility
     public static EaseDelegate StrongEaseOut => _strongEaseOut ??= EaseImplement.StrongEaseOut;
     public static EaseDelegate StrongEaseInOut => _strongEaseInOut ??= EaseImplement.StrongEaseInOut;
 
+    /// <summary>
+    /// Asks for every curve once, so none is made at its first use later: a game calls it as its scene is built,
+    /// and the first pop or trail of a style in play makes nothing.
+    /// </summary>
+    public static void MakeAll()
+    {
+        foreach (var style in Enum.GetValues<EaseStyle>()) _ = Get(style);
+    }
+
     /// <summary>The curve of a style; null for a number outside the enumeration.</summary>
     public static EaseDelegate? Get(EaseStyle style) => style switch
     {

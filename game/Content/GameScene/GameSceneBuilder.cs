@@ -1,4 +1,6 @@
 using TwinPaths.Game.World;
+using TwinPaths.Tweening;
+using TwinPaths.Utilities;
 
 namespace TwinPaths.Game.Content.GameScene;
 
@@ -23,12 +25,17 @@ public static class GameSceneBuilder
         GameSceneParts.Application,
     ];
 
+    /// <summary>Tween cores made ahead: more than the busiest moment of the game (a climb's stair pops, the gauge, the pages) runs.</summary>
+    public const int TweenCores = 64;
+
     public static void Build(Scene scene) => Build(scene, Parts, ContentLoader.ForApplication());
 
     public static GameSceneContext Build(Scene scene, IReadOnlyList<Action<GameSceneContext>> parts, ContentLoader content)
     {
         var context = new GameSceneContext(scene, content);
         WorldLook.Register();
+        EaseUtility.MakeAll();
+        TweenRunner.Current.Prewarm(TweenCores);
         GameSettings.Current = GameSettings.Load(content);
         foreach (var part in parts) part(context);
         return context;

@@ -92,8 +92,15 @@ public static class HudTextures
         return new Color(c.R, c.G, c.B, rimAlpha);
     });
 
+    // Each picture is drawn once and shared by everything that shows it (every trail of a pool, every page built), so
+    // neither drawing it nor the first sight of a new copy happens in play.
+    private static readonly Dictionary<string, Texture2D> s_drawn = [];
+
+    static HudTextures() => StaticReset.Register(static () => s_drawn.Clear());
+
     private static Texture2D Draw(string name, Func<Vector2, Color> pixel)
     {
+        if (s_drawn.TryGetValue(name, out var drawn) && !drawn.IsDestroyed) return drawn;
         var texture = new Texture2D(Size, Size) { Name = name, WrapMode = TextureWrapMode.Clamp };
         for (var y = 0; y < Size; y++)
         {
@@ -104,6 +111,7 @@ public static class HudTextures
             }
         }
         texture.Apply();
+        s_drawn[name] = texture;
         return texture;
     }
 }

@@ -28,6 +28,21 @@ public class EaseUtilityTests
     }
 
     [Fact]
+    public void AfterMakeAllNoStyleMakesItsCurveAtFirstUse()
+    {
+        // A new engine clears the kept curves.
+        using var host = TwinPaths.Engine.Hosting.HeadlessEngine.Create();
+        var styles = Enum.GetValues<EaseStyle>();
+        EaseUtility.MakeAll();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var style in styles) _ = EaseUtility.EasedLerp(0f, 1f, 0.5f, style);
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
     public void UnknownStyleHasNoCurveAndEasingWithItFails()
     {
         Assert.Null(EaseUtility.Get((EaseStyle)37));

@@ -202,6 +202,23 @@ public sealed class SimpleAudioTests : IDisposable
     }
 
     [Fact]
+    public void PreparedEffectPlayersAreUsedBeforeAnyIsMade()
+    {
+        var audio = SimpleAudio.Instance;
+        audio.PrepareEffectPlayers(3);
+        audio.PrepareEffectPlayers(2);
+        Assert.Equal(3, audio.EffectPlayerCount);
+        Assert.Equal(3, audio.IdleEffectPlayers);
+        Assert.All(audio.GetComponents<AudioPlayer>(), static p => Assert.False(p.Enabled));
+
+        for (var i = 0; i < 3; i++) audio.PlaySFX(Clip(0.2f), SimpleAudio.AudioOutput.Sfx);
+        Assert.Equal(3, audio.EffectPlayerCount);
+        Assert.Equal(0, audio.IdleEffectPlayers);
+        audio.PlaySFX(Clip(0.2f), SimpleAudio.AudioOutput.Sfx);
+        Assert.Equal(4, audio.EffectPlayerCount);
+    }
+
+    [Fact]
     public void InstanceIsMadeAgainAfterTheServiceIsDestroyed_OneElsewhereIsNotLookedFor()
     {
         var stray = new GameObject("stray").AddComponent<SimpleAudio>();
