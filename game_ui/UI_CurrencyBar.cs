@@ -43,7 +43,15 @@ public sealed class UI_CurrencyBar : Behaviour, IViewElementInjectable, IViewEle
     /// <summary>The number the counter is heading for.</summary>
     public int LastAmount => lastAmount;
 
-    protected override void Start() => currency = currencySystem?.GetCurrency(Currency.Type.Coin);
+    /// <summary>The most digits the counter shows: any wallet an int holds.</summary>
+    public const int MostDigits = 10;
+
+    protected override void Start()
+    {
+        currency = currencySystem?.GetCurrency(Currency.Type.Coin);
+        // Room for the widest number, so the counter gaining a digit as coins come in grows no mesh.
+        if (juicyText?.GetComponent<TextLabel>() is { } label) label.ReserveQuads(MostDigits);
+    }
 
     protected override void FixedUpdate() => Refresh();
 

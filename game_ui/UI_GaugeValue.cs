@@ -15,6 +15,9 @@ public sealed class UI_GaugeValue : Behaviour
     /// <summary>The number the label shows now.</summary>
     public int Shown => _shown;
 
+    // Room for the widest number it shows, so the gauge gaining a digit as she runs grows no mesh.
+    protected override void Start() => label?.ReserveQuads(Utilities.NumberText.Of((int)MathF.Min(int.MaxValue, MathF.Abs(scale))).Length);
+
     protected override void LateUpdate()
     {
         if (slider is not { IsDestroyed: false } s || label is null) return;

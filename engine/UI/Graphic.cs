@@ -15,6 +15,7 @@ public abstract class Graphic : Behaviour, IRectSizeListener, IRectHierarchyList
     private bool _canvasKnown;
     private Canvas? _registeredWith;
     private bool _verticesDirty = true;
+    private int _reservedQuads;
 
     public Color Color
     {
@@ -79,6 +80,17 @@ public abstract class Graphic : Behaviour, IRectSizeListener, IRectHierarchyList
         }
     }
 
+    /// <summary>
+    /// Keeps room in the mesh for <paramref name="quads"/> of the graphic's own quads and what its effects make of them
+    /// (an outline draws each quad five times), so a graphic that grows in play, such as a counter gaining a digit,
+    /// grows no mesh then. The room is taken at the next rebuild that draws anything, as the effects' share shows then.
+    /// </summary>
+    public void ReserveQuads(int quads)
+    {
+        _reservedQuads = Math.Max(0, quads);
+        SetVerticesDirty();
+    }
+
     /// <summary>The mesh is rebuilt before it is next drawn.</summary>
     public void SetVerticesDirty() => _verticesDirty = true;
 
@@ -101,6 +113,7 @@ public abstract class Graphic : Behaviour, IRectSizeListener, IRectHierarchyList
         RebuildCount++;
         _mesh.Clear();
         OnPopulateMesh(_mesh);
+        var own = _mesh.Count;
         var components = GameObject.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
@@ -108,6 +121,7 @@ public abstract class Graphic : Behaviour, IRectSizeListener, IRectHierarchyList
             if (components[i] is Behaviour { Enabled: false }) continue;
             modifier.ModifyMesh(this, _mesh);
         }
+        if (_reservedQuads > 0 && own > 0) _mesh.Reserve((int)Math.Min(int.MaxValue, (long)_reservedQuads * 4 * Math.Max(1, _mesh.Count / own)));
     }
 
     /// <summary>Fills the mesh in local space; the default is one quad over the rectangle in <see cref="Color"/>.</summary>
