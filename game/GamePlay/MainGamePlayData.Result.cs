@@ -52,7 +52,40 @@ public sealed partial class MainGamePlayData
     /// <summary>The page the result shows: lose, awesome or win.</summary>
     public string ResultPage(bool failed) => failed ? LosePage : player is { HitLast: true } ? AwesomePage : WinPage;
 
+    // The result's routines are made as the game play starts, so the frame in which she crosses the goal line makes
+    // nothing: the result, her climb, and the runner that keeps the world bending from her (kept from play to play).
+    [NonSerialized] private IEnumerator? _preparedResult;
+    [NonSerialized] private IEnumerator? _preparedEnding;
+    [NonSerialized] private Player? _endingOf;
+    [NonSerialized] private RoutineRunner? _bend;
+
+    /// <summary>Makes the next result's routines ahead; they do nothing until the result runs them.</summary>
+    private void PrepareResult()
+    {
+        _preparedResult = Result();
+        _endingOf = player;
+        _preparedEnding = player?.Ending();
+        BendRunner();
+    }
+
+    // A bend that failed once has ended: the next result gets a new one.
+    private RoutineRunner BendRunner() => _bend is { Finished: false } kept ? kept : _bend = new RoutineRunner(BendFromHer());
+
+    private void DropPreparedResult()
+    {
+        _preparedResult = null;
+        _preparedEnding = null;
+        _endingOf = null;
+    }
+
     public override IEnumerator GameResult()
+    {
+        var result = _preparedResult ?? Result();
+        _preparedResult = null;
+        return result;
+    }
+
+    private IEnumerator Result()
     {
         var failed = gamePlayController?.isFailed ?? false;
         var valueAtGoal = player?.currentValue ?? 0f;
@@ -68,55 +101,62 @@ public sealed partial class MainGamePlayData
         cam1?.SetActive(false);
         cam2?.SetActive(true);
         // The world keeps bending away from her, not from the start of the course, while the result shows her.
-        using var bend = new RoutineRunner(BendFromHer());
+        var bend = BendRunner();
         gamePlayController?.AddToUpdateExecuter(bend);
-        IsClimbing = true;
-        if (player is not null)
+        try
         {
-            if (!failed) yield return player.Ending();
-            else player.PlayerLose();
-            player.input = false;
-        }
-        var page = ResultPage(failed);
-        lastReport = new GamePlayReport
-        {
-            LevelNumber = CurrentStageIndex + 1,
-            LevelName = currentLevel?.Name ?? "",
-            World = CurrentWorld == EnvironmentController.EnvirType.Hell ? "hell" : "heaven",
-            Outcome = failed ? GamePlayReport.Lose : page == AwesomePage ? GamePlayReport.Awesome : GamePlayReport.Win,
-            ValueAtGoal = valueAtGoal,
-            StairsClimbed = failed ? 0 : player?.StairsReached ?? 0,
-            Coins = currentCoin,
-        };
-        yield return new WaitSeconds(ResultDelaySeconds);
-
-        IsClimbing = false;
-        var views = GameViews.Current;
-        if (views is not null) yield return views.ChangePageAndWait(page, ShowReward);
-        IsWaitingForResultButton = true;
-        while (!resultEnd) yield return null;
-        IsWaitingForResultButton = false;
-
-        if (!failed)
-        {
-            SaveWin();
-            if (currentCoin > 0 && views?.FindInjected<UI_CurrencyBar>() is { } bar)
+            IsClimbing = true;
+            if (player is not null)
             {
-                var centre = new Vector3(Screen.Width * 0.5f, Screen.Height * 0.5f, 0f);
-                if (spawnCoinTrails is { } spawn) spawn(currentCoin, centre, bar.Transform);
-                else SpawnCoinTrails(currentCoin, centre, bar.Transform);
+                if (!failed) yield return ReferenceEquals(_endingOf, player) && _preparedEnding is { } ending ? ending : player.Ending();
+                else player.PlayerLose();
+                player.input = false;
             }
-            yield return new WaitSeconds(CoinFlightSeconds);
-        }
-        if (views is not null)
-        {
-            yield return views.ShowOverlayAndWait(BlackOverlay, () =>
+            _preparedEnding = null;
+            var page = ResultPage(failed);
+            lastReport = new GamePlayReport
             {
-                cam1?.SetActive(true);
-                cam2?.SetActive(false);
-            });
+                LevelNumber = CurrentStageIndex + 1,
+                LevelName = currentLevel?.Name ?? "",
+                World = CurrentWorld == EnvironmentController.EnvirType.Hell ? "hell" : "heaven",
+                Outcome = failed ? GamePlayReport.Lose : page == AwesomePage ? GamePlayReport.Awesome : GamePlayReport.Win,
+                ValueAtGoal = valueAtGoal,
+                StairsClimbed = failed ? 0 : player?.StairsReached ?? 0,
+                Coins = currentCoin,
+            };
+            yield return new WaitSeconds(ResultDelaySeconds);
+
+            IsClimbing = false;
+            var views = GameViews.Current;
+            if (views is not null) yield return views.ChangePageAndWait(page, ShowReward);
+            IsWaitingForResultButton = true;
+            while (!resultEnd) yield return null;
+            IsWaitingForResultButton = false;
+
+            if (!failed)
+            {
+                SaveWin();
+                if (currentCoin > 0 && views?.FindInjected<UI_CurrencyBar>() is { } bar)
+                {
+                    var centre = new Vector3(Screen.Width * 0.5f, Screen.Height * 0.5f, 0f);
+                    if (spawnCoinTrails is { } spawn) spawn(currentCoin, centre, bar.Transform);
+                    else SpawnCoinTrails(currentCoin, centre, bar.Transform);
+                }
+                yield return new WaitSeconds(CoinFlightSeconds);
+            }
+            if (views is not null)
+            {
+                yield return views.ShowOverlayAndWait(BlackOverlay, () =>
+                {
+                    cam1?.SetActive(true);
+                    cam2?.SetActive(false);
+                });
+            }
         }
-        gamePlayController?.RemoveFromUpdateExecuter(bend);
+        finally
+        {
+            gamePlayController?.RemoveFromUpdateExecuter(bend);
+        }
         Shader.SetGlobalFloat(GlobleShaderPropID_PlayerPosZ, 0f);
     }
 

@@ -210,6 +210,7 @@ public sealed partial class MainGamePlayData : DataAssetGamePlayData, IPlayHost
             player.WalkAnimation();
             player.input = true;
         }
+        PrepareResult();
     }
 
     public override IEnumerator GamePlay()
@@ -247,6 +248,7 @@ public sealed partial class MainGamePlayData : DataAssetGamePlayData, IPlayHost
     {
         endedReport = lastReport;
         EndedGamePlays++;
+        DropPreparedResult();
         if (player?.Transform is { IsDestroyed: false } t) Destroy(t.GameObject);
         player = null;
     }

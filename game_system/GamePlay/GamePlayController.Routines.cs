@@ -28,28 +28,56 @@ public partial class GamePlayController
         }, pauseAfterWork: true);
         while (!isQuiting && isGaming) yield return playFrame.Arm();
 
-        yield return StepRoutine.Once(() => Data.OnLeaveGame());
+        // From here on the steps are the controller's own, made once: the frame in which a game play ends hands
+        // over to its result without making anything.
+        var steps = _endSteps;
+        yield return steps.LeaveGame.Arm();
         if (isQuiting)
         {
             isQuiting = false;
-            yield return StepRoutine.Once(() => Data.OnGameEnd());
+            yield return steps.GameEnd.Arm();
             isGaming = false;
             yield break;
         }
 
-        yield return StepRoutine.Once(() =>
-        {
-            if (isFailed) Data.OnGameLose();
-            else Data.OnGameSuccess();
-        });
-        yield return StepRoutine.Once(() => gameResultCoroutine = new RoutineRunner(Data.GameResult()));
-
-        var resultFrame = new StepRoutine(() => gameResultCoroutine?.Resume(RoutineRunner.CurrentDelta), pauseAfterWork: true);
-        while (gameResultCoroutine is { Finished: false }) yield return resultFrame.Arm();
+        yield return steps.Outcome.Arm();
+        yield return steps.StartResult.Arm();
+        while (gameResultCoroutine is { Finished: false }) yield return steps.ResultFrame.Arm();
 
         gameResultCoroutine = null;
-        yield return StepRoutine.Once(() => Data.OnGameEnd());
+        yield return steps.GameEnd.Arm();
         isGaming = false;
+    }
+
+    /// <summary>The steps of a game play's end and result, kept by the controller and armed again for every game play.</summary>
+    private sealed class EndSteps
+    {
+        public readonly StepRoutine LeaveGame;
+        public readonly StepRoutine GameEnd;
+        public readonly StepRoutine Outcome;
+        public readonly StepRoutine StartResult;
+        public readonly StepRoutine ResultFrame;
+        private RoutineRunner? _result;
+
+        public EndSteps(GamePlayController controller)
+        {
+            LeaveGame = StepRoutine.Once(() => controller.Data.OnLeaveGame());
+            GameEnd = StepRoutine.Once(() => controller.Data.OnGameEnd());
+            Outcome = StepRoutine.Once(() =>
+            {
+                if (controller.isFailed) controller.Data.OnGameLose();
+                else controller.Data.OnGameSuccess();
+            });
+            // One runner serves every result in turn.
+            StartResult = StepRoutine.Once(() =>
+            {
+                var routine = controller.Data.GameResult();
+                if (_result is null) _result = new RoutineRunner(routine);
+                else _result.Restart(routine);
+                controller.gameResultCoroutine = _result;
+            });
+            ResultFrame = new StepRoutine(() => controller.gameResultCoroutine?.Resume(RoutineRunner.CurrentDelta), pauseAfterWork: true);
+        }
     }
 
     /// <summary>

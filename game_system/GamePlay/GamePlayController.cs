@@ -16,12 +16,14 @@ public partial class GamePlayController
     public IGamePlayData? currentGamePlayData;
 
     private readonly ApplicationController _applicationController;
+    private readonly EndSteps _endSteps;
 
     public GamePlayController(ApplicationController applicationController, IGamePlayData? gamePlayData)
     {
         ArgumentNullException.ThrowIfNull(applicationController);
         _applicationController = applicationController;
         currentGamePlayData = gamePlayData;
+        _endSteps = new EndSteps(this);
     }
 
     /// <summary>The game play is running: set when the entry routine has ended, cleared to stop it.</summary>

@@ -20,6 +20,17 @@ public sealed class RoutineRunner : IRoutineResumable, IDisposable
         _current = routine;
     }
 
+    /// <summary>
+    /// Ends what the runner was running (with its cleanup) and runs <paramref name="routine"/> instead, so a runner
+    /// that is kept can serve one routine after another without a new runner each time.
+    /// </summary>
+    public void Restart(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        Dispose();
+        _current = routine;
+    }
+
     /// <summary>The delta of the innermost runner resume in progress on this thread; routines measure time with it.</summary>
     public static float CurrentDelta => t_currentDelta;
 

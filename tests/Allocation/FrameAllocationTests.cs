@@ -101,6 +101,39 @@ public class FrameAllocationTests
         Assert.NotEmpty(Overlay.Commands.ToArray());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_outlined_counter_gaining_digits_grows_no_mesh_when_it_reserved_room(bool reserved)
+    {
+        using var host = HeadlessEngine.Create(new EngineOptions { ScreenWidth = 540, ScreenHeight = 960 });
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var rect = canvas.GameObject.CreateChild("Counter").AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(300f, 80f);
+        var label = rect.GameObject.AddComponent<TextLabel>();
+        label.GameObject.AddComponent<Outline>();
+        label.Text = "0";
+        if (reserved) label.ReserveQuads(4);
+        host.RunFrame();
+        _ = label.Mesh;
+        string[] counts = ["9", "10", "99", "100", "1000"];
+
+        // The text of each number is made outside the count, as a counter's cached numbers are.
+        var bytes = Allocated(() =>
+        {
+            foreach (var count in counts)
+            {
+                label.Text = count;
+                _ = label.Mesh;
+            }
+        });
+
+        // Four digits with their outline: 80 vertices, where "0" needed 20.
+        Assert.Equal(80, label.Mesh.Count);
+        if (reserved) Assert.Equal(0, bytes);
+        else Assert.True(bytes > 0, "without room reserved, the mesh grows as digits come");
+    }
+
     [Fact]
     public void The_animator_of_girls_running_and_switching_state_allocates_nothing()
     {
@@ -191,7 +224,7 @@ public class FrameAllocationTests
     }
 
     [Fact]
-    public void A_whole_run_to_the_goal_allocates_only_in_a_few_frames()
+    public void A_second_run_allocates_nothing_from_the_start_up_the_goal_stairs()
     {
         var folder = Directory.CreateTempSubdirectory("twinpaths-alloc-").FullName;
         try
@@ -206,21 +239,27 @@ public class FrameAllocationTests
 
             long bytes = 0;
             var frames = 0;
-            var allocating = 0;
+            var allocating = new List<(int Frame, long Bytes)>();
+            var crossedGoal = false;
+            // Every frame she starts and ends running: the course, the frame she crosses the goal line in (the game
+            // play hands over to the result there) and the climb. The frame she stops in goes on into the result.
             while (rig.Player is { input: true } && frames < 5000)
             {
                 var frame = Allocated(rig.Host.RunFrame);
+                crossedGoal |= rig.Data.IsClimbing;
+                if (rig.Player is not { input: true }) break;
                 bytes += frame;
                 frames++;
-                if (frame > 0) allocating++;
+                if (frame > 0) allocating.Add((frames, frame));
             }
 
-            // Every item taken, every gate passed and every contact begun costs nothing; what is left is the run's
-            // end handing over to the result (a handful of frames). A contact list that grows as she touches items
-            // made some twenty allocating frames here.
+            // Items taken, gates passed, contacts begun, the gauge and counter gaining digits, the end of the game
+            // play and the stairs' pops cost nothing. A contact list that grew as she touched items made some twenty
+            // allocating frames here, and the hand-over to the result about 0.7 KB.
+            Assert.True(crossedGoal);
             Assert.InRange(frames, 300, 4999);
-            Assert.InRange(allocating, 0, 5);
-            Assert.InRange(bytes, 0, LevelPlayBudget);
+            Assert.Empty(allocating);
+            Assert.Equal(0, bytes);
         }
         finally
         {
