@@ -76,10 +76,6 @@ public static class GamePlayParts
         GameViews.Current = context.Views;
     }
 
-    /// <summary>
-    /// Places a service the whole run shares on an object of its own that outlives scene loads, unless one is there:
-    /// the game makes its services up front instead of leaving them to be made (with a warning) on first use.
-    /// </summary>
     /// <summary>The timer and the routine host, made once for the run by whichever scene comes first.</summary>
     public static void PersistentServices()
     {
@@ -87,6 +83,10 @@ public static class GamePlayParts
         PersistentHost<CoroutineManager>("Coroutine Manager");
     }
 
+    /// <summary>
+    /// Places a service the whole run shares on an object of its own that outlives scene loads, unless one is there:
+    /// the game makes its services up front instead of leaving them to be made (with a warning) on first use.
+    /// </summary>
     private static void PersistentHost<T>(string name) where T : Behaviour, new()
     {
         if (EngineObject.FindObjectOfType<T>() is not null) return;
