@@ -103,6 +103,9 @@ public sealed partial class MainGamePlayData
         // The world keeps bending away from her, not from the start of the course, while the result shows her.
         var bend = BendRunner();
         gamePlayController?.AddToUpdateExecuter(bend);
+        // The game play's executor has run in this frame already, and the end of the game play set the bend back to
+        // the start of the course: bent from there, the goal would drop out of view for a frame and leave only sky.
+        BendFromHerNow();
         try
         {
             IsClimbing = true;
@@ -165,9 +168,14 @@ public sealed partial class MainGamePlayData
     {
         while (true)
         {
-            if (player is { Transform.IsDestroyed: false } p) Shader.SetGlobalFloat(GlobleShaderPropID_PlayerPosZ, p.Transform.Position.Z);
+            BendFromHerNow();
             yield return null;
         }
+    }
+
+    private void BendFromHerNow()
+    {
+        if (player is { Transform.IsDestroyed: false } p) Shader.SetGlobalFloat(GlobleShaderPropID_PlayerPosZ, p.Transform.Position.Z);
     }
 
     /// <summary>

@@ -56,15 +56,19 @@ public class FinishTests
         rig.RunFrames(10);
         rig.Player!.currentValue = 30f;
         rig.Driver.SuccessGamePlay();
-        rig.RunFrames(2);
+        // The world bends from her in every frame drawn, the one the game play ends in too: bent from the start of
+        // the course for a frame, the whole goal dropped out of view and the screen showed only sky.
+        for (var frame = 0; frame < 2; frame++)
+        {
+            rig.RunFrames(1);
+            var her = rig.Player.Transform.Position.Z;
+            Assert.InRange(Shader.GetGlobalFloat(MainGamePlayData.PlayerPosZ), her - 0.5f, her);
+        }
         var director = CameraDirector.Of(rig.Host.Engine);
         Assert.True(rig.Data.cam2!.ActiveSelf);
         Assert.False(rig.Data.cam1!.ActiveSelf);
         Assert.Same(rig.Data.VirtualCamera2, director.LiveCamera);
         Assert.True(director.IsBlending);
-        // The world bends from her, not from the start of the course.
-        var z = rig.Player.Transform.Position.Z;
-        Assert.InRange(Shader.GetGlobalFloat(MainGamePlayData.PlayerPosZ), z - 0.5f, z);
         var axis = rig.Data.VirtualCamera2!.Orbital!.HorizontalAxis;
         rig.RunFrames(60);
         Assert.InRange(rig.Data.VirtualCamera2.Orbital!.HorizontalAxis - axis, 10f, 30f);
