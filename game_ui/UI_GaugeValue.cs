@@ -15,8 +15,8 @@ public sealed class UI_GaugeValue : Behaviour
     /// <summary>The number the label shows now.</summary>
     public int Shown => _shown;
 
-    // Room for the widest number it shows, so the gauge gaining a digit as she runs grows no mesh.
-    protected override void Start() => label?.ReserveQuads(Utilities.NumberText.Of((int)MathF.Min(int.MaxValue, MathF.Abs(scale))).Length);
+    // Room for the widest number it shows (the full gauge's), so the gauge gaining a digit as she runs grows no mesh.
+    protected override void Start() => label?.ReserveQuads(Utilities.NumberText.Of((int)MathF.Round(scale)).Length);
 
     protected override void LateUpdate()
     {

@@ -55,7 +55,7 @@ public sealed class GameAudio : Behaviour
     /// <summary>The music's turn-down now, 0..1 (1: full).</summary>
     public float Duck => _duck;
 
-    /// <summary>Effect players made ahead: more than the game ever has sounding at once.</summary>
+    /// <summary>Effect players made ahead: more than a play has sounding at once.</summary>
     public const int EffectPlayers = 12;
 
     protected override void Awake()
