@@ -121,7 +121,8 @@ public class MainGamePlayDataTests
         var z = rig.Player!.Transform.Position.Z;
         Assert.True(z > 1f);
         Assert.InRange(Shader.GetGlobalFloat(MainGamePlayData.PlayerPosZ), z - 0.5f, z);
-        rig.Driver.SuccessGamePlay();
+        // Quit, the game play leaves with no result to bend the world from her (a result does: FinishTests).
+        rig.Driver.QuitGamePlay();
         rig.Step();
         Assert.Equal(0f, Shader.GetGlobalFloat(MainGamePlayData.PlayerPosZ));
     }
