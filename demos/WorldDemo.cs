@@ -1,3 +1,4 @@
+using TwinPaths.Game.Content.Run;
 using TwinPaths.Game.Content.World;
 using TwinPaths.Game.Levels;
 using TwinPaths.Game.World;
@@ -15,12 +16,7 @@ public static class WorldDemo
     public static void Build(Scene scene, string? argument)
     {
         var world = argument == "hell" ? EnvironmentController.EnvirType.Hell : EnvironmentController.EnvirType.Heaven;
-        RenderSettings.AmbientLight = new Color(0.42f, 0.42f, 0.46f);
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Color = world == EnvironmentController.EnvirType.Heaven ? new Color(1f, 0.97f, 0.9f) : new Color(1f, 0.7f, 0.55f);
-        sun.Transform.Rotation = Quaternion.Euler(50f, -30f, 0f);
-        RenderSettings.Sun = sun;
-        WorldLook.Use();
+        RunCourse.Light(world);
 
         var kit = WorldKit.Create();
         var environment = WorldScenery.BuildEnvironment(kit.Materials);

@@ -120,7 +120,8 @@ public sealed class RunCourse
         return pilot;
     }
 
-    private static void Light(EnvironmentController.EnvirType world)
+    /// <summary>The ambient light and the sun of <paramref name="world"/>, with the world's look.</summary>
+    public static void Light(EnvironmentController.EnvirType world)
     {
         RenderSettings.AmbientLight = new Color(0.42f, 0.42f, 0.46f);
         var sun = new GameObject("Sun").AddComponent<Light>();
